@@ -1,1 +1,35 @@
+using QuillMar.ContentBuilder;
+
+const string Usage = "Usage: dotnet run --project tools/ContentBuilder -- [sounds|videos|quiz|packages|all]";
+
+var content = ContentFolder.Find();
+Action[]? steps = args switch
+{
+    ["sounds"] => [PackSounds],
+    ["videos"] => [PackVideos],
+    ["quiz"] => [WriteQuizFiles, PackPictures],
+    ["packages"] => [PackPictures, PackSounds, PackVideos],
+    ["all"] or [] => [WriteQuizFiles, PackPictures, PackSounds, PackVideos],
+    _ => null,
+};
+
+if (steps is null)
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+foreach (var step in steps)
+{
+    step();
+}
+
 return 0;
+
+void WriteQuizFiles() { }
+
+void PackPictures() => Package.Write(content, "android_pexa_images", ".png", []);
+
+void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", []);
+
+void PackVideos() => Package.Write(content, "android_pexa_videoclips", ".webp", []);

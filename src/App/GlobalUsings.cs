@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using QuillMar.Platform;
+global using QuillMar.Platform.Services;

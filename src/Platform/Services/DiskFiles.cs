@@ -1,0 +1,45 @@
+namespace QuillMar.Platform.Services;
+
+/// <summary>The real file system.</summary>
+public sealed class DiskFiles(string dataFolder) : IFiles
+{
+    public string DataFolder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
+
+    public string[] ListFiles(string folder) => Directory.GetFiles(folder);
+
+    public string[] ListFolders(string folder) => Directory.GetDirectories(folder);
+
+    public long FreeSpace() => new DriveInfo(DataFolder).AvailableFreeSpace;
+
+    public byte[] Read(string path) => File.ReadAllBytes(path);
+
+    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    public void Write(string path, ReadOnlySpan<byte> content)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Append(string path, ReadOnlySpan<byte> content) => File.AppendAllBytes(path, content);
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void Delete(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        if (OperatingSystem.IsWindows())
+            File.SetAttributes(path, FileAttributes.Normal);
+        File.Delete(path);
+    }
+
+    public void DeleteFolder(string path) => Directory.Delete(path);
+}

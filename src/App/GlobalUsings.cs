@@ -1,3 +1,6 @@
 global using System.Numerics;
+global using QuillMar.Core;
+global using QuillMar.Enums;
+global using QuillMar.Headband;
 global using QuillMar.Platform;
 global using QuillMar.Platform.Services;

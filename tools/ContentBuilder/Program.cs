@@ -1,4 +1,5 @@
 using QuillMar.ContentBuilder;
+using QuillMar.ContentBuilder.Sounds;
 
 const string Usage = "Usage: dotnet run --project tools/ContentBuilder -- [sounds|videos|quiz|packages|all]";
 
@@ -30,6 +31,6 @@ void WriteQuizFiles() { }
 
 void PackPictures() => Package.Write(content, "android_pexa_images", ".png", []);
 
-void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", []);
+void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", [.. Effects.All(), .. Music.All()]);
 
 void PackVideos() => Package.Write(content, "android_pexa_videoclips", ".webp", []);

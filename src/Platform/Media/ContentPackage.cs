@@ -1,0 +1,65 @@
+using System.IO.Compression;
+
+namespace QuillMar.Platform.Media;
+
+/// <summary>An open zip of pictures (.png), sounds (.wav) and videos (.webp). An asset's name is its file name without the extension.</summary>
+public sealed class ContentPackage : IDisposable
+{
+    readonly ZipArchive archive;
+    readonly Dictionary<string, AudioClip> audioClips = [];
+    readonly Dictionary<string, VideoClip> videoClips = [];
+    readonly Dictionary<ZipArchiveEntry, byte[]> keptAfterClosing = [];
+    readonly List<ZipArchiveEntry> handedOut = [];
+    bool isClosed;
+
+    /// <summary>Reads the table of contents only, and owns the stream from here on.</summary>
+    /// <exception cref="InvalidDataException">The stream holds no zip.</exception>
+    public ContentPackage(Stream zip) => archive = new ZipArchive(zip, ZipArchiveMode.Read);
+
+    /// <summary>The PNG file of a picture, or null when the package has none of that name.</summary>
+    public byte[]? ReadPicture(string name) => Entry(name + ".png") is { } entry ? Read(entry) : null;
+
+    public AudioClip? LoadAudioClip(string name) => Load(audioClips, name, ".wav", open => new AudioClip(name, open));
+
+    public VideoClip? LoadVideoClip(string name) => Load(videoClips, name, ".webp", open => new VideoClip(name, open));
+
+    /// <summary>Lets go of the file. The clips already taken stay usable: they move into memory.</summary>
+    public void Close()
+    {
+        if (isClosed)
+            return;
+        handedOut.ForEach(entry => keptAfterClosing[entry] = Read(entry));
+        isClosed = true;
+        archive.Dispose();
+    }
+
+    /// <summary>Lets go of the file and of every clip, at the end of the run.</summary>
+    public void Dispose()
+    {
+        isClosed = true;
+        archive.Dispose();
+        foreach (var clip in videoClips.Values)
+            clip.Dispose();
+    }
+
+    static byte[] Read(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    ZipArchiveEntry? Entry(string fileName) => isClosed ? null : archive.GetEntry(fileName);
+
+    T? Load<T>(Dictionary<string, T> loaded, string name, string extension, Func<Func<Stream>, T> create) where T : class
+    {
+        if (!loaded.ContainsKey(name) && Entry(name + extension) is { } entry)
+        {
+            handedOut.Add(entry);
+            loaded[name] = create(() => isClosed ? new MemoryStream(keptAfterClosing[entry]) : entry.Open());
+        }
+
+        return loaded.GetValueOrDefault(name);
+    }
+}

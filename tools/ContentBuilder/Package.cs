@@ -4,10 +4,10 @@ using System.Security.Cryptography;
 namespace QuillMar.ContentBuilder;
 
 /// <summary>Writes a content package: a zip of named assets, and a manifest that holds its version hash.</summary>
-internal static class Package
+static class Package
 {
     // A fixed date keeps the bytes, and so the version hash, the same from run to run.
-    private static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static void Write(string contentFolder, string fileName, string extension, IEnumerable<(string Name, byte[] Bytes)> assets)
     {
@@ -18,7 +18,7 @@ internal static class Package
         Console.WriteLine($"{fileName}: {zip.Length / 1e6:F2} MB");
     }
 
-    private static byte[] Zip(string extension, IEnumerable<(string Name, byte[] Bytes)> assets)
+    static byte[] Zip(string extension, IEnumerable<(string Name, byte[] Bytes)> assets)
     {
         var compression = extension == ".wav" ? CompressionLevel.SmallestSize : CompressionLevel.NoCompression;
         using var buffer = new MemoryStream();

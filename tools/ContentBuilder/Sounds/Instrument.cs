@@ -1,10 +1,10 @@
 namespace QuillMar.ContentBuilder.Sounds;
 
 /// <summary>One sine of an instrument's tone: its multiple of the pitch, its level and how fast it dies away, per second.</summary>
-internal readonly record struct Overtone(double Ratio, double Level, double Decay = 0);
+readonly record struct Overtone(double Ratio, double Level, double Decay = 0);
 
 /// <summary>A voice made of overtones, which swells for <paramref name="Attack"/> and rings on for <paramref name="Release"/> seconds.</summary>
-internal sealed record Instrument(double Attack, double Release, Overtone[] Overtones, double Vibrato = 0)
+sealed record Instrument(double Attack, double Release, Overtone[] Overtones, double Vibrato = 0)
 {
     public static readonly Instrument MusicBox = new(0.003, 1.2, [new(1, 1, 2.6), new(2, 0.18, 5), new(4, 0.1, 9), new(6.3, 0.03, 22)]);
     public static readonly Instrument Marimba = new(0.004, 0.35, [new(1, 1, 6), new(4, 0.28, 20), new(9.2, 0.05, 45)]);
@@ -25,7 +25,7 @@ internal sealed record Instrument(double Attack, double Release, Overtone[] Over
     public static readonly Instrument Gong =
         new(0.02, 1.5, [new(1, 1, 1.5), new(1.52, 0.5, 1.8), new(2.03, 0.5, 2), new(2.71, 0.3, 2.6), new(4.13, 0.15, 3.4)]);
 
-    private const double VibratoHertz = 5.2;
+    const double VibratoHertz = 5.2;
 
     public Sound Play(int key, double heldSeconds)
     {

@@ -3,7 +3,7 @@ using static QuillMar.ContentBuilder.Sounds.Instrument;
 namespace QuillMar.ContentBuilder.Sounds;
 
 /// <summary>The seven pieces of background music, named as the app asks for them.</summary>
-internal static class Music
+static class Music
 {
     public static IEnumerable<(string Name, byte[] Wav)> All() =>
     [
@@ -16,7 +16,7 @@ internal static class Music
         ("PVT", Tiptoe()),
     ];
 
-    private static byte[] MusicBoxWaltz() =>
+    static byte[] MusicBoxWaltz() =>
         new Song(100, 3, "F Am Bb F  Gm Dm Gm C  F Am Bb Gm  F C F F")
             .Melody(MusicBox, 1, """
                 A5 - - G5 F5 - | E5 - A5 - C5 - | D5 - - E5 F5 - | C5 - - - - - |
@@ -29,7 +29,7 @@ internal static class Music
             .ToWav(reverb: 0.7, peak: 0.8);
 
     // Two bars last ten seconds, as does one breath of the exercise: the tune rises with it and falls with it.
-    private static byte[] SlowBreaths() =>
+    static byte[] SlowBreaths() =>
         new Song(48, 4, "D G  Bm G  D Em  G A")
             .Melody(Harp, 0.55, """
                 D4 - F#4 - A4 - D5 - | - - B4 - G4 - D4 - | D4 - F#4 - B4 - D5 - | - - B4 - A4 - G4 - |
@@ -38,7 +38,7 @@ internal static class Music
             .Backing(Pad, 0.3, "1345 - - - - - - -")
             .ToWav(reverb: 0.9, peak: 0.7);
 
-    private static byte[] MorningRun() =>
+    static byte[] MorningRun() =>
         new Song(116, 4, "C F C G  C F G C  Am Em F C  Dm Am F G")
             .Melody(Flute, 0.8, """
                 E5 - G5 - G5 - E5 G5 | A5 - - G5 F5 - A5 - | G5 - E5 - C5 - E5 - | D5 - - - . . C5 D5 |
@@ -53,7 +53,7 @@ internal static class Music
             .Beat(Sound.Shaker, 0.07, "x x x x x x x x")
             .ToWav(reverb: 0.45, peak: 0.85);
 
-    private static byte[] OrchardHop() =>
+    static byte[] OrchardHop() =>
         new Song(108, 4, "G C D G  Em C Am D  G C D Em  C G D G")
             .Melody(Marimba, 1, """
                 B4 - D5 G5 - D5 B4 - | C5 - E5 G5 - E5 C5 - | A4 - D5 F#5 - E5 D5 - | B4 - G4 - . . B4 D5 |
@@ -67,7 +67,7 @@ internal static class Music
             .Beat(Sound.Shaker, 0.06, ". x . x . x . x")
             .ToWav(reverb: 0.4, peak: 0.85);
 
-    private static byte[] HarvestChase() =>
+    static byte[] HarvestChase() =>
         new Song(126, 4, "Dm Bb F C  Dm Bb C C  F C Dm Am  Bb F Gm A")
             .Melody(Reed, 0.75, """
                 D5 - - A4 D5 E5 F5 - | F5 - - D5 Bb4 - D5 - | C5 - - A4 C5 D5 F5 - | E5 - - - C5 - . . |
@@ -83,7 +83,7 @@ internal static class Music
             .Beat(Sound.Shaker, 0.1, ". . x . . . x x")
             .ToWav(reverb: 0.45, peak: 0.85);
 
-    private static byte[] ThinkingTime() =>
+    static byte[] ThinkingTime() =>
         new Song(76, 4, "Eb Gm Ab Bb  Cm Gm Ab Eb  Fm Gm Ab Bb")
             .Melody(Piano, 0.8, """
                 G4 - Bb4 - Eb5 - - - | D5 - - - Bb4 - - - | C5 - - Bb4 Ab4 - C5 - | Bb4 - - - - - . . |
@@ -94,7 +94,7 @@ internal static class Music
             .Backing(Pad, 0.08, "34 - - - - - - -")
             .ToWav(reverb: 0.6, peak: 0.7);
 
-    private static byte[] Tiptoe() =>
+    static byte[] Tiptoe() =>
         new Song(96, 4, "Am Am F G  Am C Dm Em  F C Dm E")
             .Melody(Kalimba, 1, """
                 A4 . C5 . E5 . . . | D5 C5 . B4 A4 . . . | A4 . C5 . F5 . . . | E5 D5 . C5 B4 . . . |

@@ -1,7 +1,7 @@
 namespace QuillMar.ContentBuilder.Sounds;
 
 /// <summary>Turns note and chord names into key numbers, on which middle C ("C4") is 60.</summary>
-internal static class Pitch
+static class Pitch
 {
     public static double Hertz(int key) => 440 * Math.Pow(2, (key - 69) / 12.0);
 
@@ -16,6 +16,6 @@ internal static class Pitch
         return tone == 0 ? root - (root > 51 ? 12 : 0) : root + triad[(tone - 1) % 3] + (12 * ((tone - 1) / 3));
     }
 
-    private static int Semitone(string name) =>
+    static int Semitone(string name) =>
         "C D EF G A B".IndexOf(name[0]) + (name.Contains('#') ? 1 : 0) - (name.Contains('b') ? 1 : 0);
 }

@@ -4,12 +4,12 @@ namespace QuillMar.ContentBuilder.Sounds;
 /// A looping piece with one chord in each bar. Its parts are written in steps of half a beat, parted by spaces:
 /// "-" holds the step before, "." rests and "|" ends a bar.
 /// </summary>
-internal sealed class Song
+sealed class Song
 {
-    private readonly string[] chords;
-    private readonly int stepsPerBar;
-    private readonly double stepSeconds;
-    private readonly Track track;
+    readonly string[] chords;
+    readonly int stepsPerBar;
+    readonly double stepSeconds;
+    readonly Track track;
 
     public Song(int beatsPerMinute, int beatsPerBar, string chords)
     {
@@ -23,10 +23,7 @@ internal sealed class Song
     public Song Melody(Instrument instrument, double level, string bars, int fromBar = 0)
     {
         foreach (var (index, bar) in bars.Split('|', StringSplitOptions.RemoveEmptyEntries).Index())
-        {
             Play(fromBar + index, bar, level, (note, held) => [instrument.Play(Pitch.Key(note), held)]);
-        }
-
         return this;
     }
 
@@ -34,10 +31,7 @@ internal sealed class Song
     public Song Backing(Instrument instrument, double level, string pattern)
     {
         foreach (var (bar, chord) in chords.Index())
-        {
             Play(bar, pattern, level, (tones, held) => tones.Select(tone => instrument.Play(Pitch.OfChord(chord, tone - '0'), held)));
-        }
-
         return this;
     }
 
@@ -45,31 +39,24 @@ internal sealed class Song
     public Song Beat(Sound sound, double level, string pattern)
     {
         for (var bar = 0; bar < chords.Length; bar++)
-        {
             Play(bar, pattern, level, (_, _) => [sound]);
-        }
-
         return this;
     }
 
     public byte[] ToWav(double reverb, double peak) => track.Reverb(reverb).ToWav(peak);
 
-    private void Play(int bar, string written, double level, Func<string, double, IEnumerable<Sound>> soundsOf)
+    void Play(int bar, string written, double level, Func<string, double, IEnumerable<Sound>> soundsOf)
     {
         var steps = written.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (steps.Length != stepsPerBar || bar >= chords.Length)
-        {
             throw new FormatException($"Bar {bar} does not fit the song: {written}");
-        }
 
         foreach (var (step, name) in steps.Index().Where(step => step.Item is not ("-" or ".")))
         {
             var length = 1 + steps.Skip(step + 1).TakeWhile(next => next == "-").Count();
             var accent = step == 0 ? 1 : step % 2 == 0 ? 0.9 : 0.78;
             foreach (var sound in soundsOf(name, (length - 0.2) * stepSeconds))
-            {
                 track.Add(((bar * stepsPerBar) + step) * stepSeconds, sound, level * accent);
-            }
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace QuillMar.ContentBuilder.Sounds;
 
 /// <summary>A waveform of limited length, as a function of the seconds since it began.</summary>
-internal sealed record Sound(double Seconds, Func<double, double> At)
+sealed record Sound(double Seconds, Func<double, double> At)
 {
     public static readonly Sound Drum = Glide(130, 55, 0.18, decay: 16);
     public static readonly Sound WoodBlock = Glide(900, 820, 0.07, decay: 55);
@@ -24,6 +24,6 @@ internal sealed record Sound(double Seconds, Func<double, double> At)
     /// <summary>Rises smoothly from 0 to 1, so that no sound starts or ends with a click.</summary>
     public static double Ramp(double share) => 0.5 - (0.5 * Math.Cos(Math.PI * Math.Clamp(share, 0, 1)));
 
-    private static Sound Struck(double seconds, double decay, Func<double, double> wave) =>
+    static Sound Struck(double seconds, double decay, Func<double, double> wave) =>
         new(seconds, time => wave(time) * Math.Exp(-decay * time) * Ramp(time / 0.005) * Ramp((seconds - time) / (seconds / 3)));
 }

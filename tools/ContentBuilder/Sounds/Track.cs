@@ -1,22 +1,19 @@
 namespace QuillMar.ContentBuilder.Sounds;
 
 /// <summary>A mono recording being mixed. In a loop, whatever rings past the end continues at the start, so the seam cannot be heard.</summary>
-internal sealed class Track(double seconds, bool loops = false)
+sealed class Track(double seconds, bool loops = false)
 {
     public const int SampleRate = 22050;
 
-    private static readonly double[] EchoSeconds = [0.0297, 0.0371, 0.0411, 0.0437, 0.0533, 0.0619];
+    static readonly double[] EchoSeconds = [0.0297, 0.0371, 0.0411, 0.0437, 0.0533, 0.0619];
 
-    private readonly double[] samples = new double[(int)Math.Round(seconds * SampleRate)];
+    readonly double[] samples = new double[(int)Math.Round(seconds * SampleRate)];
 
     public Track Add(double start, Sound sound, double level = 1)
     {
         var first = (int)Math.Round(start * SampleRate);
         for (var i = 0; i < sound.Seconds * SampleRate && (loops || first + i < samples.Length); i++)
-        {
             samples[(first + i) % samples.Length] += level * sound.At((double)i / SampleRate);
-        }
-
         return this;
     }
 
@@ -24,10 +21,7 @@ internal sealed class Track(double seconds, bool loops = false)
     public Track Add(double start, Instrument instrument, string notes, double gap = 0, double held = 0.2, double level = 1)
     {
         foreach (var (index, note) in notes.Split(' ').Index())
-        {
             Add(start + (index * gap), instrument.Play(Pitch.Key(note), held), level);
-        }
-
         return this;
     }
 
@@ -47,9 +41,7 @@ internal sealed class Track(double seconds, bool loops = false)
                 muffled += 0.55 * (echo - muffled);
                 line[i % line.Length] = dry[i % dry.Length] + (0.76 * muffled);
                 if (!loops || i >= dry.Length)
-                {
                     samples[i % dry.Length] += amount * echo / EchoSeconds.Length;
-                }
             }
         }
 
@@ -74,7 +66,7 @@ internal sealed class Track(double seconds, bool loops = false)
         return file.ToArray();
     }
 
-    private static void WriteHeader(BinaryWriter writer, int dataBytes)
+    static void WriteHeader(BinaryWriter writer, int dataBytes)
     {
         const short Pcm = 1, Channels = 1, BytesPerSample = 2, BitsPerSample = 16;
         writer.Write("RIFF"u8);

@@ -2,6 +2,8 @@ global using QuillMar.Core;
 global using QuillMar.Enums;
 global using QuillMar.Headband;
 global using QuillMar.Platform;
+global using QuillMar.Platform.Drawing;
 global using QuillMar.Platform.Media;
 global using QuillMar.Platform.Services;
+global using QuillMar.Platform.UI;
 global using System.Numerics;

@@ -20,6 +20,8 @@ public sealed class Runtime : IDisposable
         Routines = new Scheduler(Clock);
         MakeCurrent();
         Scenes = new SceneManager(this);
+        Canvas = new Canvas(Scenes);
+        Input = new InputQueue(Canvas);
     }
 
     /// <summary>The runtime that static accessors resolve through. Threads and tasks started from it inherit it.</summary>
@@ -30,6 +32,8 @@ public sealed class Runtime : IDisposable
     public Random Random { get; }
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
+    public Canvas Canvas { get; }
+    public InputQueue Input { get; }
     public Dispatcher Dispatcher { get; } = new();
 
     /// <summary>Raised after every fixed step's updates; the place for trigger tests.</summary>
@@ -73,6 +77,7 @@ public sealed class Runtime : IDisposable
             return;
 
         Clock.Advance(elapsedSeconds);
+        Input.Deliver();
         Scenes.ContinueLoading();
         Components.StartNewcomers();
         Dispatcher.RunPending();
@@ -87,6 +92,7 @@ public sealed class Runtime : IDisposable
         Routines.Resume(Phase.Frame);
         Components.LateUpdate();
         Routines.Resume(Phase.EndOfFrame);
+        Canvas.Update();
     }
 
     public void SetInBackground(bool inBackground)

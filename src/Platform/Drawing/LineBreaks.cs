@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using ICU4N.Text;
+
+namespace QuillMar.Platform.Drawing;
+
+/// <summary>Finds where a line may end: after spaces and hyphens, and by dictionary and rule in scripts written without spaces.</summary>
+static class LineBreaks
+{
+    /// <summary>For each index, whether a new line may begin there.</summary>
+    public static bool[] In(string text)
+    {
+        var allowed = new bool[text.Length + 1];
+        if (text.Any(IsWrittenWithoutSpaces))
+        {
+            MarkByRule(text, allowed);
+        }
+        else
+        {
+            for (var i = 1; i < text.Length; i++)
+                allowed[i] = text[i] != ' ' && (text[i - 1] is ' ' or '\n' || (i > 3 && text[i - 1] == '-' && char.IsLetter(text[i - 3])));
+        }
+
+        allowed[text.Length] = true;
+        return allowed;
+    }
+
+    // Korean is left out on purpose: the rules would break it inside words, where readers expect breaks at spaces.
+    static bool IsWrittenWithoutSpaces(char letter) => letter is (>= '\u0E00' and <= '\u0E7F') or (>= '\u3040' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF');
+
+    // Kept apart so that the library and its dictionaries load only when such a text is first shown.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void MarkByRule(string text, bool[] allowed)
+    {
+        var breaks = BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+        breaks.SetText(text);
+        for (var index = breaks.Next(); index != BreakIterator.Done; index = breaks.Next())
+            allowed[index] = true;
+    }
+}

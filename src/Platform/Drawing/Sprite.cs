@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using QuillMar.Platform.Services;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace QuillMar.Platform.Drawing;
+
+/// <summary>A picture: a drawing from the art folder, sharp at any size, or pixels.</summary>
+public abstract class Sprite
+{
+    private protected Sprite(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>The picture's own size, which gives its proportions.</summary>
+    public abstract Vector2 Size { get; }
+
+    /// <summary>The drawing "art/<paramref name="name"/>.svg". It is read when first needed.</summary>
+    public static Sprite Art(string name) => Runtime.Current.State<SpriteCache>().Drawing(name);
+
+    /// <summary>The picture in a PNG, JPEG or WebP file, or null when the bytes are none of these.</summary>
+    public static Sprite? Decode(string name, byte[] file) => SKImage.FromEncodedData(file) is { } image ? new PixelSprite(name, image) : null;
+
+    /// <summary>A copy of opaque RGBA pixels, row by row from the top.</summary>
+    public static Sprite FromPixels(string name, int width, int height, ReadOnlySpan<byte> rgba) =>
+        new PixelSprite(name, SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), rgba));
+
+    /// <summary>The picture as premultiplied RGBA pixels, for a texture.</summary>
+    public byte[] ToPixels(int width, int height)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ImageFor(width, height).ScalePixels(bitmap.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
+        return bitmap.Bytes;
+    }
+
+    /// <summary>The best pixels there are for showing the picture at a size.</summary>
+    internal abstract SKImage ImageFor(int width, int height);
+}
+
+/// <summary>A photo, a video frame or a camera frame.</summary>
+sealed class PixelSprite(string name, SKImage image) : Sprite(name)
+{
+    public override Vector2 Size => new(image.Width, image.Height);
+
+    internal override SKImage ImageFor(int width, int height) => image;
+}
+
+/// <summary>An SVG drawing.</summary>
+sealed partial class DrawnSprite(string name, SpriteCache cache) : Sprite(name)
+{
+    Vector2? size;
+    SKSvg? drawing;
+
+    public override Vector2 Size => size ??= ReadSize();
+
+    string Source => Service.Get<IContent>().ReadText($"art/{Name}.svg") ?? throw new FileNotFoundException($"There is no drawing \"{Name}\".");
+
+    internal override SKImage ImageFor(int width, int height) => cache.ImageOf(this, width, height);
+
+    internal SKImage Render(int width, int height)
+    {
+        drawing ??= SKSvg.CreateFromSvg(Source);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var page = drawing.Picture!.CullRect;
+        surface.Canvas.Scale(width / page.Width, height / page.Height);
+        surface.Canvas.DrawPicture(drawing.Picture);
+        return surface.Snapshot();
+    }
+
+    // Layout needs only the proportions, and parsing the whole drawing for them would be slow.
+    Vector2 ReadSize()
+    {
+        size = Vector2.One;
+        var box = ViewBox().Match(Source).Groups;
+        return new(float.Parse(box[1].Value, CultureInfo.InvariantCulture), float.Parse(box[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex("""viewBox="\S+ \S+ (\S+) ([^"]+)""")]
+    private static partial Regex ViewBox();
+}

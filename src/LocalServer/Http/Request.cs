@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+
+namespace QuillMar.LocalServer;
+
+/// <summary>A request whose body has been read in full, so that no handler waits for the network.</summary>
+sealed class Request(HttpRequest http, IFormCollection form, string body, User? user = null)
+{
+    const string Bearer = "Bearer ";
+
+    public string Body => body;
+
+    public User User => user ?? throw new InvalidOperationException("This route does not ask for a token.");
+
+    public string Token => http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
+
+    public static async Task<Request> Read(HttpRequest http)
+    {
+        if (http.HasFormContentType)
+            return new Request(http, await http.ReadFormAsync(), "");
+
+        using var reader = new StreamReader(http.Body);
+        return new Request(http, FormCollection.Empty, await reader.ReadToEndAsync());
+    }
+
+    public Request From(User signedIn) => new(http, form, body, signedIn);
+
+    public string Query(string name) => http.Query[name].ToString();
+
+    public string Field(string name) => form[name].ToString();
+
+    /// <summary>The body as a JSON object, or null when it is anything else.</summary>
+    public JsonObject? Json()
+    {
+        try
+        {
+            var json = JsonNode.Parse(body, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
+
+            // Half a surrogate pair parses but cannot be written. Stored, it would break every reply that holds it.
+            _ = json?.ToJsonString();
+            return json;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

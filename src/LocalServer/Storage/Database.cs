@@ -1,0 +1,81 @@
+using Microsoft.Data.Sqlite;
+
+namespace QuillMar.LocalServer;
+
+/// <summary>One SQLite connection. The values of an interpolated statement become parameters, never SQL text.</summary>
+sealed class Database : IDisposable
+{
+    readonly SqliteConnection connection;
+    readonly Lock gate = new();
+
+    public Database(string path, string schema)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+
+            // A full sync, because the app drops its own copy of a result as soon as the server has answered.
+            using var setUp = connection.CreateCommand();
+            setUp.CommandText = $"PRAGMA foreign_keys = ON; PRAGMA synchronous = FULL; BEGIN; {schema} COMMIT;";
+            setUp.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs the work alone, and keeps all of its changes or none.</summary>
+    public T Transaction<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(FormattableString sql)
+    {
+        using var command = Command(sql);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <returns>The id of the new row.</returns>
+    public long Insert(FormattableString sql)
+    {
+        Execute(sql);
+        return Query($"SELECT last_insert_rowid() AS id", row => row.Integer("id"))[0];
+    }
+
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read)
+    {
+        using var command = Command(sql);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(new Row(reader)));
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            connection.Dispose();
+    }
+
+    SqliteCommand Command(FormattableString sql)
+    {
+        var command = connection.CreateCommand();
+        var names = sql.GetArguments().Select((value, i) => command.Parameters.AddWithValue($"@p{i}", Stored(value)).ParameterName);
+        command.CommandText = string.Format(sql.Format, [.. names]);
+        return command;
+    }
+
+    static object Stored(object? value) => value is DateTimeOffset time ? time.ToUnixTimeSeconds() : value ?? DBNull.Value;
+}

@@ -1,5 +1,6 @@
 using QuillMar.ContentBuilder;
 using QuillMar.ContentBuilder.Sounds;
+using QuillMar.ContentBuilder.Videos;
 
 const string Usage = "Usage: dotnet run --project tools/ContentBuilder -- [sounds|videos|quiz|packages|all]";
 
@@ -33,4 +34,4 @@ void PackPictures() => Package.Write(content, "android_pexa_images", ".png", [])
 
 void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", [.. Effects.All(), .. Music.All()]);
 
-void PackVideos() => Package.Write(content, "android_pexa_videoclips", ".webp", []);
+void PackVideos() => Package.Write(content, "android_pexa_videoclips", ".webp", Film.All(content));

@@ -16,8 +16,7 @@ public sealed class ContentPackage : IDisposable
     /// <exception cref="InvalidDataException">The stream holds no zip.</exception>
     public ContentPackage(Stream zip) => archive = new ZipArchive(zip, ZipArchiveMode.Read);
 
-    /// <summary>The PNG file of a picture, or null when the package has none of that name.</summary>
-    public byte[]? ReadPicture(string name) => Entry(name + ".png") is { } entry ? Read(entry) : null;
+    public Sprite? LoadSprite(string name) => Entry(name + ".png") is { } entry ? Sprite.Decode(name, Read(entry)) : null;
 
     public AudioClip? LoadAudioClip(string name) => Load(audioClips, name, ".wav", open => new AudioClip(name, open));
 

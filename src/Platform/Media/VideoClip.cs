@@ -7,6 +7,8 @@ public sealed class VideoClip(string name, Func<Stream> openWebp) : IDisposable
 {
     SKCodec? codec;
     double[]? frameEnds;
+    Sprite?[]? frames;
+    (int Index, SKImage? Image) decoded;
 
     public string Name { get; } = name;
 
@@ -19,17 +21,29 @@ public sealed class VideoClip(string name, Func<Stream> openWebp) : IDisposable
     public void Dispose()
     {
         codec?.Dispose();
-        codec = null;
+        decoded.Image?.Dispose();
+        (codec, decoded) = (null, default);
     }
 
-    internal int FrameAt(double seconds) => Array.FindIndex(FrameEnds, end => end > seconds) is >= 0 and var frame ? frame : FrameEnds.Length - 1;
-
-    internal SKImage Decode(int frame)
+    /// <summary>The picture at a moment of the clip. It is decoded only if it gets drawn.</summary>
+    public Sprite FrameAt(double seconds)
     {
-        using var bitmap = new SKBitmap(Codec.Info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Premul));
-        Codec.GetPixels(bitmap.Info, bitmap.GetPixels(), new SKCodecOptions(frame));
+        var index = Array.BinarySearch(FrameEnds, seconds);
+        index = Math.Min(index < 0 ? ~index : index + 1, FrameEnds.Length - 1);
+        return (frames ??= new Sprite[FrameEnds.Length])[index] ??= new Frame(this, index);
+    }
+
+    SKImage Decode(int index)
+    {
+        if (decoded.Image is not null && decoded.Index == index)
+            return decoded.Image;
+
+        using var bitmap = new SKBitmap(Codec.Info.WithColorType(SKImageInfo.PlatformColorType));
+        Codec.GetPixels(bitmap.Info, bitmap.GetPixels(), new SKCodecOptions(index));
         bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        decoded.Image?.Dispose();
+        decoded = (index, SKImage.FromBitmap(bitmap));
+        return decoded.Image;
     }
 
     SKCodec OpenCodec()
@@ -45,5 +59,12 @@ public sealed class VideoClip(string name, Func<Stream> openWebp) : IDisposable
     {
         var milliseconds = 0;
         return [.. Codec.FrameInfo.Select(frame => (milliseconds += frame.Duration) / 1000.0).DefaultIfEmpty()];
+    }
+
+    sealed class Frame(VideoClip clip, int index) : Sprite($"{clip.Name} #{index}")
+    {
+        public override Vector2 Size { get; } = new(clip.Codec.Info.Width, clip.Codec.Info.Height);
+
+        internal override SKImage ImageFor(int width, int height) => clip.Decode(index);
     }
 }

@@ -1,6 +1,6 @@
 namespace QuillMar.Platform.Media;
 
-/// <summary>Runs a video clip on game time and tells which frame is due.</summary>
+/// <summary>Runs a video clip on game time and shows its frames on a picture.</summary>
 public sealed class VideoPlayer : Component
 {
     /// <summary>The clip to play; a new one starts from its beginning.</summary>
@@ -15,6 +15,7 @@ public sealed class VideoPlayer : Component
         }
     }
 
+    public Picture? Target { get; set; }
     public bool Loop { get; set; }
 
     /// <summary>Whether the player starts by itself each time it becomes active.</summary>
@@ -45,6 +46,7 @@ public sealed class VideoPlayer : Component
     {
         IsPrepared = IsPlaying = false;
         Position = 0;
+        Target?.Sprite = null;
     }
 
     protected override void OnEnabled()
@@ -60,4 +62,6 @@ public sealed class VideoPlayer : Component
         Position = Loop ? (Position + Time.Delta) % length : Math.Min(Position + Time.Delta, length);
         IsPlaying = Position < length;
     }
+
+    protected internal override void LateUpdate() => Target?.Sprite = IsPrepared ? Clip?.FrameAt(Position) : null;
 }

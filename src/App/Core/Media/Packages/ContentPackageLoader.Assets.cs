@@ -2,8 +2,27 @@ namespace QuillMar.Core;
 
 public sealed partial class ContentPackageLoader
 {
+    public List<Sprite> sprites { get; private set; } = [];
     public List<AudioClip> audioClips { get; private set; } = [];
     public List<VideoClip> videoClips { get; private set; } = [];
+
+    public void LoadSprite(string spriteName)
+    {
+        if (imageBundle is null)
+            Log.Error("Image bundle is null. Cannot load sprite.");
+        else if (imageBundle.LoadSprite(spriteName) is { } sprite)
+            sprites.Add(sprite);
+    }
+
+    public Routine LoadSprites(IEnumerable<string> names) => StartRoutine(OneByOne(names, LoadSprite, Wait.EndOfFrame));
+
+    public Sprite? GetSprite(string name) => Named(name, sprites, sprite => sprite.Name);
+
+    public List<Sprite> GetSprites() => sprites;
+
+    public List<Sprite?> GetSprites(string[] names) => [.. names.Select(GetSprite)];
+
+    public void ClearSprites() => sprites = [];
 
     public void LoadAudioClip(string name)
     {

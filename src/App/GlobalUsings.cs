@@ -1,3 +1,5 @@
+global using QuillMar.Account;
+global using QuillMar.Activities;
 global using QuillMar.Core;
 global using QuillMar.Enums;
 global using QuillMar.Headband;

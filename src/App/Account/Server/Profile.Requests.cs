@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace QuillMar.Account;
+
+public sealed partial class Profile
+{
+    public const string API_PING = "registration/health";
+    public const string API_REGISTRATION = "registration";
+    public const string API_LOGIN = "api/login";
+    public const string API_LOGOUT = "api/logout";
+    public const string API_USERINFO = "api/common/getCurrentUserInfo";
+    public const string API_UPDATEUSERINFO = "api/common/updateUserInfo";
+    public const string API_RESETPASSWORD = "registration/resetPassword";
+    public const string API_CHECKVERSION = "registration/applicationValidation";
+    public const string API_APPLICATIONVALIDATION = "api/common/applicationValidation";
+    public const string API_UPLOADACTIVITY = "api/quillMar/uploadActivity";
+    public const string API_GETCURRENTSCHEDULE = "api/quillMar/getCurrentSchedule";
+    public const string API_UPDATESCHEDULETOVERSION = "api/quillMar/updateScheduleToVersion";
+    public const string API_CREATESCHEDULE = "api/quillMar/createSchedule";
+    public const string API_GETCURRENTSESSION = "api/quillMar/getCurrentSession";
+    public const string API_REGENERATESESSIONS = "api/quillMar/regenerateSessions";
+    public const string API_GETPERSONALATTENTIONMODEL = "api/quillMar/getPersonalAttnModel";
+    public const string API_USERFILE = "api/common/stroopFileUpload";
+    public const string API_UPLOADENVIRONMENTCHECK = "api/quillMar/uploadEnvironmentCheck";
+
+    const string ApiKeyHeader = "VALTRI-API-KEY";
+    const int ReachabilityLimit = 15;
+
+    string quillmarAPIKey => settings.ApiKey;
+
+    /// <summary>The query text of some pairs, from its question mark on.</summary>
+    public static string SetAPIHeader(Dictionary<string, string> tmpList) =>
+        "?" + string.Join('&', tmpList.Select(pair => $"{pair.Key}={Uri.EscapeDataString(pair.Value)}"));
+
+    public static byte[] GetBytes(string str) => MemoryMarshal.AsBytes(str.AsSpan()).ToArray();
+
+    public static void CheckPath(string path) => Service.Get<IFiles>().CreateFolder(path);
+
+    /// <summary>The headers of every request made in the user's name.</summary>
+    public Dictionary<string, string> GetAPIHeader() => new()
+    {
+        ["Authorization"] = "Bearer " + userInfo.accessToken,
+        ["Content-Type"] = "application/json",
+        [ApiKeyHeader] = quillmarAPIKey,
+    };
+
+    /// <summary>A request object that outlives scene changes.</summary>
+    public HTTP NewRequest(int timeout = 0) => Node.Attach(new HTTP { Timeout = timeout });
+
+    /// <summary>Sets <see cref="connectionStatus"/> within 15 seconds.</summary>
+    public IEnumerator<Wait> CheckInternet()
+    {
+        using var request = NewRequest(ReachabilityLimit).GET(url + API_PING, useErrorHandler: true);
+        yield return request;
+
+        if (request.Succeeded)
+        {
+            connectionStatus = ConnectionStatus.GOOD;
+            Log.Info("PING SUCCESS!");
+        }
+        else if (request.Result == WebResult.HttpError || request.TimedOut)
+        {
+            connectionStatus = ConnectionStatus.TIMEOUT_REQUEST;
+            Log.Error("Check Internet: Request Timed Out");
+        }
+        else
+        {
+            connectionStatus = ConnectionStatus.NO_INTERNET;
+            Log.Error("CheckInternet: No Internet");
+        }
+    }
+
+    /// <summary>Starts a GET in the user's name.</summary>
+    WebRequest Get(string api) => NewRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
+
+    /// <summary>Starts a POST in the user's name.</summary>
+    WebRequest Post(string api, string body, int timeout = 0) =>
+        NewRequest(timeout).POST(url, api, Encoding.UTF8.GetBytes(body), GetAPIHeader(), useErrorHandler: true);
+}

@@ -1,0 +1,89 @@
+using System.Net;
+
+namespace QuillMar.Platform.Services;
+
+/// <summary>The real web stack.</summary>
+public sealed class HttpWeb : IWeb, IDisposable
+{
+    const int ChunkSize = 64 * 1024;
+
+    // A reply's stated length is only a hint, and no reason to reserve gigabytes.
+    const int LargestReservation = 64 * 1024 * 1024;
+
+    readonly HttpClient internet = Client(useProxy: true);
+    readonly HttpClient loopback = Client(useProxy: false);
+
+    public Task<WebReply> Send(WebCall call, WebProgress progress, CancellationToken cancellation) =>
+        Task.Run(() => Exchange(call, progress, cancellation), cancellation);
+
+    public void Dispose()
+    {
+        internet.Dispose();
+        loopback.Dispose();
+    }
+
+    static HttpClient Client(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+
+    async Task<WebReply> Exchange(WebCall call, WebProgress progress, CancellationToken cancellation)
+    {
+        using var request = Message(call, progress);
+        var client = call.Address.IsLoopback ? loopback : internet;
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        progress.Report();
+
+        var headers = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
+            .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        var body = call.Method == HttpMethod.Head ? [] : await Download(response.Content, progress, cancellation);
+        return new WebReply((int)response.StatusCode, headers, body);
+    }
+
+    static HttpRequestMessage Message(WebCall call, WebProgress progress)
+    {
+        var request = new HttpRequestMessage(call.Method, call.Address) { Content = call.Body is { } body ? new Upload(body, progress) : null };
+        foreach (var (name, value) in call.Headers)
+        {
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+                (request.Content ??= new ByteArrayContent([])).Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return request;
+    }
+
+    static async Task<byte[]> Download(HttpContent content, WebProgress progress, CancellationToken cancellation)
+    {
+        var length = content.Headers.ContentLength ?? 0;
+        using var body = new MemoryStream((int)Math.Min(length, LargestReservation));
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        var chunk = new byte[ChunkSize];
+        while (await stream.ReadAsync(chunk, cancellation) is > 0 and var count)
+        {
+            body.Write(chunk, 0, count);
+            progress.Report(length > 0 ? (float)body.Length / length : 0);
+        }
+
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+    }
+
+    /// <summary>A body that reports each chunk it has sent, so that a slow upload does not look stalled.</summary>
+    sealed class Upload(byte[] body, WebProgress progress) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context, CancellationToken cancellation)
+        {
+            for (var sent = 0; sent < body.Length; sent += ChunkSize)
+            {
+                await stream.WriteAsync(body.AsMemory(sent, Math.Min(ChunkSize, body.Length - sent)), cancellation);
+                progress.Report();
+            }
+        }
+
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
+            SerializeToStreamAsync(stream, context, CancellationToken.None);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = body.Length;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text;
+
+namespace QuillMar.Platform.Services;
+
+/// <summary>How a request ended. An answer with an error status is an HTTP error; every other failure is a connection error.</summary>
+public enum WebResult { InProgress, Success, HttpError, ConnectionError }
+
+/// <summary>One web request as the main thread sees it. A routine yields it to wait for it; disposing it abandons it.</summary>
+public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers = null, byte[]? body = null)
+    : IDisposable
+{
+    /// <summary>The seconds after which any request fails if nothing has been sent or received.</summary>
+    public const int StallLimit = 60;
+
+    readonly IReadOnlyDictionary<string, string> headers = headers ?? new Dictionary<string, string>();
+    readonly CancellationTokenSource cancellation = new();
+    readonly WebProgress progress = new();
+    WebReply? reply;
+
+    /// <summary>The seconds that the whole request may take; 0 for no such limit.</summary>
+    public double Timeout { get; set; }
+
+    public WebResult Result { get; private set; }
+    public bool IsDone => Result != WebResult.InProgress;
+    public bool Succeeded => Result == WebResult.Success;
+    public bool TimedOut { get; private set; }
+
+    /// <summary>Empty unless the request has failed.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>The share of the reply that has arrived, from 0 to 1.</summary>
+    public float Progress => Succeeded ? 1 : progress.Downloaded;
+
+    /// <summary>0 when the server has not answered.</summary>
+    public int ResponseCode => reply?.Status ?? 0;
+
+    public byte[] Data => reply?.Body ?? [];
+    public string Text => Encoding.UTF8.GetString(Data);
+
+    public static implicit operator Wait(WebRequest request) => Wait.Until(() => request.IsDone);
+
+    /// <summary>Whether a text can be a header's value. A line break in one would start a header of its own.</summary>
+    public static bool FitsInHeader(string value) => value.All(character => character is >= ' ' and <= '~');
+
+    public string? GetResponseHeader(string name) => reply?.Headers.GetValueOrDefault(name);
+
+    /// <summary>Sends the request and follows it to its end. Stopping these steps abandons it.</summary>
+    public IEnumerator<Wait> Send()
+    {
+        try
+        {
+            if (!Browser.TryParseWebAddress(url, out var address))
+                Fail("Not a web address");
+            else if (!headers.Values.All(FitsInHeader))
+                Fail("A header holds text that cannot be sent");
+            else
+                yield return Wait.For(Follow(Service.Get<IWeb>().Send(new(method, address, headers, body), progress, cancellation.Token)));
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    public void Dispose() => Fail("Request aborted");
+
+    IEnumerator<Wait> Follow(Task<WebReply> transfer)
+    {
+        var (startedAt, movedAt, steps) = (Time.Real, Time.Real, 0);
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (progress.Steps != steps)
+                (movedAt, steps) = (Time.Real, progress.Steps);
+
+            if (IsDone)
+                yield break;
+            if (transfer.IsCompletedSuccessfully)
+            {
+                Receive(transfer.Result);
+            }
+            else if (transfer.IsCompleted)
+            {
+                Fail(transfer.Exception?.InnerException?.Message is { Length: > 0 } reason ? reason : "No connection");
+            }
+            else if (Time.Real - movedAt >= StallLimit || (Timeout > 0 && Time.Real - startedAt >= Timeout))
+            {
+                TimedOut = true;
+                Fail("Request timeout");
+            }
+        }
+    }
+
+    void Receive(WebReply received)
+    {
+        reply = received;
+        (Result, Error) = received.Status is >= 200 and < 300 ? (WebResult.Success, "") : (WebResult.HttpError, $"HTTP {received.Status}");
+    }
+
+    void Fail(string error)
+    {
+        if (IsDone)
+            return;
+        (Result, Error) = (WebResult.ConnectionError, error);
+        cancellation.Cancel();
+    }
+}

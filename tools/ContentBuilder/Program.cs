@@ -1,4 +1,5 @@
 using QuillMar.ContentBuilder;
+using QuillMar.ContentBuilder.Quiz;
 using QuillMar.ContentBuilder.Sounds;
 using QuillMar.ContentBuilder.Videos;
 
@@ -28,9 +29,9 @@ foreach (var step in steps)
 
 return 0;
 
-void WriteQuizFiles() { }
+void WriteQuizFiles() => QuizBuilder.Build(content);
 
-void PackPictures() => Package.Write(content, "android_pexa_images", ".png", []);
+void PackPictures() => Package.Write(content, "android_pexa_images", ".png", QuizPictures.All(content));
 
 void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", [.. Effects.All(), .. Music.All()]);
 

@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace QuillMar.ContentBuilder.Quiz;
+
+/// <summary>Draws every picture that a question names. The pictures hold no words, so all languages share them.</summary>
+internal static class QuizPictures
+{
+    public static IEnumerable<(string Name, byte[] Png)> All(string contentFolder)
+    {
+        using var props = new Props(contentFolder);
+        foreach (var name in QuestionBank.Files().Values.SelectMany(file => file).Select(q => q.Picture).Where(n => n != "").Distinct())
+        {
+            using var sketch = new Sketch(props);
+            Draw(sketch, name);
+            yield return (name, sketch.ToPng());
+        }
+    }
+
+    private static void Draw(Sketch sketch, string name)
+    {
+        var parts = name.Split('-');
+        Action draw = parts[0] switch
+        {
+            "count" => () => sketch.Count(parts[1], Whole(2), crossedOut: 0),
+            "crossed" => () => sketch.Count(parts[1], Whole(2), crossedOut: Whole(3)),
+            "groups" => () => sketch.Groups(parts[1], Whole(2), parts[3], Whole(4)),
+            "rows" => () => sketch.Rows(parts[1], Whole(2), Whole(3)),
+            "blocks" => () => sketch.Blocks(Whole(1), Whole(2), Whole(3)),
+            "place" => () => sketch.Place(parts[1], parts[2]),
+            "clock" => () => sketch.Clock(Whole(1), Whole(2)),
+            "line" => () => sketch.NumberLine(Number(1), Number(2), Whole(3)),
+            "bars" => () => sketch.Bars(Whole(1), [Whole(2), Whole(3), Whole(4), Whole(5)]),
+            "pie" => () => sketch.Pie(Whole(1), Whole(2)),
+            "strip" => () => sketch.Strip(Whole(1), Whole(2)),
+            "polygon" => () => sketch.RegularPolygon(Whole(1)),
+            "rectangle" => () => sketch.Rectangle(Whole(1), Whole(2)),
+            "triangle" => () => sketch.RightTriangle(Whole(1), Whole(2)),
+            "cuboid" => () => sketch.Cuboid(Whole(1), Whole(2), Whole(3)),
+            "straight" => () => sketch.AnglesOnALine(Whole(1)),
+            "angles" => () => sketch.AnglesOfATriangle(Whole(1), Whole(2)),
+            _ => throw new InvalidDataException($"No way to draw the picture {name}."),
+        };
+        draw();
+
+        decimal Number(int part) => decimal.Parse(parts[part], CultureInfo.InvariantCulture);
+
+        int Whole(int part) => (int)Number(part);
+    }
+}

@@ -32,7 +32,8 @@ sealed class CalibrationStore(Database database)
     public List<string> UnusedNames(long userId) =>
         database.Query($"SELECT name FROM calibration_files WHERE user_id = {userId} AND NOT used", row => row.Text("name"));
 
-    public void MarkFilesUsed(long userId) => database.Execute($"UPDATE calibration_files SET used = 1 WHERE user_id = {userId} AND NOT used");
+    public void MarkFilesUsed(long userId) =>
+        database.Execute($"UPDATE calibration_files SET used = 1 WHERE user_id = {userId} AND NOT used");
 
     static CalibrationState Read(Row row) => new(
         row.Text("status"),

@@ -24,7 +24,8 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         {
             return await Answer(http.Request);
         }
-        catch (Exception error) when (error is BadHttpRequestException or InvalidDataException || http.RequestAborted.IsCancellationRequested)
+        catch (Exception error)
+            when (error is BadHttpRequestException or InvalidDataException || http.RequestAborted.IsCancellationRequested)
         {
             return Refusal.Malformed("The body cannot be read.");
         }

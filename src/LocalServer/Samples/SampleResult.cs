@@ -115,7 +115,9 @@ sealed class SampleResult
     {
         Length = TimeSpan.FromSeconds(seconds);
         Record("averageMentalWorkload", "mentalWorkloadOverTime", 42);
-        return (Record("averageAttention", "attentionOverTime", 48 + 20 * skill), Record("averageRelaxation", "relaxationOverTime", calm + 10 * skill));
+        return (
+            Record("averageAttention", "attentionOverTime", 48 + 20 * skill),
+            Record("averageRelaxation", "relaxationOverTime", calm + 10 * skill));
 
         double[] Record(string averageKey, string seriesKey, double level)
         {

@@ -76,8 +76,9 @@ sealed class ScheduleStore(Database database)
             """,
             row => (
                 Session: (Id: row.Integer("session_id"), Index: (int)row.Integer("session_index")),
-                Activity: new Activity(row.Integer("id"), (int)row.Integer("activity_index"), row.Text("type"), row.OptionalTime("uploaded_at"))));
+                Activity: new Activity(
+                    row.Integer("id"), (int)row.Integer("activity_index"), row.Text("type"), row.OptionalTime("uploaded_at"))));
 
-        return [.. rows.GroupBy(row => row.Session, row => row.Activity).Select(group => new Session(group.Key.Id, group.Key.Index, [.. group]))];
+        return [.. rows.GroupBy(row => row.Session, row => row.Activity, (key, all) => new Session(key.Id, key.Index, [.. all]))];
     }
 }

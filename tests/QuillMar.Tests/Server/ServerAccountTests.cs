@@ -1,0 +1,164 @@
+namespace QuillMar.Tests.Server;
+
+/// <summary>Sign-up, login, passwords, and who may call what.</summary>
+public sealed class ServerAccountTests : IDisposable
+{
+    const string Mila = "mila@example.com";
+
+    readonly ServerRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public async Task A_new_account_can_log_in_at_once_and_its_token_ends_with_the_logout()
+    {
+        Assert.Equal("OK", (await rig.SignUp(" Mila@Example.com", name: "Zoë O'Neil")).Outcome);
+        var login = await rig.TryLogIn(Mila, "long enough");
+        Assert.True(login.Body.IndexOf("username", StringComparison.Ordinal) > 0);
+        var mila = new SignedIn(rig, login["access_token"]!);
+
+        Assert.Equal(
+            """
+            {"id":4,"emailAddress":"mila@example.com","name":"Zoë O'Neil","dob":"7","age":7,"currentEnterpriseAccountSubType":"MCQ",
+            "calibrationStatus":"NONE","quillmarPersonalModelFileUploadDate":null,"stroopTestSummary":null,"environmentCheck":null}
+            """.ReplaceLineEndings(""),
+            (await mila.UserInfo()).Body);
+
+        Assert.Equal("OK", (await mila.Post("api/logout", " ")).Outcome);
+        Assert.Equal(401, (await mila.UserInfo()).Status);
+    }
+
+    [Theory]
+    [InlineData("QUIZ@example.com", "long enough", "Mila", "REG001")]
+    [InlineData("example.com", "long enough", "Mila", "REG003")]
+    [InlineData("../mila@example.com", "long enough", "Mila", "REG003")]
+    [InlineData(Mila, "7 chars", "Mila", "REG003")]
+    [InlineData(Mila, "long enough", "  ", "REG003")]
+    [InlineData(Mila, "long enough", "cut \" off", "REG003")]
+    public async Task A_bad_sign_up_makes_no_account(string email, string password, string name, string code)
+    {
+        Assert.Equal(code, (await rig.SignUp(email, password, name)).Outcome);
+        Assert.Equal("REG000", (await rig.TryLogIn(email, password)).Outcome);
+    }
+
+    [Theory]
+    [InlineData("7", "8")]
+    [InlineData("2018", "9")]
+    [InlineData("032018", "9")]
+    [InlineData("042018", "8")]
+    [InlineData("132018", null)]
+    [InlineData("", null)]
+    public async Task The_age_a_year_after_sign_up_follows_from_the_birth_date(string dob, string? age)
+    {
+        await rig.SignUp(Mila, dob: dob);
+        rig.Now = rig.Now.AddYears(1);
+
+        Assert.Equal(age, (await (await rig.LogIn(Mila, "long enough")).UserInfo())["age"]);
+    }
+
+    [Fact]
+    public async Task Every_account_path_wants_the_key_and_every_user_path_a_token_too()
+    {
+        const string Key = ServerRig.ApiKey;
+        var token = (await rig.LogInSample("Quiz")).Token;
+        string[] appPaths = ["POST registration", "POST api/login", "GET registration/applicationValidation"];
+        string[] userPaths =
+        [
+            "POST api/logout", "GET api/common/getCurrentUserInfo", "POST api/common/updateUserInfo", "POST api/common/stroopFileUpload",
+            "GET api/common/applicationValidation", "POST api/quillMar/uploadActivity", "POST api/quillMar/uploadEnvironmentCheck",
+            "GET api/quillMar/getCurrentSchedule", "GET api/quillMar/updateScheduleToVersion", "GET api/quillMar/createSchedule",
+            "GET api/quillMar/getCurrentSession", "GET api/quillMar/regenerateSessions", "GET api/quillMar/getPersonalAttnModel",
+        ];
+
+        foreach (var route in appPaths.Concat(userPaths))
+            Assert.Equal((route, "API001", "API001"), (route, await Try(route, "", token), await Try(route, "wrong", token)));
+        foreach (var route in userPaths)
+            Assert.Equal((route, "API002", "API002"), (route, await Try(route, Key, ""), await Try(route, Key, "wrong")));
+
+        async Task<string?> Try(string route, string key, string bearer) => (await rig.Send(
+            route.Split(' ')[0], route.Split(' ')[1], null, ("VALTRI-API-KEY", key), ("Authorization", "Bearer " + bearer))).Outcome;
+    }
+
+    [Fact]
+    public async Task Five_failures_in_a_row_lock_an_account_for_five_minutes()
+    {
+        await rig.SignUp(Mila);
+        await FailFourTimes();
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+        await FailFourTimes();
+        Assert.Equal("REG007", (await rig.TryLogIn(Mila, "wrong")).Outcome);
+
+        rig.Restart();
+        rig.Now += TimeSpan.FromSeconds(299);
+        var locked = await rig.TryLogIn(Mila, "long enough");
+        Assert.Equal(("REG007", "2026-03-04T10:00:00Z"), (locked.Outcome, locked["latestFailedLogin"]));
+        await rig.LogInSample("Quiz");
+
+        rig.Now += TimeSpan.FromSeconds(1);
+        await FailFourTimes();
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+
+        async Task FailFourTimes()
+        {
+            for (var attempt = 0; attempt < 4; attempt++)
+                Assert.Equal("REG000", (await rig.TryLogIn(Mila, "wrong")).Outcome);
+        }
+    }
+
+    [Fact]
+    public async Task A_reset_mails_a_password_that_replaces_the_old_one_only_when_it_is_used()
+    {
+        await rig.SignUp(Mila);
+        Assert.Equal(404, (await Reset("nobody@example.com")).Status);
+        Assert.Equal("OK", (await Reset(Mila)).Outcome);
+        var earlier = await rig.LogIn(Mila, "long enough");
+
+        var mail = File.ReadAllText(rig.Records.MailboxPath);
+        Assert.StartsWith("To: mila@example.com\n", mail);
+        var temporary = mail.Split("password: ")[1].Trim();
+        await rig.LogIn(Mila, temporary);
+
+        Assert.Equal("REG000", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, temporary)).Outcome);
+        Assert.Equal(401, (await earlier.UserInfo()).Status);
+
+        Task<Answer> Reset(string email) => rig.Send(
+            "POST", "registration/resetPassword", ServerRig.Form(("emailAddress", email), ("name", "")), ("emailAddress", email), ("name", ""));
+    }
+
+    [Fact]
+    public async Task A_password_change_ends_other_logins_and_leaves_no_secret_readable()
+    {
+        await rig.SignUp(Mila);
+        var (here, elsewhere) = (await rig.LogIn(Mila, "long enough"), await rig.LogIn(Mila, "long enough"));
+
+        Assert.Equal("REG003", await Update("""{"name":"Mila","emailAddress":"mila@example.com","password":"short"}"""));
+        Assert.Equal("REG001", await Update("""{"name":"Mila","emailAddress":"quiz@example.com","password":"brand new one"}"""));
+        Assert.Equal("OK", await Update("""{"name":"Mila","emailAddress":"mila@example.com","password":"brand new one","dob":"7","isMale":""}"""));
+
+        Assert.Equal((200, 401), ((await here.UserInfo()).Status, (await elsewhere.UserInfo()).Status));
+        Assert.Equal("REG000", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, "brand new one")).Outcome);
+
+        rig.Server.Dispose();
+        var readable = rig.LogText + rig.Options + string.Concat(Directory.GetFiles(rig.Options.DataFolder).Select(File.ReadAllText));
+        Assert.Contains(Mila, readable);
+        string[] secrets = ["long enough", "brand new one", rig.Options.SampleAccounts["Quiz"].Password, here.Token, ServerRig.ApiKey];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, readable));
+
+        async Task<string?> Update(string body) => (await here.Post("api/common/updateUserInfo", body)).Outcome;
+    }
+
+    [Fact]
+    public async Task Environment_thresholds_come_back_as_numbers_to_their_user_alone()
+    {
+        const string Path = "api/quillMar/uploadEnvironmentCheck";
+        var noah = await rig.LogInSample("New");
+
+        Assert.Equal("OK", (await noah.Post(Path, """{"gammaThreshold":0.2,"powerline50to60HzThreshold":1E-05}""")).Outcome);
+        Assert.Equal(400, (await noah.Post(Path, """{"gammaThreshold":"NaN","powerline50to60HzThreshold":0.5}""")).Status);
+
+        Assert.Contains("""{"gammaThreshold":0.2,"powerline50to60HzThreshold":1E-05}""", (await noah.UserInfo()).Body);
+        Assert.Equal(new(0.1, 0.08), rig.Records.EnvironmentCheckOf("quiz@example.com"));
+    }
+}

@@ -8,4 +8,5 @@ global using QuillMar.Platform.Drawing;
 global using QuillMar.Platform.Media;
 global using QuillMar.Platform.Services;
 global using QuillMar.Platform.UI;
+global using QuillMar.Platform.World;
 global using System.Numerics;

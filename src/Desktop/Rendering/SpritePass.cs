@@ -1,0 +1,61 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using QuillMar.Platform.World;
+using Sprite = QuillMar.Platform.Drawing.Sprite;
+
+namespace QuillMar.Desktop.Rendering;
+
+/// <summary>Draws the world's flat pictures.</summary>
+sealed class SpritePass(GraphicsDevice device) : IDisposable
+{
+    const int TextureSide = 256;
+
+    readonly Dictionary<Sprite, Texture2D> textures = [];
+    readonly BasicEffect effect = new(device) { TextureEnabled = true };
+    readonly VertexPositionTexture[] square =
+    [
+        new(new Vector3(0.5f, 0.5f, 0), Vector2.Zero), new(new Vector3(-0.5f, 0.5f, 0), Vector2.UnitX),
+        new(new Vector3(0.5f, -0.5f, 0), Vector2.UnitY), new(new Vector3(-0.5f, -0.5f, 0), Vector2.One),
+    ];
+
+    public void Draw(List<(SpriteNode Node, System.Numerics.Matrix4x4 Placement, float Distance)> sprites, Matrix view, Matrix projection)
+    {
+        (effect.View, effect.Projection) = (view, projection);
+        (device.RasterizerState, device.SamplerStates[0]) = (RasterizerState.CullNone, SamplerState.LinearClamp);
+        foreach (var (node, placement, _) in sprites)
+        {
+            effect.World = Matrix.CreateScale(node.Size) * placement;
+            (effect.Texture, effect.Alpha) = (TextureOf(node.Sprite!), node.Opacity);
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, square, 0, 2);
+        }
+    }
+
+    public void ForgetTextures()
+    {
+        foreach (var texture in textures.Values)
+            texture.Dispose();
+        textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        ForgetTextures();
+        effect.Dispose();
+    }
+
+    Texture2D TextureOf(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var texture))
+            return texture;
+
+        texture = new Texture2D(device, TextureSide, TextureSide, mipmap: true, SurfaceFormat.Color);
+        for (var level = 0; level < texture.LevelCount; level++)
+        {
+            var pixels = sprite.ToPixels(TextureSide >> level, TextureSide >> level);
+            texture.SetData(level, null, pixels, 0, pixels.Length);
+        }
+
+        return textures[sprite] = texture;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using QuillMar.Desktop.Services;
+using QuillMar.Desktop.Window;
+using QuillMar.Platform;
+using QuillMar.Platform.Services;
+using QuillMar.Scenes;
+
+namespace QuillMar.Desktop;
+
+/// <summary>Joins the app to this computer's services and a window, and runs it until the window closes.</summary>
+static class DesktopApp
+{
+    public static void Run(CommandLine commandLine)
+    {
+        var settings = commandLine.Settings;
+        var (logLevel, windowSettings) = ReadHostSettings(settings);
+        using var claim = DataFolder.Claim(commandLine.DataFolderPath);
+
+        var services = new ServiceSet()
+            .Add<IConfiguration>(settings)
+            .Add<IFiles>(new DiskFiles(commandLine.DataFolderPath))
+            .Add<IContent>(new ShippedContent())
+            .Add<IDevice>(new DesktopDevice());
+
+        using var runtime = new Runtime(services, new ConsoleLog(logLevel), TimeProvider.System, new Random());
+        using var window = OpenWindow(runtime, windowSettings);
+        using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
+        using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
+
+        QuillMarApp.Start();
+        if (windowSettings.ScreenMap.Length > 0)
+            runtime.Scenes.Persistent.Attach(new ScreenMap(windowSettings.ScreenMap));
+        try
+        {
+            window.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException exception)
+        {
+            throw NoWindow(exception.GetBaseException().Message);
+        }
+        finally
+        {
+            runtime.ShutDown();
+        }
+    }
+
+    static (LogLevel, WindowSettings) ReadHostSettings(IConfiguration settings)
+    {
+        try
+        {
+            return (settings.GetValue("Log:Level", LogLevel.Warning), settings.GetSection("Window").Get<WindowSettings>() ?? new());
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new StartException(exception.Message);
+        }
+    }
+
+    static AppWindow OpenWindow(Runtime runtime, WindowSettings settings)
+    {
+        Sdl.SDL_SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+        Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        var window = new AppWindow(runtime, settings);
+
+        // With no display, the library quietly draws into nothing.
+        if (Sdl.VideoDriver is "" or "offscreen" or "dummy")
+            throw NoWindow("there is no display.");
+        return window;
+    }
+
+    static StartException NoWindow(string reason) => new($"QuillMar cannot open its window: {reason}");
+
+    static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        runtime.Quit();
+    });
+}

@@ -1,0 +1,35 @@
+using QuillMar.Platform.Services;
+
+namespace QuillMar.Desktop.Services;
+
+/// <summary>The app's private folder, which only one running copy may use.</summary>
+static class DataFolder
+{
+    const string LockFile = "quillmar.lock";
+
+    public static string Default => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "QuillMar");
+
+    /// <summary>Creates the folder and holds it until the result is disposed or the process ends.</summary>
+    public static IDisposable Claim(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)
+        {
+            throw new StartException($"The data folder \"{folder}\" cannot be used: {exception.Message}");
+        }
+
+        try
+        {
+            return new FileStream(Path.Combine(folder, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            throw new StartException($"QuillMar is already running on the data folder \"{folder}\".");
+        }
+    }
+}

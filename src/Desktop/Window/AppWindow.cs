@@ -1,0 +1,87 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using QuillMar.Platform;
+using Sprite = QuillMar.Platform.Drawing.Sprite;
+
+namespace QuillMar.Desktop.Window;
+
+/// <summary>The native window: plays the runtime's frames and shows them.</summary>
+sealed class AppWindow : Game
+{
+    const int IconSide = 64;
+
+    readonly Runtime runtime;
+    readonly GraphicsDeviceManager graphics;
+    readonly WindowEvents events;
+    readonly FramePacer pacer = new();
+    InterfaceLayer? userInterface;
+
+    public AppWindow(Runtime runtime, WindowSettings settings)
+    {
+        this.runtime = runtime;
+        events = new WindowEvents(runtime);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+        (Window.Title, Window.AllowUserResizing) = ("QuillMar", true);
+    }
+
+    protected override void LoadContent()
+    {
+        userInterface = new InterfaceLayer(GraphicsDevice, runtime.Canvas);
+        Sdl.SDL_SetWindowMinimumSize(Window.Handle, 640, 400);
+        Sdl.SetIcon(Window.Handle, IconSide, Sprite.Art("brand/icon").ToPixels(IconSide, IconSide));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var elapsed = pacer.WaitForFrame();
+        runtime.SetInBackground(events.IsMinimized);
+        runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        runtime.Frame(elapsed);
+        if (runtime.QuitRequested)
+            Exit();
+        if (runtime.IsInBackground)
+            SuppressDraw();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        userInterface!.Upload();
+        GraphicsDevice.Clear(Color.White);
+        userInterface.Draw();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        runtime.Presented.Raise();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            events.Dispose();
+            userInterface?.Dispose();
+            graphics.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}
+
+/// <summary>The "Window" section of the settings.</summary>
+sealed class WindowSettings
+{
+    public int Width { get; set; } = 1366;
+    public int Height { get; set; } = 768;
+
+    /// <summary>A file to keep a <see cref="ScreenMap"/> in, for a script that drives the window.</summary>
+    public string ScreenMap { get; set; } = "";
+}

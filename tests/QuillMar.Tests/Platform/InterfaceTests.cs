@@ -1,0 +1,147 @@
+using QuillMar.Platform.Drawing;
+
+namespace QuillMar.Tests.Platform;
+
+public class InterfaceTests
+{
+    [Fact]
+    public void Every_click_of_a_frame_counts_until_one_of_them_raises_a_blocker()
+    {
+        using var app = TestApp.Bare();
+        var (button, blocker, clicks) = (new Button(), new Element().Blocking().Hidden(), 0);
+        button.Clicked.Subscribe(() => blocker.SetActive(++clicks == 10));
+        app.Show(new Element().Holding(button, blocker));
+
+        for (var i = 0; i < 12; i++)
+        {
+            app.Runtime.Input.PressPointer(new Vector2(50));
+            app.Runtime.Input.ReleasePointer(new Vector2(50));
+        }
+
+        app.Step();
+        Assert.Equal(10, clicks);
+    }
+
+    [Fact]
+    public void A_field_edits_whole_letters_pastes_and_keeps_a_secret_off_the_clipboard()
+    {
+        using var app = TestApp.Bare();
+        var field = app.Show(new InputField { Name = "field" });
+        app.Type("field", "że\u0323\u0302中한ก");
+        foreach (var key in new[] { Key.Left, Key.Left, Key.Left, Key.Backspace })
+            app.Press(key);
+        app.Device.Clipboard = "two\nlines";
+        app.Press(Key.V, KeyModifiers.Control);
+        Assert.Equal("żtwolines中한ก", field.Text);
+
+        app.Press(Key.End, KeyModifiers.Shift);
+        app.Press(Key.X, KeyModifiers.Control);
+        Assert.Equal(("żtwolines", "中한ก"), (field.Text, app.Device.Clipboard));
+
+        field.IsSecret = true;
+        app.Press(Key.A, KeyModifiers.Control);
+        app.Press(Key.C, KeyModifiers.Control);
+        Assert.Equal("中한ก", app.Device.Clipboard);
+    }
+
+    [Fact]
+    public void Keys_reach_neither_shortcuts_while_typing_nor_controls_under_a_blocker()
+    {
+        using var app = TestApp.Bare();
+        var (field, button, clicks) = (new InputField(), new Button { Shortcuts = [Key.X] }.Tall(50), 0);
+        var blocker = new Element().Blocking().Floating().Hidden();
+        button.Clicked.Subscribe(() => clicks++);
+        app.Show(new Element { Layout = Layout.Column }.Holding(field, button, blocker));
+
+        app.Press(Key.Tab);
+        app.Press(Key.X);
+        Assert.True(field.HasFocus);
+        Assert.False(Input.WasPressed(Key.X));
+
+        app.Press(Key.Tab);
+        app.Press(Key.Enter);
+        app.Press(Key.X);
+        Assert.Equal(2, clicks);
+
+        blocker.SetActive(true);
+        app.Step();
+        app.Press(Key.Enter);
+        app.Press(Key.X);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Dragging_a_list_scrolls_it_and_clicks_no_row()
+    {
+        using var app = TestApp.Bare();
+        List<int> clicked = [];
+        var rows = Enumerable.Range(0, 30).Select(i => new Button { Name = $"row {i}" }.Tall(100).Do(row => row.Clicked.Subscribe(() => clicked.Add(i))));
+        var list = app.Show(new ScrollView(new Element { Layout = Layout.Column }.Holding(rows)));
+
+        app.Drag(new Vector2(300, 550), new Vector2(300, 150));
+        Assert.Equal(400, list.Position, 0.1f);
+        app.ClickAt(new Vector2(300, 50));
+        app.Click("row 29");
+
+        Assert.Equal([4, 29], clicked);
+    }
+
+    [Theory]
+    [InlineData("ฉันชอบเล่นเกมกับเพื่อนทุกวัน", "ฉันชอบเล่นเกม|กับเพื่อนทุกวัน", 150)]
+    [InlineData("请戴好头带，然后开始。", "请戴好头|带，然后开|始。", 112)]
+    [InlineData("머리띠를 착용하고 시작하세요", "머리띠를|착용하고|시작하세요", 130)]
+    [InlineData("one two\n\nthree", "one|two||three", 70)]
+    public void Lines_break_where_readers_of_the_language_expect(string text, string lines, float width)
+    {
+        using var app = TestApp.Bare();
+        var label = app.Show(new Label(text).Wide(width));
+
+        Assert.Equal(lines, string.Join('|', label.Lines));
+        Assert.False(label.HasMissingGlyph);
+    }
+
+    [Fact]
+    public void A_long_text_shrinks_beside_a_fixed_neighbour_and_the_audit_notices_when_that_is_not_enough()
+    {
+        using var app = TestApp.Bare();
+        var (neighbour, label) = (new Element().Sized(40), new Label("Aufmerksamkeitstraining") { MaxLines = 1 });
+        app.Show(new Element { Layout = Layout.Row }.Wide(240).Holding(neighbour, label));
+        Assert.Equal(40, neighbour.Size.X);
+        Assert.InRange(label.ShownSize, 14, 21);
+        Assert.Empty(app.LayoutFaults());
+
+        label.Text = "UI_Aufmerksamkeitstraining für Fortgeschrittene \U0001F423";
+        app.Step();
+        Assert.Equal(3, app.LayoutFaults().Count);
+    }
+
+    [Fact]
+    public void Redrawing_only_what_changed_gives_the_same_pixels_as_drawing_everything()
+    {
+        using var app = TestApp.Bare();
+        app.Resize(683, 384);
+        var random = new Random(5);
+        var boxes = Enumerable.Range(0, 12).Select(i => new Element().Sized(200, 90).AnchoredAt(random.NextSingle(), random.NextSingle())
+            .Filled(new Color((byte)(i * 20), 120, 200, 200)).Holding(new Label("Pexa"))).ToList();
+        app.Show(new Element().Holding(boxes));
+        using var kept = new CanvasImage(app.Runtime.Canvas);
+        Action<Element>[] changes =
+        [
+            box => box.SetActive(!box.ActiveSelf),
+            box => box.Offset = new Vector2(random.Next(60), random.Next(60)) * 2,
+            box => box.Alpha = random.NextSingle(),
+            box => box.MoveToLast(),
+            box => box.Find<Label>()!.Text = new string('W', random.Next(12)),
+        ];
+
+        for (var round = 0; round < 100; round++)
+        {
+            changes[round % changes.Length](boxes[random.Next(boxes.Count)]);
+            app.Step();
+            kept.Redraw();
+            using var fresh = new CanvasImage(app.Runtime.Canvas);
+            fresh.Redraw();
+            Assert.True(kept.Pixels.SequenceEqual(fresh.Pixels), $"Round {round} left stale pixels.");
+        }
+    }
+}

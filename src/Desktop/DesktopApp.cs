@@ -23,7 +23,8 @@ static class DesktopApp
             .Add<IConfiguration>(settings)
             .Add<IFiles>(new DiskFiles(commandLine.DataFolderPath))
             .Add<IContent>(new ShippedContent())
-            .Add<IDevice>(new DesktopDevice());
+            .Add<IDevice>(new DesktopDevice())
+            .Add<IAudio>(new Speakers());
 
         using var runtime = new Runtime(services, new ConsoleLog(logLevel), TimeProvider.System, new Random());
         using var window = OpenWindow(runtime, windowSettings);

@@ -23,6 +23,7 @@ public sealed partial class TestApp : IDisposable
     public TestLog Log { get; } = new();
     public TestDevice Device { get; } = new();
     public TestFiles Files { get; }
+    public RecordingAudio Audio { get; } = new();
     public IContent Content { get; set; } = new ShippedContent();
     public string DataFolder => Files.DataFolder;
     public string Scene => Runtime.Scenes.ActiveName;
@@ -70,7 +71,8 @@ public sealed partial class TestApp : IDisposable
             .Add<IConfiguration>(settings)
             .Add<IFiles>(Files)
             .Add(Content)
-            .Add<IDevice>(Device);
+            .Add<IDevice>(Device)
+            .Add<IAudio>(Audio);
 
         runtime = new Runtime(services, Log, Clock, new Random(Seed));
         return this;

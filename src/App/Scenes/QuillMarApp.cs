@@ -1,0 +1,25 @@
+namespace QuillMar.Scenes;
+
+/// <summary>Starts the app on the current runtime: names its scenes, creates its services and opens the first scene.</summary>
+public static class QuillMarApp
+{
+    public static void Start()
+    {
+        var scenes = Runtime.Current.Scenes;
+        RegisterScenes(scenes);
+        scenes.Persistent.Add(Services());
+    }
+
+    static void RegisterScenes(SceneManager scenes)
+    {
+    }
+
+    // The order matters: each service may use those before it.
+    static Node Services() => new Node("Services").Holding(
+        Service(new Profile()),
+        Service(new ContentPackageLoader()),
+        Sounds.Build(),
+        Service(new ApplicationManager()));
+
+    static Node Service(Component service) => new Node(service.GetType().Name).With(service);
+}

@@ -11,6 +11,7 @@ rm -rf "$out" && mkdir -p "$out"
 
 openbox >/dev/null 2>&1 &
 manager=$!
+disown
 trap 'kill -9 $pid $manager 2>/dev/null || true; rm -rf "$work"' EXIT
 
 fail() {

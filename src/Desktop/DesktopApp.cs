@@ -64,12 +64,11 @@ static class DesktopApp
     {
         Sdl.SDL_SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        var window = new AppWindow(runtime, settings);
 
-        // With no display, the library quietly draws into nothing.
-        if (Sdl.VideoDriver is "" or "offscreen" or "dummy")
-            throw NoWindow("there is no display.");
-        return window;
+        // Left to choose, the library falls back on a driver that draws into nothing.
+        if (OperatingSystem.IsLinux())
+            Sdl.SDL_SetHint("SDL_VIDEODRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+        return Sdl.StartVideo() ? new AppWindow(runtime, settings) : throw NoWindow("there is no display.");
     }
 
     static StartException NoWindow(string reason) => new($"QuillMar cannot open its window: {reason}");

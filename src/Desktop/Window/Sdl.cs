@@ -21,8 +21,6 @@ static unsafe partial class Sdl
 
     public enum WindowChange : byte { Minimized = 7, Maximized = 8, Restored = 9, FocusGained = 12, FocusLost = 13 }
 
-    public static string VideoDriver => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) ?? "";
-
     public static string Clipboard
     {
         get
@@ -59,6 +57,8 @@ static unsafe partial class Sdl
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SDL_SetHint(string name, string value);
 
+    public static bool StartVideo() => SDL_InitSubSystem(0x20) == 0;
+
     /// <summary>Gives a window its icon, from a square of RGBA pixels.</summary>
     public static void SetIcon(nint window, int side, byte[] pixels)
     {
@@ -80,7 +80,7 @@ static unsafe partial class Sdl
     private static partial void SDL_FreeSurface(nint surface);
 
     [LibraryImport(Library)]
-    private static partial nint SDL_GetCurrentVideoDriver();
+    private static partial int SDL_InitSubSystem(uint parts);
 
     [LibraryImport(Library)]
     private static partial nint SDL_GetClipboardText();

@@ -6,12 +6,12 @@ public static partial class SystemHelper
 {
     const string TimeStampFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
-    /// <summary>Reads a time stamp as it stands, in UTC. Any other text gives <see cref="DateTime.MinValue"/>.</summary>
+    /// <summary>Reads a time stamp in UTC and gives it in the device's time. Any other text gives <see cref="DateTime.MinValue"/>.</summary>
     public static DateTime StringToDateTime(string? dateTimeString)
     {
         const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
         return DateTime.TryParseExact(dateTimeString?.Trim(), TimeStampFormat, CultureInfo.InvariantCulture, AsUtc, out var value)
-            ? value
+            ? TimeZoneInfo.ConvertTimeFromUtc(value, Runtime.Current.Clock.Provider.LocalTimeZone)
             : DateTime.MinValue;
     }
 

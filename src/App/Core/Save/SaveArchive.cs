@@ -1,0 +1,38 @@
+using ICSharpCode.SharpZipLib.Zip;
+
+namespace QuillMar.Core;
+
+/// <summary>The save's format: a zip with WinZip AES-256 and one entry of JSON. It is made and read in memory only.</summary>
+static class SaveArchive
+{
+    static readonly string EntryName = SaveLoadManager.gameFile.TrimStart('/');
+
+    public static byte[] Pack(byte[] json, string password)
+    {
+        using var archive = new MemoryStream();
+        using (var zip = new ZipOutputStream(archive) { Password = password })
+        {
+            // The fastest level, since the next save waits for this one.
+            zip.SetLevel(1);
+            zip.PutNextEntry(new ZipEntry(EntryName) { AESKeySize = 256, Size = json.Length });
+            zip.Write(json);
+        }
+
+        return archive.ToArray();
+    }
+
+    public static PlayerData Unpack(byte[] archive, string password)
+    {
+        try
+        {
+            using var zip = new ZipFile(new MemoryStream(archive)) { Password = password };
+            using var json = zip.GetInputStream(zip.GetEntry(EntryName) ?? throw new ZipException($"It holds no {EntryName}."));
+            return RecordJson.Read<PlayerData>(json);
+        }
+        catch (Exception exception)
+        {
+            // Damaged bytes surface from the zip reader as all sorts of exceptions.
+            throw new IOException("The save cannot be read. " + exception.Message, exception);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+namespace QuillMar.Core;
+
+/// <summary>Writes the save archives in the background: once a second, the newest copy of each.</summary>
+public sealed class SaveThread : IDisposable
+{
+    static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
+
+    readonly object gate = new();
+    readonly IFiles files;
+    readonly string password;
+    readonly Thread thread;
+    readonly ITimer timer;
+
+    // JSON copies by archive path, so that one user's save cannot displace another's.
+    Dictionary<string, byte[]> pending = [];
+    Dictionary<string, byte[]>? writing;
+    bool isEnding;
+    bool isStopped;
+
+    internal SaveThread(IFiles files, TimeProvider clock, string password)
+    {
+        (this.files, this.password) = (files, password);
+        thread = new Thread(Run) { Name = "Save", IsBackground = true, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        timer = clock.CreateTimer(_ => Look(), null, LookInterval, LookInterval);
+    }
+
+    /// <summary>Ends the thread and writes what is still pending. A later request is written at once.</summary>
+    public void Stop()
+    {
+        Dispose();
+        isStopped = true;
+        Write(TakePending());
+    }
+
+    /// <summary>Ends the thread after the write in progress, and writes nothing more.</summary>
+    public void Dispose()
+    {
+        timer.Dispose();
+        lock (gate)
+        {
+            isEnding = true;
+            Monitor.PulseAll(gate);
+        }
+
+        thread.Join();
+    }
+
+    /// <summary>Blocks while a write is in progress. It does not wait for copies that are only pending.</summary>
+    public void WaitForWrite()
+    {
+        lock (gate)
+        {
+            var current = writing;
+            while (current is not null && writing == current)
+                Monitor.Wait(gate);
+        }
+    }
+
+    internal void Request(string path, byte[] json)
+    {
+        lock (gate)
+            pending[path] = json;
+        if (isStopped)
+            Write(TakePending());
+    }
+
+    /// <summary>Makes sure that no earlier request writes this archive from now on.</summary>
+    internal void Cancel(string path)
+    {
+        lock (gate)
+            pending.Remove(path);
+        WaitForWrite();
+    }
+
+    void Look()
+    {
+        lock (gate)
+        {
+            if (isEnding || writing is not null || pending.Count == 0)
+                return;
+            writing = TakePending();
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    Dictionary<string, byte[]> TakePending()
+    {
+        lock (gate)
+        {
+            var taken = pending;
+            pending = [];
+            return taken;
+        }
+    }
+
+    void Run()
+    {
+        while (WaitForWork() is { } copies)
+        {
+            Write(copies);
+            lock (gate)
+            {
+                writing = null;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    Dictionary<string, byte[]>? WaitForWork()
+    {
+        lock (gate)
+        {
+            while (writing is null && !isEnding)
+                Monitor.Wait(gate);
+            return writing;
+        }
+    }
+
+    void Write(Dictionary<string, byte[]> copies)
+    {
+        foreach (var (path, json) in copies)
+        {
+            try
+            {
+                files.Replace(path, SaveArchive.Pack(json, password));
+                Log.Info("Zipping");
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Cannot write {path}: {exception.Message}");
+            }
+        }
+    }
+}

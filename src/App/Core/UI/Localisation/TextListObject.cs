@@ -1,0 +1,27 @@
+namespace QuillMar.Core;
+
+/// <summary>Every key group of the app, in the order in which they are loaded.</summary>
+public sealed class TextListObject() : AssetList<TextAssetCollection>(group => group.name)
+{
+    const string Folder = "strings";
+
+    public string description = "When you need a particular text asset you can find it here";
+
+    /// <summary>One group for each folder of content/strings. A language without a table of its own gets the English one.</summary>
+    public static TextListObject Load() => new() { csvList = [.. Service.Get<IContent>().ListFolders(Folder).Select(LoadGroup)] };
+
+    public List<TextAssetCollection> FindAssetsByType(MessageTextType type) => csvList.FindAll(group => group.classification == type);
+
+    static TextAssetCollection LoadGroup(string name)
+    {
+        var english = TableOf(Language.EN) ?? new TextAsset(name, "");
+        return new TextAssetCollection
+        {
+            name = name,
+            classification = name switch { "game" => MessageTextType.Game, "other" => MessageTextType.Other, _ => MessageTextType.UI },
+            csvList = [.. Languages.All.Select(language => TableOf(language) ?? english)],
+        };
+
+        TextAsset? TableOf(Language language) => TextAsset.Load($"{Folder}/{name}/{language}.csv");
+    }
+}

@@ -24,6 +24,7 @@ public sealed partial class TextHandler
 
     public void UpdateDictionary()
     {
+        PreferScriptOfLanguage();
         customMessageLookup.Clear();
         if (Instances.Find<Profile>() is not null)
             stringList.ForEach(ReadCustomFile);

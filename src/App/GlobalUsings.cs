@@ -3,6 +3,7 @@ global using QuillMar.Activities;
 global using QuillMar.Core;
 global using QuillMar.Enums;
 global using QuillMar.Headband;
+global using QuillMar.Menu;
 global using QuillMar.Platform;
 global using QuillMar.Platform.Drawing;
 global using QuillMar.Platform.Media;

@@ -17,6 +17,11 @@ public static class QuillMarApp
     // The order matters: each service may use those before it.
     static Node Services() => new Node("Services").Holding(
         Service(new Profile()),
+        Service(new TextHandler()),
+        Service(new UnuploadedDataFiles()),
+        Service(new UnuploadedStroopFiles()),
+        Service(new SessionsManager()),
+        Service(new SavedCWConnectionsManager()),
         Service(new ContentPackageLoader()),
         Sounds.Build(),
         Service(new ApplicationManager()));

@@ -90,6 +90,7 @@ public sealed partial class Profile : Component
             return;
 
         ReadSettings();
+        SaveLoadManager.Start();
         isInAndroid = true;
     }
 

@@ -23,7 +23,7 @@ public sealed class VersionChecker : Component
     IEnumerator<Wait> Display()
     {
         isDisplaying = true;
-        var isInChina = Instances.Find<Profile>() is { currentServer: Servers.Chinese_Development or Servers.Chinese_Production };
+        var isInChina = Instances.Find<Profile>() is { IsOnChineseServer: true };
         versionText.Text = $" Version {GlobalVariables.instance?.appVersion}{(isInChina ? " CN" : "")}";
         displayPanel.SetActive(true);
         if (keepAlive)

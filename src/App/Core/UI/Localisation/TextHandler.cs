@@ -57,7 +57,7 @@ public sealed partial class TextHandler : Component
             hasSavedLanguage = true;
             Log.Info($"Loaded Language: {stored}");
         }
-        else if (Instances.Find<Profile>() is { currentServer: Servers.Chinese_Development or Servers.Chinese_Production })
+        else if (Instances.Find<Profile>() is { IsOnChineseServer: true })
         {
             SetLanguage(Language.CN);
         }

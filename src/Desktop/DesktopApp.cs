@@ -7,6 +7,7 @@ using QuillMar.Desktop.Window;
 using QuillMar.Platform;
 using QuillMar.Platform.Services;
 using QuillMar.Scenes;
+using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Desktop;
 
@@ -24,9 +25,11 @@ static class DesktopApp
             .Add<IFiles>(new DiskFiles(commandLine.DataFolderPath))
             .Add<IContent>(new ShippedContent())
             .Add<IDevice>(new DesktopDevice())
+            .Add<IPermissions>(new AllPermissionsGranted())
             .Add<IAudio>(new Speakers());
 
         using var runtime = new Runtime(services, new ConsoleLog(logLevel), TimeProvider.System, new Random());
+        using var headband = SimulateHeadband(runtime);
         using var window = OpenWindow(runtime, windowSettings);
         using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
         using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
@@ -58,6 +61,17 @@ static class DesktopApp
         {
             throw new StartException(exception.Message);
         }
+    }
+
+    static RealTimePacer SimulateHeadband(Runtime runtime)
+    {
+        var plugin = new SimulatedPlugin(runtime.Random.Next());
+        plugin.AddTo(runtime.Services);
+        var pacer = new RealTimePacer(plugin);
+
+        // No frames play while the window is minimised, so its reports would only pile up.
+        runtime.BackgroundChanged.Subscribe(inBackground => pacer.IsPaused = inBackground);
+        return pacer;
     }
 
     static AppWindow OpenWindow(Runtime runtime, WindowSettings settings)

@@ -19,6 +19,8 @@ public sealed class RealTimePacer : IDisposable
         thread.Start();
     }
 
+    public bool IsPaused { get => Volatile.Read(ref field); set => Volatile.Write(ref field, value); }
+
     public void Dispose()
     {
         stopping.Set();
@@ -32,7 +34,8 @@ public sealed class RealTimePacer : IDisposable
         while (!stopping.Wait(StepMilliseconds))
         {
             var now = Stopwatch.GetTimestamp();
-            plugin.Advance(Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestStep));
+            if (!IsPaused)
+                plugin.Advance(Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestStep));
             previous = now;
         }
     }

@@ -73,6 +73,7 @@ public sealed partial class TestApp : IDisposable
             .Add(Content)
             .Add<IDevice>(Device)
             .Add<IAudio>(Audio);
+        AddHeadband(services);
 
         runtime = new Runtime(services, Log, Clock, new Random(Seed));
         return this;
@@ -124,6 +125,7 @@ public sealed partial class TestApp : IDisposable
     {
         var running = Runtime;
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Headband.Advance(seconds);
         running.Frame(seconds);
         running.Presented.Raise();
         Log.ThrowIfAnythingWasCaught();

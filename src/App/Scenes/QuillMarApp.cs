@@ -24,6 +24,8 @@ public static class QuillMarApp
         Service(new SavedCWConnectionsManager()),
         Service(new ContentPackageLoader()),
         Sounds.Build(),
+        Service(new DemoSettings()),
+        HeadbandServices.Build(),
         Service(new ApplicationManager()));
 
     static Node Service(Component service) => new Node(service.GetType().Name).With(service);

@@ -45,7 +45,7 @@ internal static class PlacePictures
                 Put(middle, Floor);
                 break;
             case "behind":
-                Put(middle + 78, Floor - 26);
+                Put(middle + 96, Floor - 26);
                 sketch.Carton(middle - 20);
                 break;
             case "front":

@@ -39,8 +39,8 @@ internal static class ScalePictures
             }
         }
 
-        var x = X(arrowAt);
-        sketch.Polygon(Orange, new(x, 158), new(x - 26, 120), new(x - 10, 120), new(x - 10, 66), new(x + 10, 66), new(x + 10, 120), new(x + 26, 120));
+        SKPoint[] arrow = [new(0, 158), new(-26, 120), new(-10, 120), new(-10, 66), new(10, 66), new(10, 120), new(26, 120)];
+        sketch.Polygon(Orange, [.. arrow.Select(corner => corner + new SKPoint(X(arrowAt), 0))]);
 
         static float X(int tick) => 50 + (46 * tick);
     }

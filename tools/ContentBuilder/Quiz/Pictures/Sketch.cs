@@ -88,8 +88,15 @@ internal sealed class Sketch : IDisposable
         bitmap.Dispose();
     }
 
-    private static SKPaint Pen(SKColor colour, float width) =>
-        new() { Color = colour, IsAntialias = true, IsStroke = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private static SKPaint Pen(SKColor colour, float width) => new()
+    {
+        Color = colour,
+        IsAntialias = true,
+        IsStroke = true,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
 
     private void Shape(Action<SKPathBuilder> trace, SKColor fill, float outline)
     {

@@ -1,0 +1,120 @@
+using System.IO.Compression;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using static QuillMar.Tests.Content.ShippedQuestion;
+
+namespace QuillMar.Tests.Content;
+
+public class QuizFileTests
+{
+    public static TheoryData<string> EachLanguage => [.. Languages];
+
+    public static TheoryData<string> EachFile => [.. Files];
+
+    public static TheoryData<string> EachGrade => [.. Grades];
+
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void Every_file_lasts_a_whole_course_without_repeating_a_question_and_fits_the_card(string language)
+    {
+        foreach (var questions in Files.Select(file => Read(language, file)))
+        {
+            Assert.True(questions.Length >= 110);
+            Assert.Distinct(questions.Select(question => (question.Picture, question.Text, question.RightAnswer)));
+            Assert.All(questions, question =>
+            {
+                Assert.InRange(question.Answers.Length, 3, 4);
+                Assert.Distinct(question.Answers);
+                Assert.All(question.Answers, answer => Assert.InRange(answer.Length, 1, 16));
+                Assert.InRange(question.Text.Length, 5, 110);
+                Assert.DoesNotMatch("[{}|@]", question.Text);
+            });
+        }
+    }
+
+    [Theory, MemberData(nameof(EachFile))]
+    public void Always_tapping_the_same_button_is_no_better_than_guessing(string file)
+    {
+        var questions = Read("EN", file);
+        for (var position = 0; position < 4; position++)
+        {
+            var byChance = questions.Where(question => position < question.Answers.Length).Sum(question => 1.0 / question.Answers.Length);
+            Assert.InRange(questions.Count(question => question.Right == position), byChance - 5, byChance + 5);
+        }
+
+        Assert.All(Sessions(questions), session => Assert.True(session.DistinctBy(question => question.Right).Count() >= 3));
+    }
+
+    [Theory, MemberData(nameof(EachGrade))]
+    public void A_sum_has_exactly_one_right_answer_and_it_is_the_one_marked(string grade) =>
+        Assert.All(Read("EN", $"{grade}-math"), question =>
+            Assert.Equal([question.RightAnswer], question.Answers.Where(answer => MathsMarker.IsRight(question, answer))));
+
+    [Theory, MemberData(nameof(EachGrade))]
+    public void Mathematics_varies_within_a_session_and_often_has_pictures(string grade)
+    {
+        var questions = Read("EN", $"{grade}-math");
+
+        Assert.All(Sessions(questions), session => Assert.True(session.DistinctBy(MathsMarker.Wording).Count() >= 4));
+        Assert.True(questions.Count(question => question.Picture != "") >= questions.Length / 6);
+    }
+
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void A_translation_changes_the_words_but_no_number_sentence_or_answer(string language)
+    {
+        var keepsEnglish = language is "EN" or "JP" or "KR" or "TH";
+        foreach (var file in Files)
+        {
+            var (english, translated) = (Read("EN", file), Read(language, file));
+            Assert.Equal(english.Length, translated.Length);
+            foreach (var (source, question) in english.Zip(translated))
+            {
+                var (sourceLines, lines) = (source.Text.Split('\n'), question.Text.Split('\n'));
+                Assert.Equal(keepsEnglish, sourceLines[0] == lines[0]);
+                Assert.Equal(NumbersIn(sourceLines[0]), NumbersIn(lines[0]));
+                Assert.Equal(sourceLines[1..], lines[1..].Select(InEnglishNotation));
+                Assert.Equal(source.Answers, question.Answers.Select(InEnglishNotation));
+                Assert.Equal((source.Picture, source.Right), (question.Picture, question.Right));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("PL", @"ma (\d+) (stron\w*)", "^(.*[^1])?[234]$", "strony", "stron")]
+    [InlineData("LT", @"yra (\d+) (puslap(?:iai|ių))", "^(.*[^1])?[2-9]$", "puslapiai", "puslapių")]
+    [InlineData("RO", @"are (\d+) ((?:de )?pagini)", @"^\d(0[1-9]|1\d)$", "pagini", "de pagini")]
+    public void A_noun_agrees_with_the_number_before_it(string language, string phrase, string takesFew, string few, string many)
+    {
+        var uses = Files.SelectMany(file => Read(language, file)).SelectMany(question => Regex.Matches(question.Text, phrase)).ToArray();
+
+        Assert.Equal(2, uses.DistinctBy(use => use.Groups[2].Value).Count());
+        Assert.All(uses, use => Assert.Equal(Regex.IsMatch(use.Groups[1].Value, takesFew) ? few : many, use.Groups[2].Value));
+    }
+
+    [Fact]
+    public void The_image_package_holds_exactly_the_pictures_that_questions_name()
+    {
+        using var package = ZipFile.OpenRead(Path.Combine(ContentFolder, "packages", "android_pexa_images"));
+        var named = Files.SelectMany(file => Read("EN", file)).Select(question => question.Picture).Where(name => name != "").Distinct();
+
+        Assert.Equal(named.Select(name => name + ".png").Order(), package.Entries.Select(entry => entry.Name).Order());
+    }
+
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void The_shipped_fonts_have_every_character(string language)
+    {
+        using var latin = Font("Nunito-SemiBold");
+        using var chinese = language switch { "CN" => Font("NotoSansSC-Medium"), "ZH_TW" => Font("NotoSansTC-Medium"), _ => null };
+        var characters = Files.SelectMany(file => Read(language, file)).SelectMany(question => question.Line).Distinct();
+
+        Assert.DoesNotContain(characters, character => !latin.ContainsGlyph(character) && chinese?.ContainsGlyph(character) != true);
+    }
+
+    private static SKFont Font(string name) => new(SKTypeface.FromFile(Path.Combine(ContentFolder, "fonts", name + ".ttf")));
+
+    private static IEnumerable<ShippedQuestion[]> Sessions(ShippedQuestion[] questions) => questions.Take(110).Chunk(10);
+
+    private static IEnumerable<string> NumbersIn(string text) => Regex.Matches(text, @"\d+").Select(number => number.Value).Order();
+
+    private static string InEnglishNotation(string text) =>
+        Regex.Replace(Regex.Replace(text, @"(\d),(\d)", "$1.$2"), @"%(\d+)|(\d+) %", "$1$2%").Replace("·", "×").Replace(" : ", " ÷ ");
+}

@@ -7,7 +7,7 @@ namespace QuillMar.Tests.Content;
 
 public class QuizFileTests
 {
-    public static TheoryData<string> EachLanguage => [.. Languages];
+    public static TheoryData<string> EachLanguage => [.. LanguageFolders];
 
     public static TheoryData<string> EachFile => [.. Files];
 

@@ -5,7 +5,8 @@ namespace QuillMar.Tests.Content;
 /// <summary>One line of a shipped question file, whichever of the two layouts it is in.</summary>
 internal sealed record ShippedQuestion(string Line, string Picture, string Text, string[] Answers, int Right)
 {
-    public static readonly string[] Languages = ["EN", "CN", "JP", "KR", "ZH_TW", "TH", "TR", "ID", "PL", "LT", "DE", "ES", "VN", "RO"];
+    public static readonly string[] LanguageFolders =
+        ["EN", "CN", "JP", "KR", "ZH_TW", "TH", "TR", "ID", "PL", "LT", "DE", "ES", "VN", "RO"];
     public static readonly string[] Grades = ["k2", "p1", "p2", "p3", "p4", "p5", "test"];
     public static readonly string[] Files = [.. Grades.SelectMany(grade => new[] { $"{grade}-grammar", $"{grade}-math" })];
     public static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");

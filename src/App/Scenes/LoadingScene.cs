@@ -1,0 +1,26 @@
+using static QuillMar.Scenes.Widgets;
+
+namespace QuillMar.Scenes;
+
+/// <summary>What shows between two scenes.</summary>
+public static class LoadingScene
+{
+    public static Node Build()
+    {
+        var loading = new LoadingScreenManager
+        {
+            bgColors = [Theme.Sky, Theme.Mint, Theme.Cream],
+            sprites = [Sprite.Art("pexa/run"), Sprite.Art("pexa/think")],
+            progressBarColors = [Theme.Orange, Theme.Purple],
+        };
+        return Overlay(
+                loading.bgImage = new Picture().Filled(Theme.Sky),
+                Column(
+                        loading.loadingIcon = new Picture().Sized(220),
+                        ProgressBar(out loading.progressBar).Filled(Theme.White).Wide(420),
+                        loading.loadingText = Subheading("UI_Loading"))
+                    .Spaced(Theme.Roomy).Centered(),
+                loading.fadeOverlay = new Picture().Filled(Theme.Cream))
+            .With(loading);
+    }
+}

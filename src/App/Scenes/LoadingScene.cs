@@ -14,13 +14,13 @@ public static class LoadingScene
             progressBarColors = [Theme.Orange, Theme.Purple],
         };
         return Overlay(
-                loading.bgImage = new Picture().Filled(Theme.Sky),
+                loading.bgImage = new Element().Filled(Theme.Sky),
                 Column(
                         loading.loadingIcon = new Picture().Sized(220),
                         ProgressBar(out loading.progressBar).Filled(Theme.White).Wide(420),
                         loading.loadingText = Subheading("UI_Loading"))
                     .Spaced(Theme.Roomy).Centered(),
-                loading.fadeOverlay = new Picture().Filled(Theme.Cream))
+                loading.fadeOverlay = new Element().Filled(Theme.Cream))
             .With(loading);
     }
 }

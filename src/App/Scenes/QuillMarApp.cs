@@ -12,6 +12,7 @@ public static class QuillMarApp
 
     static void RegisterScenes(SceneManager scenes)
     {
+        scenes.Register(LoadingScreenManager.SceneName, LoadingScene.Build);
     }
 
     // The order matters: each service may use those before it.

@@ -20,15 +20,21 @@ static class DesktopApp
         var (logLevel, windowSettings) = ReadHostSettings(settings);
         using var claim = DataFolder.Claim(commandLine.DataFolderPath);
 
+        var log = new ConsoleLog(logLevel);
+        var files = new DiskFiles(commandLine.DataFolderPath);
+        using var web = new HttpWeb();
+        using var localServer = ServerChoice.Apply(commandLine, web, log);
         var services = new ServiceSet()
             .Add<IConfiguration>(settings)
-            .Add<IFiles>(new DiskFiles(commandLine.DataFolderPath))
+            .Add<IFiles>(files)
+            .Add<IWeb>(localServer ?? (IWeb)web)
+            .Add<IKeyStore>(new DesktopKeyStore(files))
             .Add<IContent>(new ShippedContent())
             .Add<IDevice>(new DesktopDevice())
             .Add<IPermissions>(new AllPermissionsGranted())
             .Add<IAudio>(new Speakers());
 
-        using var runtime = new Runtime(services, new ConsoleLog(logLevel), TimeProvider.System, new Random());
+        using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
         using var headband = SimulateHeadband(runtime);
         using var window = OpenWindow(runtime, windowSettings);
         using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);

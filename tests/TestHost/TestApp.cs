@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Configuration;
 using QuillMar.Scenes;
@@ -26,6 +27,10 @@ public sealed partial class TestApp : IDisposable
     public RecordingAudio Audio { get; } = new();
     public IContent Content { get; set; } = new ShippedContent();
     public string DataFolder => Files.DataFolder;
+
+    /// <summary>The longest that a frame has really taken, not counting the waits for the server between frames.</summary>
+    public TimeSpan SlowestFrame { get; set; }
+
     public string Scene => Runtime.Scenes.ActiveName;
 
     /// <summary>The running app's runtime, which this also makes the current one.</summary>
@@ -70,6 +75,8 @@ public sealed partial class TestApp : IDisposable
         var services = new ServiceSet()
             .Add<IConfiguration>(settings)
             .Add<IFiles>(Files)
+            .Add<IWeb>(Server)
+            .Add<IKeyStore>(new KeyFile(Files))
             .Add(Content)
             .Add<IDevice>(Device)
             .Add<IAudio>(Audio);
@@ -82,6 +89,7 @@ public sealed partial class TestApp : IDisposable
     /// <summary>Ends the app as a power cut would: nothing gets to finish.</summary>
     public void Kill()
     {
+        server?.Settle();
         runtime?.MakeCurrent();
         runtime?.Dispose();
         runtime = null;
@@ -120,13 +128,17 @@ public sealed partial class TestApp : IDisposable
         Step();
     }
 
-    /// <summary>Plays one frame.</summary>
+    /// <summary>Plays one frame, once the requests and jobs under way have ended.</summary>
     public void Step(double seconds = FrameSeconds)
     {
         var running = Runtime;
+        Server.Settle();
+        Job.WaitForAll();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Headband.Advance(seconds);
+        var startedAt = Stopwatch.GetTimestamp();
         running.Frame(seconds);
+        SlowestFrame = TimeSpan.FromTicks(Math.Max(SlowestFrame.Ticks, Stopwatch.GetElapsedTime(startedAt).Ticks));
         running.Presented.Raise();
         Log.ThrowIfAnythingWasCaught();
     }
@@ -153,6 +165,7 @@ public sealed partial class TestApp : IDisposable
     public void Dispose()
     {
         Kill();
+        server?.Dispose();
         folder.Delete(recursive: true);
         Log.ThrowIfAnythingWasCaught();
     }

@@ -1,6 +1,6 @@
 namespace QuillMar.Platform.Services;
 
-/// <summary>The real file system.</summary>
+/// <summary>The real file system. The files it writes are for their owner alone.</summary>
 public sealed class DiskFiles(string dataFolder) : IFiles
 {
     public string DataFolder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
@@ -23,7 +23,11 @@ public sealed class DiskFiles(string dataFolder) : IFiles
 
     public void Write(string path, ReadOnlySpan<byte> content)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        using var stream = new FileStream(path, options);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
     }

@@ -1,0 +1,135 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using QuillMar.LocalServer;
+
+namespace QuillMar.TestHost;
+
+/// <summary>
+/// The network as the app finds it: every address leads to one real local server, which starts with the first request.
+/// A path given to it is the start of a request's path, such as "api/login"; the latest matching rule holds.
+/// </summary>
+public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
+{
+    readonly HttpWeb web = new();
+    readonly List<SentRequest> requests = [];
+    readonly List<(string Path, Handler Handle)> rules = [];
+    readonly List<Task> underWay = [];
+    readonly List<Action> held = [];
+    TrainingServer? server;
+    bool isOffline;
+
+    // Tests block the pool's threads while they wait, and the server needs some too.
+    static TestServer() => ThreadPool.SetMinThreads(64, 64);
+
+    delegate Task<WebReply> Handler(Func<Task<WebReply>> askServer);
+
+    /// <summary>Change these with <c>with</c> before the first request.</summary>
+    public ServerOptions Options { get; set; } = options;
+
+    public ServerRecords Records => Server.Records;
+
+    /// <summary>The results that the server has accepted, from every user.</summary>
+    public IReadOnlyList<UploadedResult> Uploads => Records.Uploads;
+
+    /// <summary>Everything the app has tried to send, in order, whether or not it arrived.</summary>
+    public IReadOnlyList<SentRequest> Requests => requests;
+
+    TrainingServer Server => server ??= TrainingServer.Start(Options);
+
+    public IReadOnlyList<SentRequest> RequestsTo(string path) => requests.FindAll(request => request.Path.StartsWith(path));
+
+    public void GoOffline() => isOffline = true;
+
+    public void GoOnline() => isOffline = false;
+
+    /// <summary>Answers in the server's place.</summary>
+    public void Answer(string path, int status, string body = "") => Answer(path, status, Encoding.UTF8.GetBytes(body));
+
+    public void Answer(string path, int status, byte[] body) => rules.Add((path, _ => Task.FromResult(Reply(status, body))));
+
+    /// <summary>Changes the server's JSON reply on its way back.</summary>
+    public void Edit(string path, Action<JsonNode> change) => Rewrite(path, body =>
+    {
+        var json = JsonNode.Parse(body)!;
+        change(json);
+        return Encoding.UTF8.GetBytes(json.ToJsonString());
+    });
+
+    /// <summary>Changes the bytes of the server's reply on their way back.</summary>
+    public void Rewrite(string path, Func<byte[], byte[]> change) =>
+        rules.Add((path, askServer => askServer().ContinueWith(asked => asked.Result with { Body = change(asked.Result.Body) })));
+
+    /// <summary>The connection fails before the request arrives.</summary>
+    public void Fail(string path) => rules.Add((path, _ => NoConnection()));
+
+    /// <summary>The server does what it is asked, but its reply never arrives.</summary>
+    public void LoseReply(string path) => rules.Add((path, askServer => askServer().ContinueWith(_ => NoConnection()).Unwrap()));
+
+    /// <summary>Leaves requests unanswered while the app's clock runs on, until <see cref="Restore"/>.</summary>
+    public void Hold(string path) => rules.Add((path, askServer =>
+    {
+        var reply = new TaskCompletionSource<WebReply>();
+        held.Add(() => underWay.Add(askServer().ContinueWith(reply.SetFromTask)));
+        return reply.Task;
+    }
+    ));
+
+    /// <summary>Drops every rule, goes online and lets the held requests through.</summary>
+    public void Restore()
+    {
+        rules.Clear();
+        GoOnline();
+        held.ForEach(release => release());
+        held.Clear();
+    }
+
+    public void Dispose()
+    {
+        web.Dispose();
+        server?.Dispose();
+    }
+
+    Task<WebReply> IWeb.Send(WebCall call, WebProgress progress, CancellationToken cancellation)
+    {
+        var request = new SentRequest(call);
+        requests.Add(request);
+        if (isOffline)
+            return NoConnection();
+
+        var heldBefore = held.Count;
+        var reply = rules.FindLast(rule => request.Path.StartsWith(rule.Path)).Handle?.Invoke(AskServer) ?? AskServer();
+        if (held.Count == heldBefore)
+            underWay.Add(reply);
+        return reply;
+
+        Task<WebReply> AskServer() => web.Send(call with { Address = new Uri(Server.BaseAddress, call.Address.PathAndQuery) }, progress, cancellation);
+    }
+
+    /// <summary>Blocks until every request that is not held has its outcome.</summary>
+    internal void Settle()
+    {
+        if (underWay.Exists(task => Task.WaitAny([task], TimeSpan.FromMinutes(2)) < 0))
+            throw new TimeoutException("The local server does not answer.");
+        underWay.Clear();
+    }
+
+    static Task<WebReply> NoConnection() => Task.FromException<WebReply>(new HttpRequestException("Cannot connect to the server"));
+
+    static WebReply Reply(int status, byte[] body) =>
+        new(status, new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = $"{body.Length}" }, body);
+}
+
+/// <summary>A request as the app made it.</summary>
+public sealed class SentRequest(WebCall call)
+{
+    public string Method => call.Method.Method;
+    public string Url => call.Address.AbsoluteUri;
+
+    /// <summary>The path with its query, without the slash before it.</summary>
+    public string Path => call.Address.PathAndQuery[1..];
+
+    public IReadOnlyDictionary<string, string> Headers => call.Headers;
+    public string Body => Encoding.UTF8.GetString(call.Body ?? []);
+
+    public override string ToString() => $"{Method} {Path}";
+}

@@ -16,7 +16,7 @@ public static class LoadingScene
         return Overlay(
                 loading.bgImage = new Element().Filled(Theme.Sky),
                 Column(
-                        loading.loadingIcon = new Picture().Sized(220),
+                        loading.loadingIcon = new Picture(loading.sprites[0]).Sized(220),
                         ProgressBar(out loading.progressBar).Filled(Theme.White).Wide(420),
                         loading.loadingText = Subheading("UI_Loading"))
                     .Spaced(Theme.Roomy).Centered(),

@@ -26,6 +26,7 @@ public static class QuillMarApp
         Service(new ContentPackageLoader()),
         Sounds.Build(),
         Service(new DemoSettings()),
+        Service(new HiddenModeStatus()),
         HeadbandServices.Build(),
         Service(new ApplicationManager()));
 

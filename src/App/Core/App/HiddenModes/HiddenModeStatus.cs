@@ -1,0 +1,34 @@
+namespace QuillMar.Core;
+
+/// <summary>Holds the two hidden modes across scenes and shows a badge for each.</summary>
+public sealed partial class HiddenModeStatus : Component
+{
+    public Element? envModeDisplay;
+    public Element? devModeisplay;
+    public bool isEnvCheckMode;
+    public bool isDeveloperMode;
+
+    public static HiddenModeStatus instance => Instances.Require<HiddenModeStatus>();
+
+    public bool init { get; private set; }
+
+    public bool GetEnvironmentCheckModeStatus() => isEnvCheckMode;
+
+    public bool GetDeveloperModeStatus() => isDeveloperMode;
+
+    public void ToggleEnvCheckModeDisplay(bool status)
+    {
+        envModeDisplay?.SetActive(status);
+        isEnvCheckMode = status;
+        Log.Info("Environment check mode set to: " + status);
+    }
+
+    public void ToggleDevModeDisplay(bool status)
+    {
+        devModeisplay?.SetActive(status);
+        isDeveloperMode = status;
+        Log.Info("Developer mode set to: " + status);
+    }
+
+    protected override void OnCreated() => init = BecomePersistentInstance();
+}

@@ -30,7 +30,14 @@ public sealed partial class TestApp
         Hold(Headband.Wearer.Relaxation, relaxation);
         Hold(Headband.Wearer.MentalWorkload, workload);
 
-        ConnectHeadband(generation);
+        var model = ConnectHeadband(generation);
+        SavedCWConnectionsManager.Instance?.UpdateConnectedCrestwaveDevice(new CrestwaveProperty
+        {
+            address = model.Address,
+            cwType = model.Name,
+            id = model.McuId,
+            shortenedId = generation == 2 ? model.McuId : model.McuId[^8..],
+        });
         Hub.IsSignalQualityCheckSuccessful = generation == 2;
         Hub.SetReceiveEEG(true);
         WaitForRaise(Hub.onUpdateAttentionData, "the first attention value");

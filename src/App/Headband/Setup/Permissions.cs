@@ -133,7 +133,10 @@ public sealed class Permissions : Component
         return permissions[index];
     }
 
-    void ShowPermissionPopup()
+    void ShowPermissionPopup() => PopUpPanel.instance?.ShowPopUp_OneButton(
+        null, TextHandler.GetLocalizedText("AppPermissionsDesc", MessageTextType.All), OnPopupClosed, hideAfter: true);
+
+    void OnPopupClosed()
     {
         onPermissionPopupCleared.Raise();
     }

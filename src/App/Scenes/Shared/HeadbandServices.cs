@@ -1,7 +1,7 @@
 namespace QuillMar.Scenes;
 
 /// <summary>The persistent services that link the app to a headband.</summary>
-static class HeadbandServices
+public static class HeadbandServices
 {
     public static Node Build()
     {

@@ -31,7 +31,7 @@ public sealed partial class TestApp
         Hold(Headband.Wearer.MentalWorkload, workload);
 
         var model = ConnectHeadband(generation);
-        SavedCWConnectionsManager.Instance?.UpdateConnectedCrestwaveDevice(new CrestwaveProperty
+        SavedCWConnectionsManager.Instance.UpdateConnectedCrestwaveDevice(new CrestwaveProperty
         {
             address = model.Address,
             cwType = model.Name,

@@ -134,7 +134,7 @@ public sealed class Permissions : Component
     }
 
     void ShowPermissionPopup() => PopUpPanel.instance?.ShowPopUp_OneButton(
-        null, TextHandler.GetLocalizedText("AppPermissionsDesc", MessageTextType.All), OnPopupClosed, hideAfter: true);
+        null, TextHandler.instance.GetLocalizedText("AppPermissionsDesc"), OnPopupClosed, hideAfter: true);
 
     void OnPopupClosed()
     {

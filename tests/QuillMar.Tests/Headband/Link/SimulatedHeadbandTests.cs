@@ -1,0 +1,63 @@
+namespace QuillMar.Tests.Headband;
+
+public sealed class SimulatedHeadbandTests
+{
+    [Fact]
+    public void Attention_drifts_smoothly_and_repeats_with_the_seed()
+    {
+        var attention = Attention(seed: 1);
+        Assert.Equal(attention, Attention(seed: 1));
+        Assert.NotEqual(attention, Attention(seed: 2));
+        Assert.InRange(attention.Max() - attention.Min(), 0.08, 0.25);
+        Assert.All(attention.Zip(attention[1..]), pair => Assert.Equal(pair.First, pair.Second, tolerance: 0.05));
+
+        static List<float> Attention(int seed)
+        {
+            using var app = new TestApp { Seed = seed }.StartLink().WithHeadband();
+            List<float> values = [];
+            app.Hub.onUpdateAttentionData.Subscribe(() => values.Add(app.Hub.mentalStateData[1]));
+            app.Run(60);
+            return values;
+        }
+    }
+
+    [Fact]
+    public void A_relaxed_wearer_shows_alpha_waves_and_loose_electrodes_show_mains_hum()
+    {
+        using var app = LinkRig.Started().WithHeadband(attention: 0, relaxation: 1);
+        Assert.InRange(StrongestFrequency(app.Hub.filteredEEGData), 9, 11);
+        Assert.All(app.Hub.rawEEGData, microvolts => Assert.InRange(microvolts, -200, 200));
+
+        app.Headband.ElectrodesLoose = true;
+        app.Hub.sendCommand("COMMAND_AC_LEADOFF");
+        app.Run(1);
+        Assert.Equal(50, StrongestFrequency(app.Hub.rawEEGData));
+        Assert.False(app.Hub.IsChannelValid(true));
+        Assert.True(app.Hub.GetFiftySixtyReading(0) > app.Hub.FST);
+        Assert.All(app.Hub.GetEEGImpedance(), ohms => Assert.True(ohms > 800_000));
+
+        static int StrongestFrequency(float[] packet) => Enumerable.Range(1, 100).MaxBy(hertz =>
+            packet[..250].Select((sample, i) => Complex.FromPolarCoordinates(sample, Math.Tau * hertz * i / 250)).Aggregate(Complex.Add).Magnitude);
+    }
+
+    [Fact]
+    public void Frames_between_reports_allocate_nothing()
+    {
+        using var app = LinkRig.Started().WithHeadband();
+        app.Run(10.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Run(0.7);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+    }
+
+    [Fact]
+    public void Measure()
+    {
+        using var app = LinkRig.Started().WithHeadband();
+        app.Run(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var w = System.Diagnostics.Stopwatch.StartNew();
+        app.Run(600);
+        Assert.Fail($"{w.ElapsedMilliseconds} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / 36000} B/frame");
+    }
+}

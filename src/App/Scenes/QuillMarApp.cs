@@ -28,6 +28,7 @@ public static class QuillMarApp
         Service(new DemoSettings()),
         Service(new HiddenModeStatus()),
         HeadbandServices.Build(),
+        SimulationBadge.Build(),
         Service(new ApplicationManager()));
 
     static Node Service(Component service) => new Node(service.GetType().Name).With(service);

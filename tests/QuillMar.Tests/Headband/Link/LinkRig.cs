@@ -13,9 +13,11 @@ static class LinkRig
     {
         app.StartBare().Runtime.Scenes.Persistent.Add(new Node("Services").Holding(
             new Node().With(new Profile()),
+            new Node().With(new TextHandler()),
             new Node().With(new DemoSettings()),
             new Node().With(new SavedCWConnectionsManager()),
-            HeadbandServices.Build()));
+            HeadbandServices.Build(),
+            SimulationBadge.Build()));
         return app;
     }
 

@@ -1,4 +1,5 @@
 using QuillMar.Headband;
+using QuillMar.Scenes;
 using static QuillMar.Headband.AndroidUtils;
 
 namespace QuillMar.Tests.Headband;
@@ -38,13 +39,31 @@ public sealed class PermissionsTests
         app.SystemPermissions.Refused.Add(PERMISSION_FINE_LOCATION);
         app.StartLink().Step();
         app.Runtime.FocusChanged.Raise(false);
-        app.Run(5);
+        app.Run(3);
         Assert.False(Permissions.instance.IsDoneRequesting);
 
         app.SystemPermissions.Refused.Clear();
         app.Runtime.FocusChanged.Raise(true);
         app.Run(1);
         Assert.NotEmpty(app.Hub.listAvailableDevices);
+    }
+
+    [Fact]
+    public void A_refused_permission_is_explained_until_it_is_granted()
+    {
+        using var app = LinkRig.Started();
+        app.Show(Popup.Build());
+        var closings = Permissions.instance.onPermissionPopupCleared.Count();
+        app.SystemPermissions.Refused.Add(PERMISSION_BLUETOOTH_SCAN);
+
+        Assert.False(Permissions.instance.PermissionCheck());
+        app.Run(1);
+        Assert.Contains(app.Texts, text => text.Contains("Bluetooth permissions"));
+        app.Click("Btn_Ok");
+        Assert.Equal(1, closings());
+
+        app.SystemPermissions.Refused.Clear();
+        Assert.True(Permissions.instance.PermissionCheck());
     }
 
     [Theory]

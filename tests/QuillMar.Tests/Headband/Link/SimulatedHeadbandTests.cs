@@ -51,13 +51,33 @@ public sealed class SimulatedHeadbandTests
     }
 
     [Fact]
-    public void Measure()
+    public void The_badge_shows_while_connected_takes_no_clicks_and_its_keys_work()
     {
-        using var app = LinkRig.Started().WithHeadband();
-        app.Run(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var w = System.Diagnostics.Stopwatch.StartNew();
-        app.Run(600);
-        Assert.Fail($"{w.ElapsedMilliseconds} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / 36000} B/frame");
+        using var app = LinkRig.Started();
+        var backdrop = app.Show(new Element().Blocking());
+        Assert.False(app.Sees("UI_SimulatedHeadband"));
+
+        app.WithHeadband(attention: 0.5f);
+        Assert.Same(backdrop, Canvas.Current.HitTest(app.Find<Label>("UI_SimulatedHeadband").CanvasBounds.Center));
+        Assert.Empty(app.LayoutFaults());
+
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Up, Key.Down })
+            app.Press(key);
+        app.Run(1);
+        Assert.Equal(0.7, app.Hub.mentalStateData[1], 1e-5);
+        Assert.Contains("Up/Down: attention 70", app.Texts);
+
+        foreach (var isUsable in new[] { false, true })
+        {
+            app.Press(Key.L);
+            app.Run(1);
+            Assert.Equal(isUsable, app.Hub.IsChannelValid(true));
+        }
+
+        var events = app.WatchConnection();
+        app.Press(Key.K);
+        app.Run(0.1);
+        Assert.Equal(["broken"], events);
+        Assert.False(app.Sees("UI_SimulatedHeadband"));
     }
 }

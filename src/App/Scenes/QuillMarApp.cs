@@ -22,6 +22,8 @@ public static class QuillMarApp
         Service(new UnuploadedDataFiles()),
         Service(new UnuploadedStroopFiles()),
         Service(new SessionsManager()),
+        Service(new PreparationTracker()),
+        Service(new ChangeSceneScript()),
         Service(new SavedCWConnectionsManager()),
         Service(new ContentPackageLoader()),
         Sounds.Build(),

@@ -21,6 +21,9 @@ public sealed class ScrollView : Element, IDragListener, IWheelListener
     public Element Content { get; }
     public Color BarColor { get; set => SetLook(ref field, value); }
 
+    /// <summary>The least part of its lane that the bar's handle takes, however long the content.</summary>
+    public float SmallestBarShare { get; set => SetLook(ref field, value); }
+
     /// <summary>How far it can scroll.</summary>
     public float Range { get; private set; }
 
@@ -42,7 +45,7 @@ public sealed class ScrollView : Element, IDragListener, IWheelListener
     protected override bool PaintsContent => Range > 0;
 
     float Length => Size[axis];
-    float BarLength => Math.Max(40, Length * Length / (Length + Range));
+    float BarLength => Math.Max(40, Length * Math.Max(SmallestBarShare, Length / (Length + Range)));
 
     /// <summary>Scrolls just far enough to show an element inside.</summary>
     public void Reveal(Element element)

@@ -7,5 +7,9 @@ public sealed partial class UnuploadedDataFiles : Component
 
     public static UnuploadedDataFiles instance => Instances.Require<UnuploadedDataFiles>();
 
+    public bool DoesActivityExists(int id) => unuploadedActivities.Exists(record => record.id == id);
+
+    public void ClearSaveFile() => SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities = []);
+
     protected override void OnCreated() => BecomePersistentInstance();
 }

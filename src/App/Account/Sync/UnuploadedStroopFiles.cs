@@ -21,5 +21,11 @@ public sealed partial class UnuploadedStroopFiles : Component
         SaveLoadManager.Save();
     }
 
+    public void ClearSaveFile()
+    {
+        (stroopFile, doneFile) = (new StroopFiles(), "");
+        Save();
+    }
+
     protected override void OnCreated() => BecomePersistentInstance();
 }

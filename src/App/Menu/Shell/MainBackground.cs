@@ -1,0 +1,46 @@
+namespace QuillMar.Menu;
+
+/// <summary>The layers that drift endlessly behind the menus. They outlive scenes, so that a scene change does not make them jump.</summary>
+public sealed class MainBackground : Component
+{
+    public ScrollingObject[] scrollingObjects = [];
+    public float OFFSCREEN_X;
+
+    /// <summary>Holds the layers, which would hang in front of an activity's world if they stayed on.</summary>
+    public Node view = null!;
+
+    public static MainBackground instance => Instances.Require<MainBackground>();
+
+    protected override void OnCreated() => BecomePersistentInstance();
+
+    protected override void Update() => view.SetActive(ContentManager.instance is not null || QuickScreen.instance is not null);
+
+    protected override void FixedUpdate()
+    {
+        foreach (var layer in scrollingObjects)
+            Scroll(layer);
+    }
+
+    void Scroll(ScrollingObject layer)
+    {
+        var tiles = layer.seamlessGraphics;
+        foreach (var tile in tiles)
+            tile.Offset -= new Vector2(layer.scrollSpeed * Time.FixedDelta, 0);
+
+        var (leader, next) = (tiles[layer.leadingIndex], (layer.leadingIndex + 1) % tiles.Length);
+        if (leader.Offset.X > OFFSCREEN_X - layer.graphicWidth / 2)
+            return;
+        leader.Offset = leader.Offset with { X = tiles[next].Offset.X + layer.graphicWidth };
+        layer.leadingIndex = next;
+    }
+
+    /// <summary>One layer: tiles that follow each other leftwards, each placed by the offset of its centre.</summary>
+    public sealed class ScrollingObject
+    {
+        public string scrollingObjName = "";
+        public Element[] seamlessGraphics = [];
+        public float graphicWidth;
+        public float scrollSpeed;
+        public int leadingIndex;
+    }
+}

@@ -128,6 +128,21 @@ public sealed class HubConnectionTests
     }
 
     [Fact]
+    public void An_MCU_id_that_is_too_short_is_not_accepted()
+    {
+        using var app = LinkRig.Started();
+        var events = app.WatchConnection();
+        app.Headband.InRange = [HeadbandModel.First with { McuId = "1234567" }];
+        app.Hub.ConnectCW(First);
+        Assert.Equal(ConnectedWithAddress, app.RunWatchingState(20)[^1]);
+        Assert.Empty(events);
+
+        app.Headband.Callbacks.Eeg.EEG_GetMCUID("12345678");
+        Assert.Equal(ConnectedWithMCUID, app.RunWatchingState(1)[^1]);
+        Assert.Contains("mcuid", events);
+    }
+
+    [Fact]
     public void Switching_Bluetooth_off_stops_scanning_until_it_is_on_again()
     {
         using var app = LinkRig.Started();

@@ -16,7 +16,12 @@ abstract class Film
     {
         (string Name, Film Film)[] films =
         [
+            ("CW_Guide_Video", WearingGuide.FirstModel(inChinese: false)),
+            ("CW2_Guide_Video", WearingGuide.SecondModel(inChinese: false)),
+            ("CW_Guide_Video_CN", WearingGuide.FirstModel(inChinese: true)),
+            ("CW2_Guide_Video_CN", WearingGuide.SecondModel(inChinese: true)),
             ("Preparation_Star", new BreathingStar()),
+            ("Demo_Video", new HowToPlay()),
         ];
         return films.AsParallel().Select(entry => (entry.Name, entry.Film.Render(new Props(contentFolder))));
     }

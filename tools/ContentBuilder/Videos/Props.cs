@@ -19,7 +19,7 @@ sealed class Props(string contentFolder)
     /// <summary>The typeface that has the letters of <paramref name="text"/>.</summary>
     public SKTypeface TypefaceFor(string text)
     {
-        var name = text.All(char.IsAscii) ? "Nunito-ExtraBold" : "NotoSansSC-Bold";
+        var name = text.All(char.IsAscii) ? "Nunito-ExtraBold" : "NotoSansSC-Medium";
         if (!fonts.TryGetValue(name, out var typeface))
             fonts[name] = typeface = SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(Path.Combine(contentFolder, "fonts", name + ".ttf"))));
         return typeface;

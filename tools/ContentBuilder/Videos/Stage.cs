@@ -8,6 +8,9 @@ sealed class Stage(SKCanvas canvas, Props props)
     public const int Width = 960;
     public const int Height = 540;
 
+    /// <summary>Left and right, for things that come in mirrored pairs.</summary>
+    public static readonly int[] Sides = [-1, 1];
+
     /// <summary>Moves the origin for everything drawn until the result is disposed.</summary>
     public IDisposable At(float x, float y, float scale = 1, float degrees = 0, float opacity = 1)
     {

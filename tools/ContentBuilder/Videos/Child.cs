@@ -36,13 +36,16 @@ sealed record Child(SKColor Skin, SKColor Shade, SKColor Hair, SKColor Shirt, bo
         DrawHair(stage);
     }
 
-    public void DrawHand(Stage stage, float x, float y, float degrees)
+    /// <summary>Draws a raised arm with its hand at a point, on the side of the body that the point is on.</summary>
+    public void DrawArm(Stage stage, float x, float y, float degrees)
     {
-        using var wrist = stage.At(x, y, degrees: degrees);
-        stage.Line("M0 24v34", Shade, 20);
+        var (elbowX, elbowY) = (Math.Sign(x) * 122, 100 + y * 0.7f);
+        var (wristX, wristY) = (x - 18 * float.SinPi(degrees / 180), y + 18 * float.CosPi(degrees / 180));
+        stage.Line(FormattableString.Invariant($"M{elbowX} {elbowY:F1}L{wristX:F1} {wristY:F1}"), Shade, 21);
+        stage.Line(FormattableString.Invariant($"M{Math.Sign(x) * 52} 118L{elbowX} {elbowY:F1}"), Shirt, 32);
+        using var hand = stage.At(x, y, degrees: degrees);
         stage.Oval(0, 6, 16, 22, Shade);
         stage.Line("M-11 0v-18M-3.5 0v-25M4 0v-24M11.5 2v-17", Shade, 8.5f);
-        stage.Line("M0 56v12", Shirt, 27);
     }
 
     void DrawFace(Stage stage)

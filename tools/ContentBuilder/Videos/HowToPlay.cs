@@ -17,6 +17,7 @@ sealed class HowToPlay : Film
     static readonly string[] Board = ["banana", "apple", "grape"];
 
     protected override float Seconds => 18.2f;
+    protected override int MillisecondsPerFrame => 50;
 
     protected override void Draw(Stage stage, float time)
     {

@@ -62,23 +62,22 @@ sealed class WearingGuide(Headband band, Child child, string[] captions) : Film
     {
         var brushed = Ease(time, 0.8f, 1.9f);
         using var portrait = Portrait(stage, child with { Fringe = 1 - brushed });
-        child.DrawHand(stage, float.Lerp(25, 72, brushed), float.Lerp(-14, -66, brushed), degrees: float.Lerp(-80, -45, brushed));
+        child.DrawArm(stage, float.Lerp(48, 76, brushed), float.Lerp(-18, -56, brushed), degrees: float.Lerp(-55, -35, brushed));
     }
 
     void PutOn(Stage stage, float time)
     {
         var lowered = Ease(time, 0.5f, 1.7f);
         using var portrait = Portrait(stage, child);
-        using (stage.At(0, -72 * (1 - lowered), degrees: -6 * (1 - lowered)))
-            HoldBand(stage, gap: 0);
+        HoldBand(stage, lift: 66 * (1 - lowered), gap: 0);
         stage.Badge(lowered < 1 ? "down" : "check", 160, -30, 22, lowered < 1 ? Orange : Green);
     }
 
     void MakeSnug(Stage stage, float time)
     {
         using var portrait = Portrait(stage, child);
-        HoldBand(stage, gap: 16 * (1 - Ease(time, 0.4f, 1f)));
-        stage.Line("M-155-12h30m-11-11 11 11-11 11M155-12h-30m11-11-11 11 11 11", Orange, 6);
+        HoldBand(stage, lift: 0, gap: 16 * (1 - Ease(time, 0.4f, 1f)));
+        stage.Line("M-170-12h30m-11-11 11 11-11 11M170-12h-30m11-11-11 11 11 11", Orange, 6);
         foreach (var (index, (x, y)) in Sensors.Index())
         {
             var touches = time > 1.1f + 0.35f * index;
@@ -95,11 +94,12 @@ sealed class WearingGuide(Headband band, Child child, string[] captions) : Film
         stage.Badge("check", -150, -30, 30 * ready, Green);
     }
 
-    void HoldBand(Stage stage, float gap)
+    void HoldBand(Stage stage, float lift, float gap)
     {
-        band.DrawWorn(stage);
+        using (stage.At(0, -lift))
+            band.DrawWorn(stage);
         foreach (var side in Stage.Sides)
-            child.DrawHand(stage, side * (92 + gap), -4, degrees: side * -14);
+            child.DrawArm(stage, side * (92 + gap), -4 - lift, degrees: side * -14);
     }
 
     static IDisposable Portrait(Stage stage, Child posed)

@@ -14,7 +14,12 @@ public sealed class ContentPackage : IDisposable
 
     /// <summary>Reads the table of contents only, and owns the stream from here on.</summary>
     /// <exception cref="InvalidDataException">The stream holds no zip.</exception>
-    public ContentPackage(Stream zip) => archive = new ZipArchive(zip, ZipArchiveMode.Read);
+    public ContentPackage(Stream zip)
+    {
+        archive = new ZipArchive(zip, ZipArchiveMode.Read);
+        if (archive.Entries.Count == 0)
+            throw new InvalidDataException("The package is empty.");
+    }
 
     public Sprite? LoadSprite(string name) => Entry(name + ".png") is { } entry ? Sprite.Decode(name, Read(entry)) : null;
 

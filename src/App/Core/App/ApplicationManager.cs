@@ -36,6 +36,16 @@ public sealed partial class ApplicationManager : Component
         deviceInfo.crestWaveMCUID = crestWaveMCUID;
     }
 
+    /// <summary>Notes the connected headband in <see cref="deviceInfo"/>.</summary>
+    public void GetCrestWaveVersion()
+    {
+        var hub = VCW_Manager.instance;
+        var version = hub.version.Contains('1') ? CrestWaveVersion.CRESTWAVE1
+            : hub.version.Contains('2') ? CrestWaveVersion.CRESTWAVE2
+            : CrestWaveVersion.UNIDENTIFIED;
+        UpdateDeviceInfo(version.ToString(), hub.mcuid);
+    }
+
     protected override void OnCreated()
     {
         if (BecomePersistentInstance())
@@ -46,5 +56,13 @@ public sealed partial class ApplicationManager : Component
     {
         Service.Get<IDevice>().KeepAwake = true;
         SetDeviceInfo();
+
+        var hub = VCW_Manager.instance;
+        hub.connectionSuccessfulCallback.Subscribe(this, GetCrestWaveVersion);
+        hub.connectionBrokenCallback.Subscribe(this, ForgetHeadband);
+        hub.connectionFailedCallback.Subscribe(this, ForgetHeadband);
+        Runtime.Current.BackgroundChanged.Subscribe(this, OnApplicationPause);
     }
+
+    void ForgetHeadband() => UpdateDeviceInfo(nameof(CrestWaveVersion.NO_CRESTWAVE), "");
 }

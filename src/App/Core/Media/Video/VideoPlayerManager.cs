@@ -56,7 +56,7 @@ public sealed partial class VideoPlayerManager : Component
         if (videosIncluded.Length > 0)
             ResolveIncludedVideos();
         if (videoClips.Length > 0)
-            videoPlayer.Clip = videoClips[videoClips.Length > 1 && UsesChinaServer ? 1 : 0];
+            videoPlayer.Clip = videoClips[videoClips.Length > 1 && Profile.Instance.IsOnChineseServer ? 1 : 0];
         BringFullScreenLayerToFront();
         videoClipsInitialized = true;
     }
@@ -66,8 +66,6 @@ public sealed partial class VideoPlayerManager : Component
         videoPlayer.Stop();
         fullScreenTransform.SetActive(false);
     }
-
-    static bool UsesChinaServer => false;
 
     void ResolveIncludedVideos()
     {

@@ -1,0 +1,50 @@
+namespace QuillMar.Core;
+
+public sealed partial class ApplicationManager
+{
+    public float timeoutMax = 60;
+
+    Routine? timeoutRoutine;
+
+    /// <summary>When the window was minimised, in universal time so that a change to summer time is not an hour away.</summary>
+    DateTime? storedTime;
+
+    void OnApplicationPause(bool paused)
+    {
+        if (!isEditor)
+            RestartRoutine(ref timeoutRoutine, CheckTimeout(paused));
+    }
+
+    IEnumerator<Wait> CheckTimeout(bool paused)
+    {
+        if (paused)
+        {
+            NoteLeaving();
+            yield break;
+        }
+
+        if (storedTime is not { } leftAt)
+            yield break;
+        storedTime = null;
+        var secondsAway = (Time.UtcNow - leftAt).TotalSeconds;
+        Log.Info($"Total time between: {secondsAway}");
+        if (secondsAway < timeoutMax)
+            yield break;
+
+        if (Profile.Instance.isLoggedIn)
+        {
+            Profile.Instance.DoSubtleLogout(deleteToken: false, disconnectCW: false);
+            yield return Wait.While(() => Profile.Instance.isLoggedIn);
+        }
+
+        LoadingScreenManager.LoadScene(ContentPackageLoader.Instance.filesDownloaded ? ContentPackageLoader.START_SCENE : "_Download");
+    }
+
+    // Someone who leaves while typing is most likely looking something up, such as a temporary password.
+    void NoteLeaving()
+    {
+        storedTime = Canvas.Current.IsTyping ? null : Time.UtcNow;
+        if (storedTime is not null)
+            Log.Info($"Stored time is: {Time.LocalNow}");
+    }
+}

@@ -1,0 +1,95 @@
+using ICSharpCode.SharpZipLib;
+using ICSharpCode.SharpZipLib.Zip;
+using QuillMar.Platform.Services;
+
+namespace QuillMar.Platform.Media;
+
+/// <summary>The downloaded content packages, each kept whole under its name and version hash.</summary>
+public sealed class PackageCache : IDisposable
+{
+    readonly List<ContentPackage> opened = [];
+
+    public static PackageCache Current => Runtime.Current.State<PackageCache>();
+
+    public string Folder => FolderIn(Files.DataFolder);
+
+    static IFiles Files => Service.Get<IFiles>();
+
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, "ContentCache");
+
+    /// <summary>The host is no part of the name: one hash means one content, and the local server may change its port.</summary>
+    public static string FileName(string address, UInt128 hash) => $"{address[(address.LastIndexOf('/') + 1)..]}.{hash:x32}";
+
+    public bool Contains(string address, UInt128 hash)
+    {
+        using var package = TryOpen(PathOf(address, hash));
+        return package is not null;
+    }
+
+    /// <summary>The cached package, or null when it is missing or cannot be read.</summary>
+    public ContentPackage? Open(string address, UInt128 hash)
+    {
+        var package = TryOpen(PathOf(address, hash));
+        if (package is not null)
+            opened.Add(package);
+        return package;
+    }
+
+    /// <summary>Keeps a download, unless it is cut off or damaged.</summary>
+    public void Store(string address, UInt128 hash, byte[] download)
+    {
+        if (IsSound(download))
+            Files.Replace(PathOf(address, hash), download);
+    }
+
+    /// <summary>The files in the cache at every depth, and then its folders, deepest first. Links are listed but not followed.</summary>
+    public (List<string> Files, List<string> Folders) List()
+    {
+        (List<string> Files, List<string> Folders) found = ([], []);
+        if (Files.FolderExists(Folder))
+            Collect(Folder);
+        return found;
+
+        void Collect(string folder)
+        {
+            found.Files.AddRange(Files.ListFiles(folder));
+            foreach (var inner in Files.ListFolders(folder))
+            {
+                if (new DirectoryInfo(inner).LinkTarget is null)
+                    Collect(inner);
+                found.Folders.Add(inner);
+            }
+        }
+    }
+
+    public void Dispose() => opened.ForEach(package => package.Dispose());
+
+    static bool IsSound(byte[] download)
+    {
+        try
+        {
+            using var zip = new ZipFile(new MemoryStream(download));
+            return zip.Count > 0 && zip.TestArchive(testData: true);
+        }
+        catch (Exception exception) when (exception is SharpZipBaseException or IOException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static ContentPackage? TryOpen(string path)
+    {
+        Stream? file = null;
+        try
+        {
+            return Files.Exists(path) ? new ContentPackage(file = Files.OpenRead(path)) : null;
+        }
+        catch (Exception exception) when (exception is InvalidDataException || exception.IsFileFailure())
+        {
+            file?.Dispose();
+            return null;
+        }
+    }
+
+    string PathOf(string address, UInt128 hash) => Path.Combine(Folder, FileName(address, hash));
+}

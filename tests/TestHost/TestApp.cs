@@ -10,6 +10,8 @@ public sealed partial class TestApp : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
+    const double LongestStride = 0.25;
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmar-test-");
     Runtime? runtime;
 
@@ -57,11 +59,33 @@ public sealed partial class TestApp : IDisposable
         return this;
     }
 
-    /// <summary>Launches the app, also again after <see cref="Kill"/> or <see cref="Quit"/>, on the same data folder.</summary>
+    /// <summary>
+    /// Launches the app, also again after <see cref="Kill"/> or <see cref="Quit"/> on the same data folder, and goes to the
+    /// start page. The content packages are already downloaded, and <see cref="Server"/> hears nothing of their check.
+    /// </summary>
     public TestApp Start()
+    {
+        InstalledPackages.PutIntoCache(DataFolder);
+        StartAtDownload();
+        Runtime.Services.Add<IWeb>(new InstalledPackages());
+        for (var strides = 0; Scene != ContentPackageLoader.START_SCENE; strides++)
+        {
+            if (strides > 200)
+                throw new TimeoutException($"The app does not reach its start page.\n{Describe()}");
+            Step(LongestStride);
+        }
+
+        Runtime.Services.Add<IWeb>(Server);
+        return this;
+    }
+
+    /// <summary>Launches the app and leaves it on its very first screen, with whatever its cache holds.</summary>
+    public TestApp StartAtDownload()
     {
         StartBare();
         QuillMarApp.Start();
+        if (!Runtime.Scenes.Names.Contains(ContentPackageLoader.START_SCENE))
+            Runtime.Scenes.Register(ContentPackageLoader.START_SCENE, () => new Node());
         Step();
         return this;
     }

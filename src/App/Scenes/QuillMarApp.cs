@@ -8,11 +8,13 @@ public static class QuillMarApp
         var scenes = Runtime.Current.Scenes;
         RegisterScenes(scenes);
         scenes.Persistent.Add(Services());
+        scenes.Load(DownloadScene.Name);
     }
 
     static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(LoadingScreenManager.SceneName, LoadingScene.Build);
+        scenes.Register(DownloadScene.Name, DownloadScene.Build);
     }
 
     // The order matters: each service may use those before it.

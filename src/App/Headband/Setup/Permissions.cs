@@ -153,5 +153,7 @@ public sealed class Permissions : Component
             return;
         if (name.Contains("start", StringComparison.OrdinalIgnoreCase))
             starterObjects.FindAll(node => !node.IsDestroyed).ForEach(node => node.SetActive(true));
+        else if (name.Contains("download", StringComparison.OrdinalIgnoreCase))
+            DownloadCanvasController.instance?.ToggleDownloaderUI(true);
     }
 }

@@ -38,6 +38,8 @@ public sealed partial class SoundManager : Component
     protected override void OnStart()
     {
         ContentPackageLoader.Instance.OnDownloadComplete.Subscribe(this, PreLoadMediaFiles);
+        LoadingScreenManager.onChangeScene.Subscribe(this, StopAllSFX);
+        LoadingScreenManager.onChangeScene.Subscribe(this, StopAllBGM);
         ChangeSFXVolume(StoredSettings.GetInt(sfxVolumeKey, DefaultVolume));
         ChangeBGMVolume(StoredSettings.GetInt(bgmVolumeKey, DefaultVolume));
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Configuration;
+using QuillMar.Core;
 using QuillMar.Scenes;
 
 namespace QuillMar.TestHost;

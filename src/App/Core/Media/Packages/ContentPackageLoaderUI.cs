@@ -90,7 +90,7 @@ public sealed class ContentPackageLoaderUI : Component
     // Without a session the logout only forgets the saved login, and has no messages that would replace the question.
     static void LogOut()
     {
-        if (string.IsNullOrEmpty(Profile.Instance.userInfo.accessToken))
+        if (Profile.Instance.userInfo.accessToken == "")
             PopUpPanel.instance?.HidePopUp();
         Profile.Instance.LogOut();
     }

@@ -1,0 +1,219 @@
+using System.IO.Compression;
+using QuillMar.Platform.Media;
+
+namespace QuillMar.Tests.Media;
+
+public sealed class DownloadTests : IDisposable
+{
+    const string Storage = "app-bundle/pexa_v2/";
+    const string Images = Storage + "android_pexa_images";
+    const string Sounds = Storage + "android_pexa_audioclips";
+    const string Videos = Storage + "android_pexa_videoclips";
+
+    readonly TestApp app = new();
+
+    string CacheFolder => PackageCache.FolderIn(app.DataFolder);
+    string[] CachedFiles => Directory.Exists(CacheFolder) ? Directory.GetFiles(CacheFolder) : [];
+    IEnumerable<string> StorageRequests => app.Server.RequestsTo(Storage).Select(request => $"{request.Method} {request.Path[Storage.Length..]}");
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_first_start_asks_and_downloads_and_the_next_downloads_nothing()
+    {
+        string[] packages = ["android_pexa_images", "android_pexa_audioclips", "android_pexa_videoclips"];
+        var manifests = packages.Select(name => $"GET {name}.manifest").ToList();
+        var bytes = packages.Sum(name => new FileInfo(app.Content.Locate("packages/" + name)).Length);
+
+        app.StartAtDownload().WaitFor("Btn_Yes");
+        Assert.Contains(app.Texts, text => text.Contains(FormattableString.Invariant($" {bytes / 1e6:N2} MB")));
+        Assert.Empty(CachedFiles);
+        app.Click("Btn_Yes");
+        app.WaitForScene("_Start");
+        Assert.Equal([.. manifests, .. packages.Select(name => "HEAD " + name), .. packages.Select(name => "GET " + name)], StorageRequests);
+
+        app.Quit();
+        app.StartAtDownload().WaitFor("Getting everything ready");
+        app.WaitForScene("_Start");
+        Assert.Equal(manifests, StorageRequests.Skip(9));
+        Assert.NotNull(SoundManager.instance.GetBGMSource(BGM.Basic)!.Clip);
+    }
+
+    [Fact]
+    public void Saying_no_to_the_download_quits()
+    {
+        app.StartAtDownload().Click("Btn_No");
+        app.WaitUntil(() => app.Runtime.QuitRequested, limit: 1);
+    }
+
+    [Fact]
+    public void One_new_version_clears_the_whole_cache_and_nothing_beyond_it()
+    {
+        app.Start().Quit();
+        var outside = Directory.CreateDirectory(Path.Combine(app.DataFolder, "child@example.com")).FullName;
+        File.WriteAllText(Path.Combine(outside, "results"), "precious");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(CacheFolder, "a", "b")).FullName, "old"), "");
+        if (!OperatingSystem.IsWindows())
+            Directory.CreateSymbolicLink(Path.Combine(CacheFolder, "link"), outside);
+        app.Server.Answer(Sounds + ".manifest", 200, new string('a', 32) + "\n");
+
+        app.StartAtDownload().WaitFor("Btn_Yes");
+
+        Assert.Empty(Directory.GetFileSystemEntries(CacheFolder));
+        Assert.Equal("precious", File.ReadAllText(Path.Combine(outside, "results")));
+    }
+
+    [Theory]
+    [InlineData(404, "")]
+    [InlineData(200, "<html>Please sign in to the hotel's network</html>")]
+    [InlineData(200, "abc123")]
+    public void A_bad_manifest_is_repeated_three_times_and_then_waits_for_a_retry(int status, string body)
+    {
+        app.Server.Answer(Sounds + ".manifest", status, body);
+
+        app.StartAtDownload().WaitFor("UI_TryingAgainIn");
+        app.WaitFor("Btn_Retry");
+        app.Run(5);
+        Assert.Equal(4, app.Server.RequestsTo(Sounds).Count);
+        Assert.Empty(app.Server.RequestsTo(Videos));
+        Assert.Empty(app.LayoutFaults());
+
+        app.Server.Restore();
+        app.Click("Btn_Retry");
+        app.WaitFor("Btn_Yes");
+    }
+
+    [Theory]
+    [InlineData("cut off")]
+    [InlineData("one byte changed")]
+    [InlineData("no zip")]
+    [InlineData("disk full")]
+    public void A_spoilt_download_is_never_cached_and_its_repeat_completes_the_start(string damage)
+    {
+        var zip = SmallPackage();
+        app.Server.Answer(Images, 200, damage switch
+        {
+            "cut off" => zip[..^30],
+            "one byte changed" => [.. zip[..500], 1, .. zip[501..]],
+            "no zip" => "<html></html>"u8.ToArray(),
+            _ => zip,
+        });
+        app.Server.Answer(Images + ".manifest", 200, new string('1', 32));
+        app.Files.FailsWhen = (operation, path) => damage == "disk full" && operation == "Write" && path.StartsWith(CacheFolder);
+        var failures = 0;
+        app.StartAtDownload();
+        ContentPackageLoader.Instance.OnDownloadFailed.Subscribe(() => failures++);
+
+        app.Click("Btn_Yes");
+        app.WaitFor("UI_TryingAgainIn");
+        Assert.DoesNotContain(CachedFiles, file => file.EndsWith("1111"));
+
+        app.Server.Restore();
+        app.Files.FailsWhen = null;
+        app.WaitForScene("_Start");
+        Assert.Equal(1, failures);
+        Assert.Equal(3, CachedFiles.Length);
+    }
+
+    [Fact]
+    public void Manifests_and_packages_share_their_repeats()
+    {
+        app.Server.Fail(Images);
+        app.StartAtDownload().WaitUntil(() => ContentPackageLoader.Instance.reconnectAttempts == 2);
+        app.Server.Restore();
+        app.WaitFor("Btn_Yes");
+        app.Server.Fail(Videos);
+
+        app.Click("Btn_Yes");
+        app.WaitFor("Btn_Retry");
+
+        Assert.Equal(2, StorageRequests.Count(request => request == "GET android_pexa_videoclips"));
+        Assert.False(ContentPackageLoader.Instance.filesDownloaded);
+    }
+
+    [Fact]
+    public void A_cached_file_that_was_cut_off_is_downloaded_again()
+    {
+        app.Start().Quit();
+        var file = CachedFiles[0];
+        var bytes = File.ReadAllBytes(file);
+        File.Delete(file);
+        File.WriteAllBytes(file, bytes[..1000]);
+
+        app.StartAtDownload().Click("Btn_Yes");
+        app.WaitForScene("_Start");
+    }
+
+    [Fact]
+    public void Losing_the_server_during_a_download_stops_it_until_a_retry()
+    {
+        app.StartAtDownload().WaitFor("Btn_Yes");
+        app.Server.Hold(Sounds);
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => StorageRequests.Contains("GET android_pexa_audioclips"));
+
+        app.Server.GoOffline();
+        app.WaitFor("The connection was lost");
+        app.Click("Btn_Retry");
+        app.WaitFor("Btn_Retry");
+        app.Server.Restore();
+        app.Click("Btn_Retry");
+
+        app.WaitUntil(() => app.Sees("Btn_Yes") || app.Scene == "_Start");
+    }
+
+    [Fact]
+    public void Too_little_room_stops_before_the_question()
+    {
+        app.Files.Free = 1_000_000;
+        app.StartAtDownload().WaitFor("UI_MakeRoom");
+        Assert.False(app.Sees("Btn_Yes"));
+
+        app.Files.Free = 100_000_000;
+        app.Click("Btn_Retry");
+        app.WaitFor("Btn_Yes");
+    }
+
+    [Fact]
+    public void There_is_no_offline_start_and_logging_out_there_leads_back_to_the_screen()
+    {
+        app.Start().Quit();
+        app.Server.GoOffline();
+
+        app.StartAtDownload().Click("Btn_Logout");
+        app.Click("Btn_Yes");
+        app.WaitForScene("Loading");
+        app.Click("Btn_QuitApp");
+
+        Assert.True(app.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_skip_setting_starts_without_any_request()
+    {
+        app.WithSetting("Content:SkipContentPackages", true).StartAtDownload().WaitForScene("_Start");
+
+        Assert.Empty(app.Server.Requests);
+        Assert.False(ContentPackageLoader.Instance.filesDownloaded);
+    }
+
+    [Theory]
+    [InlineData("Production", "https://world.example/app-bundle/pexa_v2/android_pexa_images.manifest")]
+    [InlineData("Chinese_Production", "https://china.example/pexa_v2/android_pexa_images.manifest")]
+    public void The_server_setting_chooses_the_storage(string server, string firstAddress)
+    {
+        app.WithSetting("Content:StorageUrl", "https://world.example").WithSetting("Content:ChineseStorageUrl", "https://china.example/");
+        app.WithSetting("Account:Server", server).StartAtDownload().WaitFor("Btn_Yes");
+
+        Assert.Equal(firstAddress, app.Server.Requests[1].Url);
+    }
+
+    static byte[] SmallPackage()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry("dot.png", CompressionLevel.NoCompression).Open())
+            entry.Write(new byte[1000]);
+        return bytes.ToArray();
+    }
+}

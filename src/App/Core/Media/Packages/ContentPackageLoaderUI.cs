@@ -92,7 +92,6 @@ public sealed class ContentPackageLoaderUI : Component
     {
         if (Profile.Instance.userInfo.accessToken == "")
             PopUpPanel.instance?.HidePopUp();
-        Profile.Instance.LogOut();
     }
 
     void Close()

@@ -1,0 +1,60 @@
+using QuillMar.Scenes;
+
+namespace QuillMar.Tests.Media;
+
+public sealed class LifecycleTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(59.9, false, "Test")]
+    [InlineData(60, false, "_Start")]
+    [InlineData(3600, true, "Test")]
+    public void A_minute_away_starts_over_unless_someone_was_typing(double seconds, bool typing, string scene)
+    {
+        var field = new InputField();
+        app.Start().Show(Widgets.Overlay(field));
+        if (typing)
+            field.Focus();
+
+        app.Minimise(seconds);
+        app.Run(2);
+
+        Assert.Equal(scene, app.Scene);
+    }
+
+    [Fact]
+    public void A_minute_away_during_the_download_starts_it_over()
+    {
+        app.StartAtDownload().Click("Btn_Yes");
+        app.Run(0.5);
+
+        app.Minimise(60);
+
+        Assert.Equal("Loading", app.Scene);
+        app.WaitForScene("_Download");
+        app.Click("Btn_Yes");
+        app.WaitForScene("_Start");
+    }
+
+    [Theory]
+    [InlineData(1, "CRESTWAVE1")]
+    [InlineData(2, "CRESTWAVE2")]
+    public void The_device_description_follows_the_headband(int generation, string version)
+    {
+        app.Start();
+        var info = ApplicationManager.instance.deviceInfo;
+        Assert.Equal((app.Device.Model, "ANDROID", "UNIDENTIFIED"), (info.deviceModel, info.devicePlatform, info.crestWaveVersion));
+        Assert.True(app.Device.KeepAwake);
+
+        app.ConnectHeadband(generation);
+        app.Run(1);
+        Assert.Equal((version, app.Hub.mcuid), (info.crestWaveVersion, info.crestWaveMCUID));
+
+        app.Headband.DropLink();
+        app.WaitUntil(() => info.crestWaveVersion == "NO_CRESTWAVE", limit: 2);
+        Assert.Empty(info.crestWaveMCUID);
+    }
+}

@@ -17,6 +17,8 @@ public sealed class ContentPackageLoaderUI : Component
     public Label? downloadProgressText;
     public Label? reconnectTimerText;
 
+    string feedbackKey = "";
+
     public static ContentPackageLoaderUI? instance => Instances.Find<ContentPackageLoaderUI>();
 
     Node[] panels => [loadingPanel, downloadPanel, reconnectPanel, retryOrLogoutPanel, notEnoughStoragePanel];
@@ -27,6 +29,9 @@ public sealed class ContentPackageLoaderUI : Component
             return;
         foreach (var each in panels)
             each.SetActive(each == panel);
+
+        // Above a request to try again, "please wait" or "downloading" would be untrue.
+        feedbackText?.SetActive(panel != retryOrLogoutPanel || feedbackKey == "UI_NoInternet");
     }
 
     public void CloseAllSubPanels() => ToggleSubPanel(null);
@@ -54,7 +59,7 @@ public sealed class ContentPackageLoaderUI : Component
 
     public void SetProgressFillAmount(float amount) => progressImage?.FillAmount = amount;
 
-    public void SetFeedbackText(string key) => Show(key, feedbackText);
+    public void SetFeedbackText(string key) => Show(feedbackKey = key, feedbackText);
 
     public void SetDownloadProgressText(string key) => Show(key, downloadProgressText);
 

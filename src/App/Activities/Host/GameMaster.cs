@@ -12,6 +12,16 @@ public sealed partial class GameMaster : Component
     /// <summary>When false, a lost headband is not reported and the result shows no mental-state values.</summary>
     public bool collectEEG = true;
 
+    public string mainMenuScene = "StartScene";
+    public CWReconnectManager? cwReconnectManager;
+    public SimulationManager simManager = null!;
+    public EEGGraph eegGraph = null!;
+
+    VCW_Manager? vcwm;
+    SessionsManager? sessionsManager;
+    AttentionLimiter? limiter;
+    bool leavesForAnotherActivity;
+
     public static GameMaster? instance => Instances.Find<GameMaster>();
 
     public Signal onStartGame { get; } = new();
@@ -42,5 +52,93 @@ public sealed partial class GameMaster : Component
     public Activity? activityRecord { get; private set; }
     public GameEventFlag? gameEventFlag { get; private set; }
 
+    /// <summary>The script that plays this scene's activity.</summary>
+    public IActivity? activity { get; private set; }
+
+    static bool IsDemo => Instances.Find<DemoSettings>() is { isUsingDemo: true };
+
+    static bool IsDemoWithoutHeadband => Instances.Find<DemoSettings>() is { isUsingDemo: true, isUsingCW: false };
+
+    bool IsConnected => vcwm?.GetConnectionState() == ConnectionState.ConnectedWithMCUID;
+
+    /// <summary>Starts the run, once. The activity then calls <see cref="Begin"/> when its own introduction is over.</summary>
+    public void StartGame()
+    {
+        if (hasActivityStarted)
+            return;
+
+        eegGraph.ResetLists();
+        if (vcwm is null)
+            Log.Error("VCW_Manager is missing.");
+        vcwm?.SetReceiveEEG(true);
+        if (simulateEEG)
+        {
+            simManager.StartSimulation();
+            isSimulationReady = true;
+        }
+
+        StartGamePanel.SetActive(false);
+        activityRecord = new Activity();
+        gameEventFlag = new GameEventFlag();
+        hasActivityStarted = true;
+        Localize(startButtonText, "Btn_Ok");
+        onStartGame.Raise();
+    }
+
+    /// <summary>Goes straight on to an activity scene, with the headband as it is.</summary>
+    public void LoadActivity(string scene)
+    {
+        leavesForAnotherActivity = true;
+        LoadingScreenManager.LoadScene(scene);
+    }
+
     protected override void OnCreated() => BecomeInstance();
+
+    protected override void OnEnabled() => Runtime.Current.Scenes.Loaded.Subscribe(OnSceneLoaded);
+
+    protected override void OnDisabled() => Runtime.Current.Scenes.Loaded.Unsubscribe(OnSceneLoaded);
+
+    protected override void OnStart()
+    {
+        OptionsPanel.SetActive(false);
+        exitGame.SetActive(false);
+        CancelConfirmPanel();
+        SetTexts();
+        activity = Runtime.Current.Scenes.Find<IActivity>();
+        vcwm = Instances.Find<VCW_Manager>();
+        sessionsManager = Instances.Find<SessionsManager>();
+        limiter = AttentionLimiter.instance;
+        simulateEEG |= Instances.Find<ApplicationManager>() is { isEditor: true } || IsDemoWithoutHeadband;
+        WatchHeadband();
+    }
+
+    protected override void Update()
+    {
+        if (HandleBluetoothOff())
+            return;
+        UpdateReminder();
+        UpdatePauseState();
+    }
+
+    // A first-generation headband has no signal check to pass, so it is kept when the session goes straight on.
+    protected override void OnDestroyed()
+    {
+        if (leavesForAnotherActivity || vcwm is not { IsSignalQualityCheckSuccessful: false })
+            return;
+
+        // In this order: a reset forgets the address that the disconnection needs.
+        vcwm.DisconnectCW();
+        vcwm.Reset();
+    }
+
+    void OnSceneLoaded(string scene)
+    {
+        Runtime.Current.Scenes.Loaded.Unsubscribe(OnSceneLoaded);
+        isPaused = true;
+        gameUI?.SetActive(true);
+        if (activityType is ActivityType.Basic or ActivityType.Intermediate or ActivityType.Advanced)
+            (IsDemoWithoutHeadband ? demoReminderPopup : crestwaveReminderPopup).SetActive(true);
+        else if (activityType is ActivityType.Preparation or ActivityType.PVT)
+            preparationPopup.SetActive(true);
+    }
 }

@@ -1,0 +1,107 @@
+namespace QuillMar.Activities;
+
+// The end of the run: the banner, the result panel, and the record's way to the server.
+public sealed partial class GameMaster
+{
+    const float BannerSeconds = 2;
+    const float MessageSeconds = 3;
+    const int FreePlayID = -1;
+    const int LastSession = 24;
+    const int LastActivity = 3;
+
+    /// <summary>Ends the run. Only the first call counts.</summary>
+    public void EndGame()
+    {
+        if (isDone)
+            return;
+        contactCheck?.Stop();
+        StartRoutine(EndGame_IEnum(ResultManager.instance!));
+    }
+
+    static IEnumerator<Wait> SaveRecord()
+    {
+        yield return Wait.For(Profile.Instance.SyncUnuploadedData(1, true, true));
+        SaveLoadManager.Save();
+    }
+
+    IEnumerator<Wait> EndGame_IEnum(ResultManager results)
+    {
+        isPaused = isDone = true;
+        EEGPanel.SetActive(false);
+        yield return Wait.Frame;
+
+        results.ToggleGameCompletePanel(true, "UI_GameComplete");
+        results.TogglePanel(false);
+        (activity as IRunnerGame)?.StopAvatar();
+        var record = FillRecord();
+        var isScheduled = record.id != FreePlayID;
+
+        // Before any waiting, so that leaving or quitting from here on cannot lose the result.
+        if (isScheduled)
+            UnuploadedDataFiles.instance.AddToList(record);
+        FillResultPanel(results, record);
+        onEndGame.Raise();
+        yield return Wait.Seconds(BannerSeconds);
+
+        results.ToggleGameCompletePanel(false, "");
+        results.TogglePanel(true);
+        if (!isScheduled)
+            yield break;
+        if (Congratulate(record))
+            yield return Wait.Seconds(MessageSeconds);
+        yield return Wait.For(SaveRecord());
+    }
+
+    void FillResultPanel(ResultManager results, Activity record)
+    {
+        if (simulateEEG)
+        {
+            simManager.EndSimulation();
+            results.UpdateEEGValues(
+                simManager.GetSimulatedAttentionValuesAverage(),
+                simManager.GetSimulatedRelaxationValuesAverage(),
+                simManager.GetSimulatedMentalWorkloadValuesAverage());
+        }
+        else if (collectEEG)
+        {
+            results.UpdateEEGValues(averageAttention, averageRelaxation, averageMentalWorkload);
+        }
+
+        switch (activity)
+        {
+            case IRunnerGame game:
+                results.UpdateGameValues(record.gameScore, record.distanceTravelled, game.fruitsCollectedCount);
+                break;
+            case IQuiz:
+                results.UpdateGameValues(record.mcqScore);
+                break;
+            case IReactionTest:
+                results.ToggleLeftPanel(false);
+                results.TogglePanel(true);
+                results.UpdateAccuracyValue(record.overallAverageAccuracy);
+                results.UpdateReactionValue(record.overallAverageReactionTime);
+                results.UpdateGameValues();
+                break;
+            default:
+                results.UpdateGameValues();
+                break;
+        }
+
+        results.ToggleContentPanel(true);
+    }
+
+    /// <summary>Shows a message when the run has completed its session, and tells whether it did.</summary>
+    bool Congratulate(Activity record)
+    {
+        if (sessionsManager is not { currentSession: { } session } || sessionsManager.HasNextSession())
+            return false;
+
+        var isLastSession = session.index == LastSession;
+        if (isLastSession && session.activities.Find(scheduled => scheduled.index == LastActivity)?.id != record.id)
+            return false;
+
+        var message = isLastSession ? "UI_YouCompletedAllSessions" : "UI_YouCompletedSession";
+        PopUpPanel.instance?.ShowPopUp("UI_Congratulations", message, !isLastSession, false, false);
+        return true;
+    }
+}

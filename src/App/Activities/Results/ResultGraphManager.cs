@@ -1,0 +1,68 @@
+namespace QuillMar.Activities;
+
+/// <summary>Draws the finished run's attention, scores and distance on the result panel's graph.</summary>
+public sealed class ResultGraphManager : Component
+{
+    public DragHandler dragHandler = null!;
+    public GraphMarkerManager graphMarker = null!;
+    public float graphSpacing = 50;
+    public float graphWidth = 945;
+    public float graphHeightMultiplier = 3.3f;
+    public GraphLineRenderer attGraph = null!;
+    public GraphLineRenderer gameScoreGraph = null!;
+    public GraphLineRenderer mcqScoreGraph = null!;
+    public GraphLineRenderer distanceGraph = null!;
+    public Node attLegend = null!;
+    public Node gameScoreLegend = null!;
+    public Node mcqScoreLegend = null!;
+    public Node distanceLegend = null!;
+
+    GraphLineRenderer[] Lines => [attGraph, gameScoreGraph, mcqScoreGraph, distanceGraph];
+
+    protected override void OnStart()
+    {
+        var host = GameMaster.instance!;
+        host.onEndGame.Subscribe(this, () => Draw(host));
+        dragHandler.InitializeDragValues(graphWidth);
+        graphMarker.InitializeGraphMarkerValues(graphSpacing);
+        foreach (var line in Lines)
+            line.InitializeGraphValues(graphSpacing, graphWidth, graphHeightMultiplier);
+    }
+
+    static void Show(GraphLineRenderer line, Node legend, bool hasData)
+    {
+        line.SetActive(hasData);
+        legend.SetActive(hasData);
+    }
+
+    static void DrawToFullHeight(GraphLineRenderer line, Node legend, List<float> values)
+    {
+        Show(line, legend, values.Count > 0);
+        if (values.Count > 0)
+            line.SetAllPoints(values, values.Max() / 100);
+    }
+
+    void Draw(GameMaster host)
+    {
+        if (!host.collectEEG)
+            return;
+
+        var attention = host.simulateEEG
+            ? [.. host.simManager.SimulatedAttentionValuesList.Select((value, second) => new GameMaster.DataFlag(second, "", value))]
+            : host.GetAttentionDataFlags();
+        Show(attGraph, attLegend, attention.Count > 0);
+        attGraph.SetAllPoints(attention, 1);
+        DrawToFullHeight(gameScoreGraph, gameScoreLegend, host.gameScoreValueList);
+        DrawToFullHeight(mcqScoreGraph, mcqScoreLegend, host.mcqScoreValueList);
+        DrawToFullHeight(distanceGraph, distanceLegend, host.distanceValueList);
+
+        // Counted to the last second rather than by points, so that the ticks also reach the end of a series with gaps.
+        var seconds = attention is [.., var last] ? (int)Math.Ceiling((last.time + 1) / 5) * 5 : 0;
+        graphMarker.UpdateGraphMarker(seconds);
+
+        // Only what is equally wide stops together at the end of a drag.
+        var width = Math.Max(seconds * graphSpacing, Lines.Max(line => line.Width ?? 0));
+        foreach (var line in Lines)
+            line.ExtendGraph(width);
+    }
+}

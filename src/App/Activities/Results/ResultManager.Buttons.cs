@@ -1,0 +1,83 @@
+namespace QuillMar.Activities;
+
+// The ways out of the result panel.
+public sealed partial class ResultManager
+{
+    const float ArmingDelay = 1;
+
+    public Button exitButton = null!;
+    public Button graphButton = null!;
+    public Button nextButton = null!;
+
+    SessionsManager? sessionsManager;
+
+    static GameMaster Host => GameMaster.instance!;
+
+    public void OnExitButtonClicked()
+    {
+        if (b_gameEnded)
+            Host.ConfirmExit();
+        else
+            Host.ConfirmQuit();
+    }
+
+    public void OnRestartButtonClicked() => Host.ConfirmRestart();
+
+    /// <summary>Opens the session's next activity, which starts from the threshold that this one was mostly played at.</summary>
+    public void GoNextLevel()
+    {
+        if (sessionsManager?.GetNextActivity() is not { } next)
+            return;
+
+        if (Host.activityType != ActivityType.Preparation)
+            VCW_Manager.instance.SetAttentionThreshold(FinishedThreshold(sessionsManager));
+        sessionsManager.SetActiveActivityID(next.id);
+        sessionsManager.SetSessionID(next.sessionID);
+
+        var scene = SceneOf(next.typeName);
+        if (scene == nameof(ActivityType.MCQ) && TextHandler.instance.prefLanguage is Language.JP or Language.KR or Language.TH)
+            PopUpPanel.instance?.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", () => Host.LoadActivity(scene), true, false);
+        else
+            Host.LoadActivity(scene);
+    }
+
+    protected override void OnEnabled()
+    {
+        exitButton.Interactable = graphButton.Interactable = nextButton.Interactable = false;
+        nextButton.Clicked.Clear();
+        sessionsManager ??= Instances.Find<SessionsManager>();
+        if (sessionsManager is null)
+            Log.Error("Cannot find SessionsManager");
+        else
+            nextButton.Clicked.Subscribe(GoNextLevel);
+    }
+
+    static string SceneOf(string typeName) => typeName switch
+    {
+        _ when typeName.Contains('1') => nameof(ActivityType.Basic),
+        _ when typeName.Contains('2') => nameof(ActivityType.Intermediate),
+        _ when typeName.Contains('3') => nameof(ActivityType.Advanced),
+        _ when typeName.Contains("MCQ") => nameof(ActivityType.MCQ),
+        _ when typeName.Contains("CALIBRATION") => nameof(ActivityType.Calibration),
+        _ when typeName.Contains("PREPARATION") => nameof(ActivityType.Preparation),
+        _ => typeName,
+    };
+
+    // The session holds 0 until the result has been uploaded and the session downloaded again; the record that was queued knows better.
+    static float FinishedThreshold(SessionsManager sessions)
+    {
+        var held = sessions.currentSession?.activities.Find(activity => activity.id == sessions.activeActivityID)?.attentionThreshold ?? 0;
+        var isQueued = UnuploadedDataFiles.instance.DoesActivityExists(sessions.activeActivityID);
+        return isQueued || held == 0 ? Host.modeThreshold : held;
+    }
+
+    void ArmButtons()
+    {
+        var hasNext = sessionsManager?.HasNextSession() == true;
+        After(Wait.Seconds(ArmingDelay), () =>
+        {
+            exitButton.Interactable = graphButton.Interactable = true;
+            nextButton.Interactable = hasNext;
+        });
+    }
+}

@@ -1,0 +1,116 @@
+using static QuillMar.Scenes.Widgets;
+
+namespace QuillMar.Scenes;
+
+/// <summary>The completion banner and the result of an activity: its figures, its graph and the ways on.</summary>
+public static class ResultPanel
+{
+    const float CardWidth = 1100;
+    const float BodyHeight = 440;
+
+    public static Element Build(ActivityType type, ResultManager results, Element? festiveEnding)
+    {
+        var graphs = new ResultGraphManager();
+        var figures = Figures(type, results);
+        var summary = Overlay(figures, festiveEnding);
+        var graph = Graph(graphs).Hidden();
+        results.canvasGroup = festiveEnding is null ? null : figures;
+
+        var card = Card(
+            Row(Art("effects/star", 48), Title("UI_ResultWellDone").OneLine(), Art("effects/star", 48)).Justified(Align.Center),
+            results.contentPanelParent = Overlay(summary, graph).Tall(BodyHeight),
+            Buttons(results, summary, graph));
+        results.resultPanelParent = Dialog(card.Padded(Theme.Wide, Theme.Roomy).Wide(CardWidth)).Named("Result");
+        return Overlay(results.resultPanelParent, results.gameCompletePanel = Banner(results)).With(results, graphs);
+    }
+
+    static Element Banner(ResultManager results) =>
+        Row(Art("effects/confetti", 130), (results.gameCompleteText = Title()).AtMost(640), Art("popups/trophy", 130))
+            .Spaced(Theme.Roomy).Padded(48, Theme.Gap).Filled(Theme.Yellow).Rounded(60).Outlined(Theme.White, 8).Shadowed(Theme.CardShadow)
+            .Centered().ClickThrough().Named("Banner").Moving(0.3f, UIObject.Transition.SCALEFROMSMALL).Hidden();
+
+    static Element Figures(ActivityType type, ResultManager results) =>
+        Row(
+            Overlay(
+                new Element().Sized(270).Rounded().Filled(Theme.Sky).Centered(),
+                Art("pexa/cheer", 270).Centered(),
+                Art("effects/confetti", 110).AnchoredAt(0.18f, 0.13f),
+                Art("effects/sparkle", 70).AnchoredAt(0.86f, 0.2f),
+                Art("effects/star", 56).AnchoredAt(0.14f, 0.85f),
+                Art("effects/sparkle", 48).AnchoredAt(0.8f, 0.88f)).Sized(280, BodyHeight),
+            results.leftPanel = Half(
+                "UI_ResultMind",
+                Figure("target", "UI_Attention", Theme.Teal, out results.attentionValueText),
+                Figure("leaf", "UI_Relaxation", Theme.Sky, out results.relaxationValueText),
+                Figure("brain", "UI_MentalWorkload", Theme.Blush, out results.mentalWorkloadValueText)),
+            results.panelDivider = new Element().Sized(2, 340).Filled(Theme.Sand),
+            results.rightPanel = Half(type == ActivityType.Preparation ? "UI_ResultBreathing" : "UI_ResultScores", Scores(type, results)));
+
+    static Element[] Scores(ActivityType type, ResultManager results)
+    {
+        if (type == ActivityType.Preparation)
+            return [Tile(Art("pexa/breathe", 190), Body("UI_ResultCalm")).Justified(Align.Center).Tall(356)];
+        if (type == ActivityType.PVT)
+        {
+            return
+            [
+                Figure("target", "UI_ResultAccuracy", Theme.Yellow, out results.accuracyTxt),
+                Figure("bolt", "UI_ResultReaction", Theme.Lilac, out results.reactionValueText),
+            ];
+        }
+
+        var score = Figure("star", type == ActivityType.MCQ ? "UI_ResultCorrectAnswers" : "UI_ResultScore", Theme.Yellow, out results.gameScoreText);
+        var distance = Figure("flag", "UI_ResultDistance", Theme.Lilac, out results.distanceTravelledText);
+        var fruit = Figure("heart", "UI_ResultFruit", Theme.Grass, out var fruitText);
+        (results.gameScoreParent, results.distanceTravelledParent, results.fruitsCollectedParent) = (score, distance, fruit);
+        results.fruitsCollectedTexts = [fruitText];
+        return [score, distance, fruit];
+    }
+
+    // The figures share the half's height, so that one or two of them fill it as well as three.
+    static Element Half(string titleKey, params Element[] figures) =>
+        Column(Subheading(titleKey).OneLine().Colored(Theme.DeepTeal)).Holding(figures.Select(figure => figure.Growing())).Spaced(12).Tall(410).Growing();
+
+    static Element Figure(string icon, string key, Color color, out Label value) =>
+        Row(
+                Overlay(Icon(icon, 38)).Sized(72).Rounded().Filled(color),
+                Column(Text(key, 20).Colored(Theme.Muted).OneLine().Left(), value = Text("", 46).Bold().OneLine().Left().Saying("-"))
+                    .Spaced(0).Wide(200))
+            .Justified(Align.Center).Padded(Theme.Gap, Theme.Tight).Filled(Theme.White).Rounded(Theme.TileRadius).Outlined(Theme.Sand);
+
+    static Element Graph(ResultGraphManager graphs)
+    {
+        var legend = Row(
+            graphs.attLegend = TimeGraph.Legend("UI_Attention", TimeGraph.AttentionColor),
+            graphs.gameScoreLegend = TimeGraph.Legend("UI_ResultScore", TimeGraph.ScoreColor),
+            graphs.mcqScoreLegend = TimeGraph.Legend("UI_ResultCorrectAnswers", TimeGraph.ScoreColor),
+            graphs.distanceLegend = TimeGraph.Legend("UI_ResultDistance", TimeGraph.DistanceColor));
+        return TimeGraph.Build(
+            100 * graphs.graphHeightMultiplier,
+            out graphs.dragHandler,
+            out graphs.graphMarker,
+            legend.Spaced(Theme.Wide),
+            graphs.distanceGraph = TimeGraph.Line(TimeGraph.DistanceColor),
+            graphs.gameScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
+            graphs.mcqScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
+            graphs.attGraph = TimeGraph.Line(TimeGraph.AttentionColor));
+    }
+
+    static Element Buttons(ResultManager results, Element summary, Element graph)
+    {
+        results.graphButton = SecondaryButton("Btn_ShowGraph", icon: "chart").OnClick(SwitchView);
+        return Row(
+            results.exitButton = PlainButton("Btn_ExitActivity", results.OnExitButtonClicked, "home").Growing(),
+            PlainButton("Btn_PlayAgain", results.OnRestartButtonClicked, "restart").Growing(),
+            results.graphButton.Growing(),
+            results.nextButton = PrimaryButton("Btn_Next", icon: "forward").Growing().OnKeys(Key.Enter));
+
+        void SwitchView()
+        {
+            graph.SetActive(summary.ActiveSelf);
+            summary.SetActive(!graph.ActiveSelf);
+            results.graphButton.Name = graph.ActiveSelf ? "Btn_ShowResults" : "Btn_ShowGraph";
+            results.graphButton.Find<LocalizeText>()!.UpdateKey(results.graphButton.Name);
+        }
+    }
+}

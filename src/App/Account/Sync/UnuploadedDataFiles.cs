@@ -9,6 +9,15 @@ public sealed partial class UnuploadedDataFiles : Component
 
     public bool DoesActivityExists(int id) => unuploadedActivities.Exists(record => record.id == id);
 
+    /// <summary>Queues a result in place of any earlier one of the same activity, and writes the queue at once.</summary>
+    public void AddToList(Activity newActivity)
+    {
+        unuploadedActivities.RemoveAll(record => record.id == newActivity.id && record.sessionID == newActivity.sessionID);
+        newActivity.uploadStatus = UploadStatus.Pending;
+        unuploadedActivities.Add(newActivity);
+        SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities);
+    }
+
     public void ClearSaveFile() => SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities = []);
 
     protected override void OnCreated() => BecomePersistentInstance();

@@ -3,15 +3,13 @@ namespace QuillMar.Core;
 /// <summary>The results of the breathing preparation; entry i belongs to the session with index i + 1.</summary>
 public sealed class Preparation
 {
-    public PreparationStatus[] preparationStatus = [.. Enumerable.Repeat(new PreparationStatus(), 24)];
+    public PreparationStatus[] preparationStatus = new PreparationStatus[24];
 
     /// <summary>One session's result.</summary>
-    public struct PreparationStatus()
+    public struct PreparationStatus
     {
         public bool isDone;
         public int relaxationScore;
-
-        /// <summary>Null in the entries of a freshly allocated array.</summary>
         public string? relaxationOverTime;
     }
 }

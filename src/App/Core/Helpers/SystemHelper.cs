@@ -24,6 +24,16 @@ public static partial class SystemHelper
         return (marker.Length > 0 && email.Contains(marker, StringComparison.Ordinal)) || EmailPattern.IsMatch(email);
     }
 
+    /// <summary>Gives a node a new parent without moving it in the world, and resets its scale.</summary>
+    public static void TryChangeParent(WorldNode child, Node parent)
+    {
+        if (child.Parent == parent)
+            return;
+        var (position, rotation) = (child.Position, child.Rotation);
+        parent.Add(child);
+        (child.Position, child.Rotation, child.LocalScale) = (position, rotation, Vector3.One);
+    }
+
     public static float ConvertToPositiveAngle(float angle) => (angle + 360) % 360;
 
     public static float LerpWithoutClamp(float A, float B, float t) => A + (B - A) * t;

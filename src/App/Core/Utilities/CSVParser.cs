@@ -40,7 +40,8 @@ public sealed class CSVParser<TKey, TValue> : GenericIO where TKey : struct, Enu
                 return null;
             }
 
-            entries.Add(Enum.Parse<TKey>(key, ignoreCase: true), (TValue)Convert.ChangeType(value, typeof(TValue), CultureInfo.InvariantCulture));
+            var converted = (TValue)Convert.ChangeType(value, typeof(TValue), CultureInfo.InvariantCulture);
+            entries.Add(Enum.Parse<TKey>(key, ignoreCase: true), converted);
         }
 
         return entries;

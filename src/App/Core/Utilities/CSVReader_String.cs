@@ -45,6 +45,8 @@ public sealed class CSVReader_String : Component
 
     static string Unquoted(string cell) => string.Concat(cell.Split('"', '“', '”')).TrimStart(',');
 
+    static string? Slot(string[] cells, int column) => cells.ElementAtOrDefault(column) is { Length: > 0 } cell ? cell : null;
+
     static int? Number(string? cell) =>
         int.TryParse(cell, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var value) ? value : null;
 
@@ -70,6 +72,6 @@ public sealed class CSVReader_String : Component
 
         (i_colOfData, i_level) = (width, level);
         foreach (var cells in lines.Skip(FirstRowLine).Select(split))
-            dataList.Add([.. Enumerable.Range(0, width).Select(column => cells.ElementAtOrDefault(column) is { Length: > 0 } cell ? cell : null)]);
+            dataList.Add([.. Enumerable.Range(0, width).Select(column => Slot(cells, column))]);
     }
 }

@@ -9,7 +9,6 @@ public static class Popup
     {
         var popup = new PopUpPanel();
         popup.panel = Dialog(popup.groupPanel = Box(popup)).Named("Popup");
-        popup.panel.Get<UIObject>()!.usesRealTime = true;
         return Overlay(popup.panel).With(popup).Floating().Do(holder => holder.Order = Theme.Layers.Popup);
     }
 

@@ -1,6 +1,6 @@
 namespace QuillMar.Core;
 
-/// <summary>Keeps the picture that it is attached to showing the current language's sprite.</summary>
+/// <summary>Keeps its picture, on the screen or in the world, showing the current language's sprite.</summary>
 public sealed class LocalizedImage : Component
 {
     public FeedbackScript? feedbackScript;
@@ -17,8 +17,10 @@ public sealed class LocalizedImage : Component
     {
         var isFestive = Instances.Find<Profile>() is { isChineseNewYearEdition: true } && SessionsManager.Instance.activeActivityID == -1;
         var sprites = isFestive ? localizedSprites_cny : localizedSprites;
-        if (Node is Picture picture && sprites.ElementAtOrDefault(TextHandler.instance.prefLanguage.Position()) is { } sprite)
-            picture.Sprite = sprite;
+        if (sprites.ElementAtOrDefault(TextHandler.instance.prefLanguage.Position()) is not { } sprite)
+            return;
+        (Node as Picture)?.Sprite = sprite;
+        (Node as SpriteNode)?.Sprite = sprite;
     }
 
     protected override void OnCreated()

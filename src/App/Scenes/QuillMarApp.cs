@@ -14,6 +14,9 @@ public static class QuillMarApp
     static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(LoadingScreenManager.SceneName, LoadingScene.Build);
+        scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register(TrainingScene.Name, TrainingScene.Build);
+        scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
         scenes.Register(DownloadScene.Name, DownloadScene.Build);
     }
 
@@ -26,6 +29,7 @@ public static class QuillMarApp
         Service(new SessionsManager()),
         Service(new PreparationTracker()),
         Service(new ChangeSceneScript()),
+        Clouds.Build(),
         Service(new SavedCWConnectionsManager()),
         Service(new ContentPackageLoader()),
         Sounds.Build(),

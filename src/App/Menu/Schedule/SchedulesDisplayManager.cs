@@ -23,6 +23,8 @@ public sealed partial class SchedulesDisplayManager : Component
     /// <summary>Null outside the training side's menu.</summary>
     public static SchedulesDisplayManager? instance => Instances.Find<SchedulesDisplayManager>();
 
+    public Signal onPopulated { get; } = new();
+
     static SessionsManager Sessions => SessionsManager.Instance;
     static bool IsDeveloperMode => HiddenModeStatus.instance.isDeveloperMode;
 
@@ -105,6 +107,7 @@ public sealed partial class SchedulesDisplayManager : Component
         SetScrollMinSize();
         isPopulated = true;
         loadingPanel.SetActive(false);
+        onPopulated.Raise();
     }
 
     SessionStatus FillSessionRow(ScheduleDisplayElement row, Session session)

@@ -1,0 +1,19 @@
+using static QuillMar.Scenes.Widgets;
+
+namespace QuillMar.Scenes;
+
+/// <summary>The tabs that the training side and the calibration side both have.</summary>
+public static class CommonTabs
+{
+    public static Tab Headband(ContentManager shell)
+    {
+        var page = MenuScene.Page(ContentManager.DevicesPageName, Card());
+        var tab = new Tab(ContentManager.HeadbandTab, "Btn_TabCrestwave", "headband", page);
+        (shell.crestwavePanel, shell.crestwaveButton) = (page, tab.Button);
+        return tab;
+    }
+
+    public static Tab Account() => new(3, "Btn_TabAccount", "user", MenuScene.Page("AccountPage", Card()));
+
+    public static Tab Settings() => new(5, "Btn_TabSettings", "settings", SettingsPage.Build());
+}

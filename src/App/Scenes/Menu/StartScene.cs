@@ -1,0 +1,70 @@
+using static QuillMar.Scenes.Widgets;
+
+namespace QuillMar.Scenes;
+
+/// <summary>The first screen: log in, try a game as a guest, or take the assessment on the web.</summary>
+public static class StartScene
+{
+    public const string Name = "_Start";
+
+    public static Node Build()
+    {
+        var start = new QuickScreen();
+        Element[] pages = [Home(start), SettingsPage.Build()];
+        pages[0].SetActive(true);
+        return MenuScene.Build(
+            AppMode.Start,
+            Overlay([.. pages, Bar(pages), Version()]).With(start),
+            DemoPages.WithHeadband(start),
+            DemoPages.Choice(start));
+    }
+
+    static Element Home(QuickScreen start)
+    {
+        var welcome = Card(
+            Art("scenes/welcome", 300).Growing(),
+            Text("", 56, FontWeight.Bold).Saying("QuillMar").Colored(Theme.DeepTeal).Margined(0, -10),
+            Body("UI_StartTagline"),
+            PrimaryButton("Btn_GoToLogin", start.GoToLogin, "user").Tall(72).Margined(Theme.Roomy, 0).OnKeys(Key.Enter));
+        var offers = Column(
+            Offer("Btn_TryDemo", "UI_TryDemoBlurb", "scenes/demo", start.TryDemo),
+            Offer("Btn_WebAssessment", "UI_WebAssessmentBlurb", "scenes/assessment", start.OpenQuickScreenOnWeb));
+        return MenuScene.Page("StartPage", Grid(2, welcome.Padded(28).Tall(590), offers.Spaced(Theme.Roomy)).Spaced(28).Wide(1160).Centered());
+    }
+
+    static Button Offer(string key, string blurbKey, string art, Action click) =>
+        new Button { Name = key, Layout = Layout.Row, Gap = 20 }
+            .Holding(new Picture(Sprite.Art(art)).Sized(260, 195), Column(Text(key, 28, FontWeight.Bold).Left(), Text(blurbKey, 20).Left()).Spaced(Theme.Tight).Growing())
+            .Padded(Theme.Roomy).Growing().Rounded(Theme.CardRadius).Raised(Theme.Cream).OnClick(click);
+
+    static Element Bar(Element[] pages)
+    {
+        Button[] buttons = [TabBar.TabButton("Btn_TabHome", "home"), TabBar.TabButton("Btn_TabSettings", "settings")];
+        var bar = new MainMenuBottomButtons
+        {
+            bottomButtonPanels = [.. pages.Select(page => page.Get<UIObject>()!)],
+            helpers = [.. buttons.Select(Helper)],
+        };
+        foreach (var button in buttons)
+            button.OnClick(() => bar.SwitchPanel(button.SiblingIndex));
+        return TabBar.Bar(buttons).With(bar);
+    }
+
+    static MainMenuBottomButtonHelper Helper(Button button)
+    {
+        button.AddLook(() => ((Element)button.Children[0]).Fill = button.Interactable ? Color.Clear : Theme.Teal);
+        return button.Attach(new MainMenuBottomButtonHelper
+        {
+            iconImage = button.Find<Picture>()!,
+            iconText = button.Find<Label>()!,
+            defaultColor = Theme.Muted,
+            enabledColor = Theme.Navy,
+        });
+    }
+
+    static Element Version()
+    {
+        var version = new VersionChecker { versionText = Text("", 16) };
+        return Overlay(version.displayPanel = Chip(Theme.Cream, version.versionText)).Pinned(Align.End, Align.End, 12).With(version);
+    }
+}

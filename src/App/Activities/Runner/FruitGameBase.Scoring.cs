@@ -22,7 +22,8 @@ public abstract partial class FruitGameBase
         }
         else
         {
-            Penalise(ref wrongFruitCollectedCount);
+            wrongFruitCollectedCount++;
+            Penalise();
             AvaMgr.SpawnWrongFruitFeedback();
         }
 
@@ -38,7 +39,8 @@ public abstract partial class FruitGameBase
 
         if (isTarget)
         {
-            Penalise(ref correctFruitMissCount);
+            correctFruitMissCount++;
+            Penalise();
             AvaMgr.SpawnMissedFeedback();
         }
         else if (isFirstPass)
@@ -51,13 +53,13 @@ public abstract partial class FruitGameBase
 
     void ScoreWrongJump()
     {
-        Penalise(ref wrongJumpCount);
+        wrongJumpCount++;
+        Penalise();
         AvaMgr.SpawnWrongJumpFeedback();
     }
 
-    void Penalise(ref int counter)
+    void Penalise()
     {
-        counter++;
         AddPoints(-fruitScoreMultiplier);
         soundManager.PlaySFX(SFX.Wrong);
     }

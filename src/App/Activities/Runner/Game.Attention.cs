@@ -6,7 +6,7 @@ public abstract partial class Game
     /// <summary>How far below the threshold attention may be for the avatar still to walk.</summary>
     const float WalkingMargin = 30;
 
-    public float attentionThreshold = 50;
+    public float attentionThreshold { get; set; } = 50;
     public float attentionThresholdMinLimit = 20;
     public float attentionThresholdMaxLimit = 80;
 
@@ -20,7 +20,7 @@ public abstract partial class Game
     public int threshold_change_value = 10;
 
     /// <summary>How often attention rose from below the threshold to it.</summary>
-    public int engagementCount;
+    public int engagementCount { get; set; }
 
     public bool engagementCountReady;
 

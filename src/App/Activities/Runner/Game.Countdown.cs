@@ -50,7 +50,7 @@ public abstract partial class Game
         countdownPanel.SetActive(true);
         CDSignTrans.Scale = CDTimeLeft % 1 + 0.5f;
         var key = CDTimeLeft > CountDownTime * 2 / 3 ? "UI_Ready" : CDTimeLeft > CountDownTime / 3 ? "UI_Concentrate" : "UI_Go";
-        CountdownSign.Text = TextHandler.GetLocalizedText(key);
+        CountdownSign.Text = TextHandler.instance.GetLocalizedText(key);
         if (playedStartSound)
             return;
 

@@ -13,12 +13,12 @@ public abstract partial class Game
 
     public int scorePerSetDistance = 10;
     public float distForScore = 50;
-    public int lapsCompleted;
+    public int lapsCompleted { get; set; }
 
     /// <summary>The distance since the last mark, of which there is one every <see cref="distForScore"/>.</summary>
     public float distTravelled;
 
-    public float totalDistTravelled;
+    public float totalDistTravelled { get; set; }
 
     public Signal onWPPassed { get; } = new();
 

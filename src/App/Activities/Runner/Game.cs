@@ -1,7 +1,7 @@
 namespace QuillMar.Activities;
 
 /// <summary>The heart of the three runner games: a countdown, then a run round the track at a speed that follows attention.</summary>
-public abstract partial class Game : Component
+public abstract partial class Game : Component, IRunnerGame
 {
     const int FullRunSeconds = 600;
     const int DeveloperRunSeconds = 120;
@@ -16,16 +16,16 @@ public abstract partial class Game : Component
     public CameraCtrl theCamera = null!;
     public GameState currentState;
     public int timeLimit = FullRunSeconds;
-    public string dateTimeStarted = "";
+    public string dateTimeStarted { get; set; } = "";
 
     /// <summary>A copy of the host's activity clock.</summary>
     public float timeElapsed;
 
-    public int playerScore;
-    public int fruitsCollectedCount = NotCounted;
-    public int wrongJumpCount = NotCounted;
-    public int wrongFruitCollectedCount = NotCounted;
-    public int correctFruitMissCount = NotCounted;
+    public int playerScore { get; set; }
+    public int fruitsCollectedCount { get; set; } = NotCounted;
+    public int wrongJumpCount { get; set; } = NotCounted;
+    public int wrongFruitCollectedCount { get; set; } = NotCounted;
+    public int correctFruitMissCount { get; set; } = NotCounted;
     public bool isTrackingThresholdOverTime = true;
     public bool isTrackingGameScore = true;
     public bool isTrackingDistanceTravelled;
@@ -56,6 +56,8 @@ public abstract partial class Game : Component
         soundManager.StopAllBGM();
         soundManager.PlaySFX(SFX.End);
     }
+
+    public void StopAvatar() => AvaMgr.canRace = false;
 
     public void BeginTrackingEvents() => Instances.Find<VCW_Manager>()?.ClearCollectedData();
 
@@ -156,7 +158,7 @@ public abstract partial class Game : Component
     {
         Log.Info("Unable to read file " + WPFile);
         currentState = GameState.End;
-        PopUpPanel.ShowPopUp_OneButton(null, "Popup_TrackUnreadable", Host.ToMenu, hideAfter: false);
+        PopUpPanel.instance?.ShowPopUp_OneButton(Sprite.Art("popups/warning"), "Popup_TrackUnreadable", Host.ToMenu, hideAfter: false);
     }
 
     void EndWhenTimeIsUp()

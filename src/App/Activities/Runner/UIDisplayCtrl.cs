@@ -20,7 +20,6 @@ public sealed class UIDisplayCtrl : Component
     public bool isPaused = true;
 
     readonly Dictionary<Label, float> shown = [];
-    Game? game;
 
     public static int Clamp(int value, int min, int max) => Math.Clamp(value, min, max);
 
@@ -48,7 +47,7 @@ public sealed class UIDisplayCtrl : Component
 
     void Refresh()
     {
-        if (GameMaster.instance is not { } host || (game ??= Game.Of(host.activityType)) is null)
+        if (GameMaster.instance is not { } host || Game.Of(host.activityType) is not { } game)
             return;
 
         var attention = Clamp(MathF.Round(host.Speed), 0, 100);
@@ -84,5 +83,5 @@ public sealed class UIDisplayCtrl : Component
 
     static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    static string Caption(string key, bool isShort) => isShort ? "" : TextHandler.GetLocalizedText(key) + ": ";
+    static string Caption(string key, bool isShort) => isShort ? "" : TextHandler.instance.GetLocalizedText(key) + ": ";
 }

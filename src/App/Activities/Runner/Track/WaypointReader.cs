@@ -12,7 +12,8 @@ public sealed class WaypointReader : Component
 
     protected override void OnStart()
     {
-        if ((wpm ??= WaypointManager.instance) is null)
+        wpm ??= WaypointManager.instance;
+        if (wpm is null)
         {
             Log.Error("Cannot find WaypointManager");
             return;

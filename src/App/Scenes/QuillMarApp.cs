@@ -18,6 +18,9 @@ public static class QuillMarApp
         scenes.Register(TrainingScene.Name, TrainingScene.Build);
         scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
         scenes.Register(DownloadScene.Name, DownloadScene.Build);
+        scenes.Register(nameof(ActivityType.Basic), RunnerScene.Basic);
+        scenes.Register(nameof(ActivityType.Intermediate), RunnerScene.Intermediate);
+        scenes.Register(nameof(ActivityType.Advanced), RunnerScene.Advanced);
     }
 
     // The order matters: each service may use those before it.

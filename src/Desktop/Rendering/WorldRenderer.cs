@@ -6,13 +6,14 @@ using QuillMar.Platform.World;
 namespace QuillMar.Desktop.Rendering;
 
 /// <summary>Draws the open scenes' 3D world as the main camera sees it.</summary>
-sealed class WorldRenderer(GraphicsDevice device) : IDisposable
+sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposable
 {
     static readonly Vector3 KeyLightInView = Vector3.Normalize(new Vector3(0.45f, -0.7f, -0.6f));
 
     readonly VisibleSet visible = new();
     readonly GpuMeshes meshes = new(device);
     readonly SpritePass sprites = new(device);
+    readonly EdgeSmoothing? smoothing = smoothEdges ? new(device) : null;
     readonly BasicEffect plain = new(device) { VertexColorEnabled = true };
     readonly BasicEffect lit = new(device)
     {
@@ -33,12 +34,37 @@ sealed class WorldRenderer(GraphicsDevice device) : IDisposable
         if (camera != lastCamera)
             ForgetScene();
         lastCamera = camera;
-        device.Clear(camera is null ? Color.White : new Color(camera.Haze.ToVector()));
         if (camera is null)
+        {
+            device.Clear(Color.White);
             return;
+        }
 
+        smoothing?.Begin();
+        DrawThrough(camera, runtime.Scenes.Open);
+        smoothing?.End();
+    }
+
+    public void Dispose()
+    {
+        meshes.Clear();
+        sprites.Dispose();
+        smoothing?.Dispose();
+        plain.Dispose();
+        lit.Dispose();
+    }
+
+    static void Aim(BasicEffect effect, Camera camera, Matrix view, Matrix projection)
+    {
+        (effect.View, effect.Projection) = (view, projection);
+        (effect.FogColor, effect.FogStart, effect.FogEnd) = (new Color(camera.Haze.ToVector()).ToVector3(), camera.HazeStart, camera.HazeEnd);
+    }
+
+    void DrawThrough(Camera camera, IReadOnlyList<Node> scenes)
+    {
+        device.Clear(new Color(camera.Haze.ToVector()));
         Matrix view = camera.View, projection = camera.Projection(device.Viewport.AspectRatio);
-        visible.Collect(runtime.Scenes.Open, camera.Position, view * projection);
+        visible.Collect(scenes, camera.Position, view * projection);
         Aim(plain, camera, view, projection);
         Aim(lit, camera, view, projection);
         lit.DirectionalLight0.Direction = Vector3.TransformNormal(KeyLightInView, Matrix.Transpose(view));
@@ -53,20 +79,6 @@ sealed class WorldRenderer(GraphicsDevice device) : IDisposable
         foreach (var item in visible.Translucent)
             Draw(item);
         sprites.Draw(visible.Sprites, view, projection);
-    }
-
-    public void Dispose()
-    {
-        meshes.Clear();
-        sprites.Dispose();
-        plain.Dispose();
-        lit.Dispose();
-    }
-
-    static void Aim(BasicEffect effect, Camera camera, Matrix view, Matrix projection)
-    {
-        (effect.View, effect.Projection) = (view, projection);
-        (effect.FogColor, effect.FogStart, effect.FogEnd) = (new Color(camera.Haze.ToVector()).ToVector3(), camera.HazeStart, camera.HazeEnd);
     }
 
     void Draw(in VisibleMesh item)

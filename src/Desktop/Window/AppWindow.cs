@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using QuillMar.Desktop.Rendering;
 using QuillMar.Platform;
 using Sprite = QuillMar.Platform.Drawing.Sprite;
 
@@ -14,11 +15,14 @@ sealed class AppWindow : Game
     readonly GraphicsDeviceManager graphics;
     readonly WindowEvents events;
     readonly FramePacer pacer = new();
+    readonly bool? smoothEdges;
+    WorldRenderer? world;
     InterfaceLayer? userInterface;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
         this.runtime = runtime;
+        smoothEdges = settings.SmoothEdges;
         events = new WindowEvents(runtime);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -33,6 +37,7 @@ sealed class AppWindow : Game
 
     protected override void LoadContent()
     {
+        world = new WorldRenderer(GraphicsDevice, smoothEdges ?? EdgeSmoothing.IsAffordable(GraphicsDevice));
         userInterface = new InterfaceLayer(GraphicsDevice, runtime.Canvas);
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, 640, 400);
         Sdl.SetIcon(Window.Handle, IconSide, Sprite.Art("brand/icon").ToPixels(IconSide, IconSide));
@@ -53,7 +58,7 @@ sealed class AppWindow : Game
     protected override void Draw(GameTime gameTime)
     {
         userInterface!.Upload();
-        GraphicsDevice.Clear(Color.White);
+        world!.Draw(runtime);
         userInterface.Draw();
     }
 
@@ -68,6 +73,7 @@ sealed class AppWindow : Game
         if (disposing)
         {
             events.Dispose();
+            world?.Dispose();
             userInterface?.Dispose();
             graphics.Dispose();
         }
@@ -81,6 +87,9 @@ sealed class WindowSettings
 {
     public int Width { get; set; } = 1366;
     public int Height { get; set; } = 768;
+
+    /// <summary>Whether the 3D world is multisampled. Left out, it is wherever a graphics card does the drawing.</summary>
+    public bool? SmoothEdges { get; set; }
 
     /// <summary>A file to keep a <see cref="ScreenMap"/> in, for a script that drives the window.</summary>
     public string ScreenMap { get; set; } = "";

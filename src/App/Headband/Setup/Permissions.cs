@@ -138,6 +138,7 @@ public sealed class Permissions : Component
 
     void OnPopupClosed()
     {
+        BottomMenuEffectsManager.instance?.ToggleButtonBlocker(false, 0);
         onPermissionPopupCleared.Raise();
     }
 

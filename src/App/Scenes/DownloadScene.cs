@@ -15,7 +15,9 @@ public static class DownloadScene
         // A logout closes the screen, and nothing else here would bring it back.
         Profile.Instance.onDelayedLogoutSuccessful.Subscribe(screen, () => LoadingScreenManager.LoadScene(Name));
 
-        return new Node().Holding(Overlay(Backdrop(), canvas.downloaderUIPanel).With(screen, canvas), Popup.Build());
+        return new Node()
+            .Holding(Overlay(Backdrop(), canvas.downloaderUIPanel).With(screen, canvas), Popup.Build())
+            .With(new Initialization(), new LandScapeLock());
     }
 
     static Element MainPanel(ContentPackageLoaderUI screen)

@@ -85,8 +85,6 @@ public sealed partial class TestApp : IDisposable
     {
         StartBare();
         QuillMarApp.Start();
-        if (!Runtime.Scenes.Names.Contains(ContentPackageLoader.START_SCENE))
-            Runtime.Scenes.Register(ContentPackageLoader.START_SCENE, () => new Node());
         Step();
         return this;
     }

@@ -48,7 +48,8 @@ public sealed partial class SoundManager
         if (speed >= TopSpeed)
             return HighestPitch;
 
-        var (low, high) = (SlowestAudibleSpeed, TopSpeed);
+        var low = Game.instance?.attentionThresholdMinLimit ?? SlowestAudibleSpeed;
+        var high = Game.instance?.attentionThresholdMaxLimit ?? TopSpeed;
         return Math.Clamp(float.Lerp(LowestPitch, HighestPitch, (speed - low) / (high - low)), LowestPitch, HighestPitch);
     }
 

@@ -41,8 +41,8 @@ public static class MenuScene
     public static Element Headline(string icon, Label heading) =>
         Row(Overlay(Icon(icon, 28, Theme.DeepTeal).Centered()).Sized(52).Rounded().Filled(Theme.Mint), heading.Left().OneLine().Growing());
 
-    public static Element Spinner(float size = 56) =>
-        Icon("refresh", size, Theme.DeepTeal).Centered().With(new Spinning());
+    public static Element Spinner() =>
+        Icon("refresh", 56, Theme.DeepTeal).Centered().Do(icon => icon.Attach(new LoadingEffect { targetImage = icon, iteration = 6 }));
 
     static string BackdropOf(AppMode side) =>
         side == AppMode.PexaStroop ? "lilac" : Profile.Instance.isChineseNewYearEdition ? "festive" : "meadow";

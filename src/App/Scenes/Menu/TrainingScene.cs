@@ -1,5 +1,3 @@
-using static QuillMar.Scenes.Widgets;
-
 namespace QuillMar.Scenes;
 
 /// <summary>The training side's menu.</summary>
@@ -12,13 +10,13 @@ public static class TrainingScene
         var shell = MenuScene.NewShell();
         var games = new Tab(0, "Btn_TabGames", "gamepad", GamesPage.Build(shell));
         var schedule = new Tab(ContentManager.ScheduleTab, "Btn_TabSchedule", "calendar", SchedulePage.Build()) { IsFirst = true };
-        var progress = new Tab(2, "Btn_TabProgress", "chart", MenuScene.Page("ProgressPage", Card()));
+        var progress = new Tab(2, "Btn_TabProgress", "chart", ProgressPage.Build());
         (shell.gamePanel, shell.gameButton) = (games.Page, games.Button);
         (shell.schedulePanel, shell.scheduleButton, shell.defaultPanel) = (schedule.Page, schedule.Button, schedule.Page);
 
         return MenuScene.Build(
             AppMode.QuillMar,
-            new Node("Pools").With(new PoolManager { poolObjects = [.. ScheduleRows.Pools] }),
+            new Node("Pools").With(new PoolManager { poolObjects = [.. ScheduleRows.Pools, .. ProgressPage.Pools] }),
             new Node("Schedule").With(new SchedulesManager()),
             MenuScene.Tabbed(shell, games, schedule, progress, CommonTabs.Headband(shell), CommonTabs.Settings(), CommonTabs.Account()),
             SchedulePage.RegenerationOverlay(),

@@ -1,0 +1,67 @@
+namespace QuillMar.Tests.Activities;
+
+/// <summary>What the host does when the headband slips or is lost.</summary>
+public sealed class HeadbandWatchTests : IDisposable
+{
+    readonly TestApp app = TestApp.Started();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Loosened_electrodes_bring_up_the_reminder_and_stop_the_clock_until_it_is_confirmed(int generation)
+    {
+        var host = app.WithHeadband(attention: 0.75f, generation).StartStandIn(ActivityType.MCQ);
+        for (var slip = 0; slip < 2; slip++)
+        {
+            SetContact(false);
+            app.Run(2);
+            SetContact(true);
+            app.Run(1);
+        }
+
+        Assert.False(app.Sees("HeadbandReminder"));
+        SetContact(false);
+        app.Run(4.1);
+        Assert.True(app.Sees("HeadbandReminder"));
+        Assert.Equal((generation == 1, generation == 2), (host.wear_cw1.IsActive, host.wear_cw2.IsActive));
+        Assert.Equal((2 - generation, generation - 1), (host.reminder_cw1.Alpha, host.reminder_cw2.Alpha));
+
+        var stoppedAt = host.timeCounter;
+        SetContact(true);
+        app.Run(5);
+        Assert.Equal(stoppedAt, host.timeCounter);
+        app.Click("Btn_Ok");
+        app.PlayUntilSecond(stoppedAt + 3);
+        Assert.EndsWith($"|{stoppedAt + 2},75.00|", host.attentionOT);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_headband_is_reported_once_and_the_run_waits_for_it_with_a_way_out(bool bySwitchingBluetoothOff)
+    {
+        var host = app.WithHeadband().StartStandIn();
+        if (bySwitchingBluetoothOff)
+            app.Headband.BluetoothOn = false;
+        else
+            app.Headband.DropLink();
+        app.WaitFor(TextHandler.instance.GetLocalizedText("UI_CrestWaveDisconnectedTitle"));
+        app.Click("Btn_Ok");
+        app.Run(1);
+        host.ConnectionBroken();
+        app.Run(1);
+
+        Assert.False(app.Sees("Popup"));
+        Assert.True(host.cwReconnectManager!.mainPanel.IsActive);
+        Assert.True(host.isPaused);
+        Assert.True(app.CanClick("Options"));
+    }
+
+    void SetContact(bool touches)
+    {
+        app.Headband.ElectrodesLoose = !touches;
+        app.WaitUntil(() => app.Hub.GetChannelAccelStatus() == touches);
+    }
+}

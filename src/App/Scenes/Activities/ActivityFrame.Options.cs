@@ -8,7 +8,8 @@ public sealed partial class ActivityFrame
     const float ToolbarInset = 20;
 
     static Element Question(string art, Button stay, Button leave, params Label[] texts) =>
-        Dialog(Card(Art(art, 150)).Holding(texts).Holding(Row(stay.Growing().OnKeys(Key.Escape), leave.Growing()).Margined(0, Theme.Tight, 0, 0)).Wide(600));
+        Dialog(Card([Art(art, 240), .. texts, Row(stay.Growing().OnKeys(Key.Escape), leave.Growing()).Margined(0, Theme.Tight)])
+            .Justified(Align.Center).Wide(620).AtLeast(height: 590));
 
     Button OptionsButton() =>
         IconButton("Options", "pause", buttons.OnSettingsClick).OnKeys(Key.Escape).Pinned(Align.End, Align.Start, ToolbarInset);

@@ -7,6 +7,7 @@ public static class ResultPanel
 {
     const float CardWidth = 1100;
     const float BodyHeight = 440;
+    const float IconSize = 38;
 
     public static Element Build(ActivityType type, ResultManager results, Element? festiveEnding)
     {
@@ -21,59 +22,66 @@ public static class ResultPanel
             results.contentPanelParent = Overlay(summary, graph).Tall(BodyHeight),
             Buttons(results, summary, graph));
         results.resultPanelParent = Dialog(card.Padded(Theme.Wide, Theme.Roomy).Wide(CardWidth)).Named("Result");
-        return Overlay(results.resultPanelParent, results.gameCompletePanel = Banner(results)).With(results, graphs);
+
+        // The reaction test shows its result together with the banner, which must leave the figures free.
+        results.gameCompletePanel = Banner(results).Pinned(Align.Center, type == ActivityType.PVT ? Align.Start : Align.Center, Theme.Tight);
+        return Overlay(results.resultPanelParent, results.gameCompletePanel).With(results, graphs);
     }
 
     static Element Banner(ResultManager results) =>
-        Row(Art("effects/confetti", 130), (results.gameCompleteText = Title()).AtMost(640), Art("popups/trophy", 130))
+        Row(Art("pexa/cheer", 130), (results.gameCompleteText = Title()).AtMost(640), Art("popups/trophy", 130))
             .Spaced(Theme.Roomy).Padded(48, Theme.Gap).Filled(Theme.Yellow).Rounded(60).Outlined(Theme.White, 8).Shadowed(Theme.CardShadow)
-            .Centered().ClickThrough().Named("Banner").Moving(0.3f, UIObject.Transition.SCALEFROMSMALL).Hidden();
+            .ClickThrough().Named("Banner").Moving(0.3f, UIObject.Transition.SCALEFROMSMALL).Hidden();
 
     static Element Figures(ActivityType type, ResultManager results) =>
         Row(
             Overlay(
+                Art("effects/confetti", 280).AnchoredAt(0.5f, 0.2f),
+                Art("effects/confetti", 280).AnchoredAt(0.5f, 0.68f),
                 new Element().Sized(270).Rounded().Filled(Theme.Sky).Centered(),
-                Art("pexa/cheer", 270).Centered(),
-                Art("effects/confetti", 110).AnchoredAt(0.18f, 0.13f),
-                Art("effects/sparkle", 70).AnchoredAt(0.86f, 0.2f),
-                Art("effects/star", 56).AnchoredAt(0.14f, 0.85f),
-                Art("effects/sparkle", 48).AnchoredAt(0.8f, 0.88f)).Sized(280, BodyHeight),
+                Art("pexa/cheer", 270).Centered()).Sized(280, BodyHeight),
             results.leftPanel = Half(
                 "UI_ResultMind",
-                Figure("target", "UI_Attention", Theme.Teal, out results.attentionValueText),
-                Figure("leaf", "UI_Relaxation", Theme.Sky, out results.relaxationValueText),
-                Figure("brain", "UI_MentalWorkload", Theme.Blush, out results.mentalWorkloadValueText)),
+                Figure(Icon("target", IconSize), "UI_Attention", Theme.Teal, out results.attentionValueText),
+                Figure(Icon("leaf", IconSize), "UI_Relaxation", Theme.Sky, out results.relaxationValueText),
+                Figure(Icon("brain", IconSize), "UI_MentalWorkload", Theme.Blush, out results.mentalWorkloadValueText)),
             results.panelDivider = new Element().Sized(2, 340).Filled(Theme.Sand),
             results.rightPanel = Half(type == ActivityType.Preparation ? "UI_ResultBreathing" : "UI_ResultScores", Scores(type, results)));
 
-    static Element[] Scores(ActivityType type, ResultManager results)
+    static Element[] Scores(ActivityType type, ResultManager results) => type switch
     {
-        if (type == ActivityType.Preparation)
-            return [Tile(Art("pexa/breathe", 190), Body("UI_ResultCalm")).Justified(Align.Center).Tall(356)];
-        if (type == ActivityType.PVT)
-        {
-            return
-            [
-                Figure("target", "UI_ResultAccuracy", Theme.Yellow, out results.accuracyTxt),
-                Figure("bolt", "UI_ResultReaction", Theme.Lilac, out results.reactionValueText),
-            ];
-        }
+        ActivityType.Preparation => [Tile(Art("pexa/breathe", 190), Body("UI_ResultCalm")).Justified(Align.Center)],
+        ActivityType.MCQ => [LargeFigure("popups/trophy", "UI_ResultCorrectAnswers", out results.gameScoreText)],
+        ActivityType.PVT =>
+        [
+            Grid(
+                2,
+                LargeFigure("popups/trophy", "UI_ResultAccuracy", out results.accuracyTxt),
+                LargeFigure("activities/pvt", "UI_ResultReaction", out results.reactionValueText)),
+        ],
+        _ => GameScores(results),
+    };
 
-        var score = Figure("star", type == ActivityType.MCQ ? "UI_ResultCorrectAnswers" : "UI_ResultScore", Theme.Yellow, out results.gameScoreText);
-        var distance = Figure("flag", "UI_ResultDistance", Theme.Lilac, out results.distanceTravelledText);
-        var fruit = Figure("heart", "UI_ResultFruit", Theme.Grass, out var fruitText);
+    static Element[] GameScores(ResultManager results)
+    {
+        var score = Figure(Icon("star", IconSize), "UI_ResultScore", Theme.Yellow, out results.gameScoreText);
+        var distance = Figure(Icon("flag", IconSize), "UI_ResultDistance", Theme.Lilac, out results.distanceTravelledText);
+        var fruit = Figure(Art("fruit/apple", 54), "UI_ResultFruit", Theme.Mint, out var fruitText);
         (results.gameScoreParent, results.distanceTravelledParent, results.fruitsCollectedParent) = (score, distance, fruit);
         results.fruitsCollectedTexts = [fruitText];
         return [score, distance, fruit];
     }
 
+    static Element LargeFigure(string art, string key, out Label value) =>
+        Tile(Art(art, 160), Body(key).Colored(Theme.Muted).OneLine(), value = Text("", 72).Bold().OneLine()).Justified(Align.Center).Tall(364);
+
     // The figures share the half's height, so that one or two of them fill it as well as three.
     static Element Half(string titleKey, params Element[] figures) =>
         Column(Subheading(titleKey).OneLine().Colored(Theme.DeepTeal)).Holding(figures.Select(figure => figure.Growing())).Spaced(12).Tall(410).Growing();
 
-    static Element Figure(string icon, string key, Color color, out Label value) =>
+    static Element Figure(Picture icon, string key, Color color, out Label value) =>
         Row(
-                Overlay(Icon(icon, 38)).Sized(72).Rounded().Filled(color),
+                Overlay(icon.Centered()).Sized(72).Rounded().Filled(color),
                 Column(Text(key, 20).Colored(Theme.Muted).OneLine().Left(), value = Text("", 46).Bold().OneLine().Left().Saying("-"))
                     .Spaced(0).Wide(200))
             .Justified(Align.Center).Padded(Theme.Gap, Theme.Tight).Filled(Theme.White).Rounded(Theme.TileRadius).Outlined(Theme.Sand);

@@ -66,7 +66,7 @@ public sealed class GraphTests
         Assert.Equal(330, graph.distanceGraph.Points[^1].Y, 0.01);
         Assert.Equal([0, 0, 0, 0, 0], graph.gameScoreGraph.Points.Select(point => point.Y));
         Assert.False(graph.mcqScoreLegend.IsActive);
-        Assert.Equal(["00:00", "00:05", "00:10", "00:15", "00:20", "00:25", "00:30"], app.Texts.Where(text => text.Contains(':')));
+        Assert.Equal(["00:00", "00:05", "00:10", "00:15", "00:20", "00:25", "00:30"], Ticks());
 
         var middle = app.Find<Element>("Graph").CanvasBounds.Center;
         app.Drag(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
@@ -75,8 +75,9 @@ public sealed class GraphTests
         Assert.All(moved, element => Assert.Equal(-500, element.Offset.X, 0.01));
 
         graph.graphMarker.UpdateGraphMarker(7);
-        app.Step();
-        Assert.Equal(["00:00", "00:05"], app.Texts.Where(text => text.Contains(':')));
+        Assert.Equal(["00:00", "00:05"], Ticks());
+
+        IEnumerable<string> Ticks() => graph.graphMarker.graphMarkerContainer.FindAll<Label>().Select(label => label.Text);
     }
 
     static GraphLineRenderer Line()

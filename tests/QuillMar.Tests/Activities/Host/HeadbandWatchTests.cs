@@ -13,6 +13,7 @@ public sealed class HeadbandWatchTests : IDisposable
     public void Loosened_electrodes_bring_up_the_reminder_and_stop_the_clock_until_it_is_confirmed(int generation)
     {
         var host = app.WithHeadband(attention: 0.75f, generation).StartStandIn(ActivityType.MCQ);
+        app.Hub.useSmoothening = false;
         for (var slip = 0; slip < 2; slip++)
         {
             SetContact(false);

@@ -26,6 +26,7 @@ static class StandInActivities
         {
             var host = app.OpenStandIn(type, collectEEG);
             app.Click(type is ActivityType.MCQ or ActivityType.Preparation ? "Btn_Ok" : "Btn_Start");
+            app.WaitUntil(() => host.timeCounter == 1);
             return host;
         }
 

@@ -30,8 +30,8 @@ public static class ResultPanel
 
     static Element Banner(ResultManager results) =>
         Row(Art("pexa/cheer", 130), (results.gameCompleteText = Title()).AtMost(640), Art("popups/trophy", 130))
-            .Spaced(Theme.Roomy).Padded(48, Theme.Gap).Filled(Theme.Yellow).Rounded(60).Outlined(Theme.White, 8).Shadowed(Theme.CardShadow)
-            .ClickThrough().Named("Banner").Moving(0.3f, UIObject.Transition.SCALEFROMSMALL).Hidden();
+            .Spaced(Theme.Roomy).Padded(48, Theme.Gap).Filled(Theme.Teal).Rounded(60).Outlined(Theme.White, 8).Shadowed(Theme.CardShadow)
+            .Named("Banner").Moving(0.3f, UIObject.Transition.SCALEFROMSMALL).Hidden();
 
     static Element Figures(ActivityType type, ResultManager results) =>
         Row(

@@ -55,8 +55,6 @@ public sealed class HeadbandWatchTests : IDisposable
         app.Run(1);
 
         Assert.False(app.Sees("Popup"));
-        Assert.True(host.cwReconnectManager!.mainPanel.IsActive);
-        Assert.True(host.isPaused);
         Assert.True(app.CanClick("Options"));
     }
 

@@ -133,7 +133,6 @@ public sealed class ResultTests : IDisposable
         void Check(string panel)
         {
             app.Run(0.5);
-            app.SavePng($"/tmp/host/png/{type}-{panel}.png"); // PNG
             Assert.Empty(app.LayoutFaults().Select(fault => $"{panel}: {fault}"));
         }
     }

@@ -29,16 +29,21 @@ public sealed partial class ResultManager
         if (sessionsManager?.GetNextActivity() is not { } next)
             return;
 
-        if (Host.activityType != ActivityType.Preparation)
-            VCW_Manager.instance.SetAttentionThreshold(FinishedThreshold(sessionsManager));
-        sessionsManager.SetActiveActivityID(next.id);
-        sessionsManager.SetSessionID(next.sessionID);
-
         var scene = SceneOf(next.typeName);
         if (scene == nameof(ActivityType.MCQ) && TextHandler.instance.prefLanguage is Language.JP or Language.KR or Language.TH)
-            PopUpPanel.instance?.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", () => Host.LoadActivity(scene), true, false);
+            PopUpPanel.instance?.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", GoOn, true, false);
         else
+            GoOn();
+
+        // Nothing changes before this: the upload's messages can replace the note, and a replay must then keep its own id.
+        void GoOn()
+        {
+            if (Host.activityType != ActivityType.Preparation)
+                VCW_Manager.instance.SetAttentionThreshold(FinishedThreshold(sessionsManager));
+            sessionsManager.SetActiveActivityID(next.id);
+            sessionsManager.SetSessionID(next.sessionID);
             Host.LoadActivity(scene);
+        }
     }
 
     protected override void OnEnabled()

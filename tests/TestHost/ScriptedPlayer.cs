@@ -1,0 +1,57 @@
+using QuillMar.Activities;
+
+namespace QuillMar.TestHost;
+
+/// <summary>Plays the fruit games as a child does: looks at the board and at the next fruit, and presses the space bar.</summary>
+public sealed class ScriptedPlayer
+{
+    int jumpedAt = -1;
+
+    /// <summary>Whether to jump for a fruit, given whether the board asks for it. A perfect player jumps for exactly those.</summary>
+    public Func<bool, bool> JumpsIf { get; init; } = isTarget => isTarget;
+
+    /// <summary>How far before the fruit it jumps.</summary>
+    public float Lead { get; init; } = 2;
+
+    /// <summary>The fruit that is showing above the waypoint ahead.</summary>
+    public static Fruit? FruitAhead(Game game)
+    {
+        var fruits = game.fruitsManager.FruitsParent.Children;
+        for (var i = 0; i < fruits.Count; i++)
+        {
+            if (fruits[i].Get<Fruit>() is { IsFruitShowing: true } fruit && fruit.GetWaypointIndex() == game.wpMgr.targetWP)
+                return fruit;
+        }
+
+        return null;
+    }
+
+    public static bool IsTarget(Game game, Fruit fruit)
+    {
+        var board = game.fruitBoard.GetFruitList();
+        for (var i = 0; i < board.Count && (i == 0 || game is FruitGameA); i++)
+        {
+            if (board[i].fruitIndex == fruit.GetFruitIndex())
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Call it before every frame. It allocates only when it presses a key, so it can play in a benchmark.</summary>
+    public void Act()
+    {
+        if (GameMaster.instance?.activity is not FruitGameBase { isPaused: false, jumpReady: true } game)
+            return;
+        if (Vector3.Distance(game.theAvatar.Position, game.targetPos) > Lead)
+        {
+            jumpedAt = -1;
+        }
+        else if (FruitAhead(game) is { } fruit && fruit.GetWaypointIndex() != jumpedAt && JumpsIf(IsTarget(game, fruit)))
+        {
+            jumpedAt = fruit.GetWaypointIndex();
+            Runtime.Current.Input.PressKey(Key.Space);
+            Runtime.Current.Input.ReleaseKey(Key.Space);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace QuillMar.Account;
+
+/// <summary>Reads one activity of a schedule reply, with its result if it has been played.</summary>
+static class ActivityReply
+{
+    /// <exception cref="UnreadableReplyException">A required key is absent.</exception>
+    public static Activity Read(ReplyNode json, QuizType quizType)
+    {
+        var activity = new Activity
+        {
+            id = Profile.GetJSONData<int>(json["id"]),
+            sessionID = json.Required("session").Required("id").Int ?? 0,
+            index = Int("index"),
+            statusName = json.Required("status").Required("name").Text,
+            typeName = OptionalText(json.Required("type")["name"]),
+            averageAttention = Float("averageAttention"),
+            attentionOverTime = Text("attentionOverTime"),
+            longestAttentionSpan = Text("longestAttentionSpan"),
+            attentionThreshold = Float("averageThreshold"),
+            thresholdOverTime = Text("thresholdOverTime"),
+            averageMentalWorkload = Float("averageMentalWorkload"),
+            mentalWorkloadOverTime = Text("mentalWorkloadOverTime"),
+            averageRelaxation = Float("averageRelaxation"),
+            relaxationOverTime = Text("relaxationOverTime"),
+            gameEventFlag = Text("gameEventFlag"),
+            lapCount = Int("lapCount"),
+            distanceTravelled = Int("distanceTravelled"),
+            distanceTravelledOverTime = Text("distanceTravelledOverTime"),
+            gameScore = Int("gameScore"),
+            gameScoreOverTime = Text("gameScoreOverTime"),
+            mcqScore = Int("mcqScore"),
+            mcqScoreOverTime = Text("mcqScoreOverTime"),
+            numberOfFruitsCollectedCorrectly = Int("numberOfFruitsCollectedCorrectly"),
+            dateTimeStarted = Text("dateTimeStarted"),
+            dateTimeCompleted = Text("dateTimeCompleted"),
+            dateTimeUploaded = Text("dateTimeUploaded"),
+            engagementCount = Int("engagementCount"),
+            quizStats = [.. json["quizStats"].Items.Select(ReadQuizAnswer)],
+            deviceInfo = ReadDevice(json),
+        };
+        if (quizType == QuizType.PVT)
+        {
+            activity.overallFastestReactionTime = Float("overallFastestReactionTime");
+            activity.overallAverageAccuracy = Int("overallAverageAccuracy");
+            activity.overallAverageReactionTime = Float("overallAverageReactionTime");
+            activity.pvtVariationsData = [.. json["variations"].Items.Select(ReadVariation)];
+        }
+
+        activity.uploadStatus = activity.statusName.Contains("UPLOADED") ? UploadStatus.Uploaded : UploadStatus.Pending;
+        return activity;
+
+        int Int(string key) => json.Required(key).Int ?? 0;
+        float Float(string key) => json.Required(key).Float ?? 0;
+        string Text(string key) => json.Required(key).Text;
+    }
+
+    static string OptionalText(ReplyNode node) => Profile.GetJSONData<string>(node) is null ? "" : node.Text;
+
+    static QuizStats ReadQuizAnswer(ReplyNode json) => new()
+    {
+        questionNumber = json["questionNumber"].Int ?? 0,
+        state = json["state"].Text,
+        answerAvgAttention = json["answerAvgAttention"].Text,
+        timeTaken = json["timeTaken"].Text,
+    };
+
+    static DeviceInfo ReadDevice(ReplyNode json) => new()
+    {
+        deviceModel = OptionalText(json["deviceModel"]),
+        deviceName = OptionalText(json["deviceName"]),
+        deviceType = OptionalText(json["deviceType"]),
+        devicePlatform = OptionalText(json["devicePlatform"]),
+        crestWaveVersion = OptionalText(json["crestWaveVersion"]) is not "" and var version ? version : nameof(CrestWaveVersion.UNIDENTIFIED),
+        crestWaveMCUID = OptionalText(json["crestWaveMCUID"]),
+    };
+
+    // The server keeps fruit spawned for the first variation only, and Pexa's counts for the later ones.
+    static PVTVariationsData ReadVariation(ReplyNode json, int position) => new()
+    {
+        timeDiffPexaSpawnClicked = json["timeDiffPexaSpawnClicked"].Text,
+        fastestReactionTime = json["fastestReactionTime"].Float ?? 0,
+        averageAccuracy = json["averageAccuracy"].Int ?? 0,
+        averageReactionTime = json["averageReactionTime"].Float ?? 0,
+        totalRoundsPerPeriod = json["totalRoundsPerPeriod"].Int ?? 0,
+        totalFruitSpawned = position == 0 ? json["totalFruitSpawned"].Int ?? 0 : 0,
+        totalPexaSpawned = position > 0 ? json["totalPexaSpawned"].Int ?? 0 : 0,
+        totalPexaUserClicked = position > 0 ? json["totalPexaUserClicked"].Int ?? 0 : 0,
+        totalFruitUserClicked = json["totalFruitUserClicked"].Int ?? 0,
+    };
+}

@@ -1,0 +1,112 @@
+namespace QuillMar.Account;
+
+public sealed partial class Profile
+{
+    Routine? logoutRoutine;
+
+    /// <summary>Owns the routines that work for the signed-in user. They end with the session, so none reaches the next user's data.</summary>
+    Component userWork => field ??= Node.Attach(new UserWork());
+
+    public void LogOut()
+    {
+        if (logoutRoutine is not { IsRunning: true })
+            logoutRoutine = StartRoutine(TryLogout());
+    }
+
+    public void LogOut(Node? startingPanel) => LogOut();
+
+    /// <summary>Ends the session without popups or events.</summary>
+    public void DoSubtleLogout(bool deleteToken, bool disconnectCW) => StartRoutine(DoSubtleLogout_IEnum(deleteToken, disconnectCW));
+
+    public void QuitApp()
+    {
+        SaveLoadManager.saveThread?.Stop();
+        Runtime.Current.Quit();
+    }
+
+    public IEnumerator<Wait> TryLogout()
+    {
+        StopUserWork();
+        if (userInfo.accessToken is "")
+            Log.Error("Profile.TryLogout: No valid token is held, so the logout is local only.");
+        else
+            yield return Wait.For(LogOutOfServer());
+
+        schedule = new Schedule();
+        DeleteToken();
+        ForgetUser();
+    }
+
+    public IEnumerator<Wait> DoSubtleLogout_IEnum(bool deleteToken, bool disconnectCW)
+    {
+        StopUserWork();
+        if (userInfo.accessToken is "")
+        {
+            Log.Info("NO TOKEN LOGOUT!");
+        }
+        else
+        {
+            using var request = Post(API_LOGOUT, " ");
+            yield return request;
+            if (!request.Succeeded)
+                Log.Info(request.Error);
+            Log.Info("SUCCESS LOGOUT!");
+
+            if (disconnectCW)
+                DisconnectConnectedHeadband();
+        }
+
+        if (deleteToken)
+            DeleteToken();
+        ForgetUser();
+        yield return Wait.Frame;
+    }
+
+    IEnumerator<Wait> LogOutOfServer()
+    {
+        Popups.Busy("Popup_LoggingOut");
+        using var request = Post(API_LOGOUT, " ");
+        yield return request;
+        if (!request.Succeeded)
+            Log.Error("Profile.TryLogout: Server logout request failed with error: " + request.Error);
+
+        if (CrestwaveMenu.Instance is { } devicesPage)
+        {
+            devicesPage.showDCPopup = false;
+            VCW_Manager.instance.DisconnectCW();
+        }
+
+        yield return Wait.Seconds(1);
+        Popups.Busy("Popup_LogoutSuccessful");
+        onLogoutSuccessful.Raise();
+
+        yield return Wait.Seconds(1);
+        onDelayedLogoutSuccessful.Raise();
+        Popups.Hide();
+    }
+
+    static void DisconnectConnectedHeadband()
+    {
+        CrestwaveMenu.Instance?.showDCPopup = false;
+        if (VCW_Manager.instance.GetConnectionState() == ConnectionState.ConnectedWithMCUID)
+            VCW_Manager.instance.DisconnectCW();
+    }
+
+    void StopUserWork()
+    {
+        loginRoutine?.Stop();
+        autologinRoutine?.Stop();
+        userWork.StopAllRoutines();
+        isSyncing = false;
+    }
+
+    void ForgetUser()
+    {
+        isLoggedIn = false;
+        userInfo = new UserInfo();
+        SaveLoadManager.ClearPlayerData();
+        playerData = SaveLoadManager.GetPlayerData();
+    }
+
+    sealed class UserWork : Component;
+}

@@ -1,0 +1,189 @@
+namespace QuillMar.Account;
+
+// Each download drops a reply that arrives after a logout, which it knows by the session record having been replaced.
+public sealed partial class Profile
+{
+    static string NoLimit => SetAPIHeader(new() { ["max"] = "0" });
+
+    public Schedule GetSchedule() => schedule;
+
+    public void SetSchedule(Schedule newSchedule)
+    {
+        SaveLoadManager.GetPlayerData().schedule = schedule = newSchedule;
+        SaveData();
+        onUpdateSchedule.Raise(newSchedule);
+    }
+
+    public void SetSessions(List<Session> newSessions)
+    {
+        SaveLoadManager.GetPlayerData().sessions = sessions = newSessions;
+        SaveData();
+        onUpdateSessions.Raise(newSessions);
+    }
+
+    public void SetCurrentSession(int sessionID, string status)
+    {
+        var session = sessions.Find(candidate => candidate.id == sessionID);
+        session?.status = status;
+        if (session is null || !status.Contains("COMPLETED"))
+            OnUpdateCurrentSession.Raise(session);
+    }
+
+    public IEnumerator<Wait> GetCurrentSchedule() => DownloadSchedule(isAfterUpgrade: false);
+
+    /// <summary>Learns which session is open, or why none is and when the next one unlocks.</summary>
+    public IEnumerator<Wait> GetCurrentSession()
+    {
+        var user = userInfo;
+        trainingErrorCode = "";
+        using var request = Get(API_GETCURRENTSESSION + NoLimit);
+        yield return request;
+        if (!request.Succeeded)
+            yield return Wait.For(CheckInternet());
+        if (user != userInfo)
+            yield break;
+
+        if (request.Succeeded)
+        {
+            Log.Info("Get current session: " + HTTP.Excerpt(request));
+            ReadReply(request, reply => SetCurrentSession(reply.Required("id").Int ?? 0, reply.Required("status").Json));
+        }
+        else if (connectionStatus == ConnectionStatus.GOOD)
+        {
+            NoteWhyNoSessionIsOpen(request);
+        }
+        else if (!isLoggedIn)
+        {
+            AskToLogInAgain();
+        }
+    }
+
+    public void RegenerateSessions() => userWork.StartRoutine(RegenerateSessions_IEnum());
+
+    public IEnumerator<Wait> RegenerateSessions_IEnum()
+    {
+        using var request = Get(API_REGENERATESESSIONS + NoLimit);
+        yield return request;
+        if (!request.Succeeded)
+        {
+            Log.Error("FAILED TO REGENERATE SESSION");
+            Instances.Find<SchedulesDisplayManager>()?.isRegenFailed = true;
+            yield break;
+        }
+
+        Log.Error("REGEN SUCCESSFUL");
+        yield return Wait.For(DownloadTrainingData());
+        Instances.Find<SchedulesDisplayManager>()?.isRegenDone = true;
+    }
+
+    public IEnumerator<Wait> CreateSchedule()
+    {
+        using var request = Get(API_CREATESCHEDULE + NoLimit);
+        yield return request;
+        if (request.Succeeded)
+            yield return Wait.For(DownloadScheduleAndSession());
+        else
+            Log.Info(request.Error);
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Runs a reader that stores nothing more once it meets a missing key.</summary>
+    static void ReadReply(WebRequest request, Action<ReplyNode> read)
+    {
+        try
+        {
+            read(ReplyNode.Of(request));
+        }
+        catch (UnreadableReplyException exception)
+        {
+            Log.Error("Caught exception: " + exception.Message);
+        }
+    }
+
+    static void StorePreparations(Preparation.PreparationStatus[] results)
+    {
+        SaveLoadManager.GetPlayerData().preparationActivityProgress.preparationStatus = results;
+        PreparationTracker.instance.SetPreparationLength(results.Length);
+        foreach (var (position, result) in results.Index())
+            PreparationTracker.instance.SetPreperationActivityProgress(position, result);
+    }
+
+    IEnumerator<Wait> DownloadScheduleAndSession()
+    {
+        yield return Wait.For(GetCurrentSchedule());
+        yield return Wait.For(GetCurrentSession());
+    }
+
+    IEnumerator<Wait> DownloadTrainingData()
+    {
+        yield return Wait.For(DownloadScheduleAndSession());
+        yield return Wait.For(QueryPersonalAttentionModel());
+    }
+
+    IEnumerator<Wait> DownloadSchedule(bool isAfterUpgrade)
+    {
+        var (user, quizType) = (userInfo, StoredUser.quizType);
+        using var request = Get(API_GETCURRENTSCHEDULE + NoLimit);
+        yield return request;
+
+        ScheduleReply? reply = null;
+        if (request.Succeeded)
+        {
+            var reading = Job.Run(() => ScheduleReply.Read(request.Data, quizType));
+            yield return reading;
+            reply = reading.Value;
+        }
+
+        if (user != userInfo)
+            yield break;
+        if (schedule.isCompleted)
+            schedule = new Schedule();
+
+        if (reply is { NeedsUpgrade: true } && !isAfterUpgrade)
+        {
+            yield return Wait.For(UpgradeSchedule());
+            yield break;
+        }
+
+        if (reply is not null)
+            TakeIn(reply);
+        yield return Wait.Frame;
+        SaveData();
+    }
+
+    IEnumerator<Wait> UpgradeSchedule()
+    {
+        var api = API_UPDATESCHEDULETOVERSION + SetAPIHeader(new() { ["version"] = "1" });
+        Log.Error(api);
+        using var request = Get(api);
+        yield return request;
+        yield return Wait.For(DownloadSchedule(isAfterUpgrade: true));
+    }
+
+    void TakeIn(ScheduleReply reply)
+    {
+        if (reply.Schedule is not null)
+            SetSchedule(reply.Schedule);
+        if (reply.Preparations is not null)
+            StorePreparations(reply.Preparations);
+        if (reply.Sessions is not null)
+            SetSessions(reply.Sessions);
+        else
+            Log.Error("Caught exception: " + reply.Fault);
+    }
+
+    void NoteWhyNoSessionIsOpen(WebRequest refused)
+    {
+        var reply = ReplyNode.Of(refused);
+        var unlock = reply["nextUnlockDate"];
+        Log.Error(HTTP.Excerpt(refused));
+        Log.Info($"Next unlock date: [{unlock.Json}]");
+        if (!reply["code"].Text.Contains("null"))
+            trainingErrorCode = reply["code"].Text;
+
+        if (SystemHelper.StringToDateTime(unlock.Text) is var date && date != DateTime.MinValue)
+            SessionsManager.Instance.nextSessionDate = DateText(date);
+        else
+            Log.Info($"Caught exception: nextUnlockDate was not given any value - \"{unlock.Text}\" is not a time stamp");
+    }
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace QuillMar.Account;
+
+// What the manual and the automatic login have in common.
+public sealed partial class Profile
+{
+    static UserProfile StoredUser => SaveLoadManager.GetPlayerData().userProfile;
+
+    public IEnumerator<Wait> ProceedLogin_IEnum()
+    {
+        yield return Wait.Frame;
+        if (isLoggedIn)
+            ContentManager.instance?.GoToMainMenu();
+    }
+
+    IEnumerator<Wait> WhileLoggingIn(IEnumerator<Wait> login)
+    {
+        isLoggingIn = true;
+        try
+        {
+            yield return Wait.For(login);
+        }
+        finally
+        {
+            isLoggingIn = false;
+        }
+    }
+
+    IEnumerator<Wait> Watchdog(Func<Routine?> login)
+    {
+        yield return Wait.Seconds(loginTimeoutDuration);
+        if (isLoggedIn || login() is not { } running)
+            yield break;
+
+        running.Stop();
+        AskToLogInAgain();
+    }
+
+    void AskToLogInAgain()
+    {
+        DeleteToken();
+        Popups.Confirm(Popups.Lines("Popup_RequestTimeout", "Popup_LoginAgain"), ShowLoginMenu);
+    }
+
+    /// <summary>Signs the user in. A logout leaves some things in memory, and none of them may pass to the next child.</summary>
+    void OpenSession(UserInfoReply reply)
+    {
+        isLoggedIn = true;
+        stroopTestUploadDate = reply.CalibrationDate;
+        StoredUser.email = reply.User.email;
+
+        (schedule, sessions, pam) = (new Schedule(), [], new PersonalAttentionModel());
+        (trainingErrorCode, fetchedCWType) = ("", "-1");
+        Instances.Find<UnuploadedDataFiles>()?.ClearList();
+        Instances.Find<UnuploadedStroopFiles>()?.ClearList();
+        Instances.Find<SessionsManager>()?.ClearList();
+    }
+
+    void StartFreshRecord(UserProfile user)
+    {
+        SaveLoadManager.ClearPlayerData();
+        CopyToStoredUser(user);
+    }
+
+    void CopyToStoredUser(UserProfile user)
+    {
+        SaveLoadManager.UpdateUserProfile(
+            user.userID, user.name, user.email, user.Birthday, user.Country, user.Age, user.Gender,
+            user.environmentCheck, user.calibrationStatus, user.quizType);
+        playerData = SaveLoadManager.GetPlayerData();
+    }
+
+    /// <summary>Puts the server's account of the user into the save and the session record.</summary>
+    void StoreUser(UserInfoReply reply)
+    {
+        var user = reply.User;
+        CopyToStoredUser(user);
+        StoreCalibrationDate();
+
+        userInfo.userId = user.userID;
+        userInfo.name = user.name;
+        userInfo.email = user.email;
+        userInfo.birthday = user.Birthday;
+        userInfo.age = user.Age;
+        userInfo.gender = user.Gender;
+        userInfo.country = user.Country;
+        userInfo.environmentCheck = user.environmentCheck;
+        userInfo.calibrationStatus = user.calibrationStatus;
+        userInfo.quizType = user.quizType;
+    }
+
+    void StoreCalibrationDate()
+    {
+        StoredUser.calibrationUploadDate = DateText(stroopTestUploadDate);
+        SaveData();
+    }
+
+    IEnumerator<Wait> CompleteLogin()
+    {
+        onLoginSuccessful.Raise();
+        Popups.Flash("Popup_LoginSuccessful", 1);
+        yield return Wait.While(() => isSyncing);
+        yield return Popups.UntilClosed;
+        yield return Wait.For(ProceedLogin_IEnum());
+    }
+
+    void SaveData()
+    {
+        SaveLoadManager.SaveWithoutWaiting();
+        playerData = SaveLoadManager.GetPlayerData();
+    }
+
+    static string DateText(DateTime date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+}

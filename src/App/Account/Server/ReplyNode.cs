@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
+
+namespace QuillMar.Account;
+
+/// <summary>One value of a server's JSON reply, or the absence of one. Reading never fails unless a key is demanded.</summary>
+public readonly struct ReplyNode(JsonElement element)
+{
+    public bool Exists => element.ValueKind != JsonValueKind.Undefined;
+
+    /// <summary>The value as JSON, so a string has its double quotes; empty when absent.</summary>
+    public string Json => Exists ? Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(element)) : "";
+
+    /// <summary>The value without any double quotes. JSON's null reads as "null", and an absent value as empty.</summary>
+    public string Text => (element.ValueKind == JsonValueKind.String ? Unescaped() : Json).Replace("\"", "");
+
+    public int? Int => int.TryParse(Text, CultureInfo.InvariantCulture, out var number) ? number : null;
+    public float? Float => ParseFloat(Text);
+    public bool? Bool => bool.TryParse(Text, out var truth) ? truth : null;
+
+    /// <summary>The elements of an array; none for any other value.</summary>
+    public ReplyNode[] Items => IsArray ? [.. element.EnumerateArray().Select(item => new ReplyNode(item))] : [];
+
+    bool IsArray => element.ValueKind == JsonValueKind.Array;
+
+    public ReplyNode this[string key] =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out var member) ? new(member) : default;
+
+    /// <summary>The body of a reply. One that is not JSON has no keys.</summary>
+    public static ReplyNode Of(WebRequest request) => Parse(request.Data);
+
+    public static ReplyNode Parse(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            return new(JsonElement.Parse(utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8));
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+
+    public static float? ParseFloat(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
+
+    /// <exception cref="UnreadableReplyException">The key is absent.</exception>
+    public ReplyNode Required(string key) => this[key] is { Exists: true } member ? member : throw new UnreadableReplyException(key);
+
+    /// <exception cref="UnreadableReplyException">The key is absent or holds no array.</exception>
+    public ReplyNode[] RequiredItems(string key) => this[key] is { IsArray: true } array ? array.Items : throw new UnreadableReplyException(key);
+
+    string Unescaped()
+    {
+        try
+        {
+            return element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are not UTF-8, or half of a surrogate pair.
+            return "";
+        }
+    }
+}
+
+/// <summary>A reply lacks something that the app cannot do without.</summary>
+public sealed class UnreadableReplyException(string key) : Exception($"The server's reply has no usable \"{key}\".");

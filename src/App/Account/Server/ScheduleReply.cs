@@ -1,0 +1,83 @@
+namespace QuillMar.Account;
+
+/// <summary>As much of a schedule reply as could be read. It runs to many megabytes, so reading it is work for a <see cref="Job"/>.</summary>
+sealed class ScheduleReply
+{
+    /// <summary>Whether the server must first move the schedule to the present template.</summary>
+    public bool NeedsUpgrade { get; private set; }
+
+    public Schedule? Schedule { get; private set; }
+
+    /// <summary>The breathing results, one entry for each session.</summary>
+    public Preparation.PreparationStatus[]? Preparations { get; private set; }
+
+    /// <summary>Null unless every session could be read.</summary>
+    public List<Session>? Sessions { get; private set; }
+
+    /// <summary>Why the reading stopped early, if it did.</summary>
+    public string? Fault { get; private set; }
+
+    public static ScheduleReply Read(byte[] body, QuizType quizType)
+    {
+        var reply = new ScheduleReply();
+        try
+        {
+            reply.Read(ReplyNode.Parse(body), quizType);
+        }
+        catch (UnreadableReplyException exception)
+        {
+            reply.Fault = exception.Message;
+        }
+
+        return reply;
+    }
+
+    static Schedule ReadSchedule(ReplyNode json) => new()
+    {
+        id = json.Required("id").Int ?? -1,
+        isCompleted = json.Required("isCompleted").Bool ?? false,
+        isDisabled = json.Required("isDisabled").Bool ?? false,
+        maxSessionsPerWeek = json.Required("maxSessionsPerWeek").Int ?? 0,
+        sessionsInFirstWeek = json.Required("sessionsInFirstWeek").Int ?? 0,
+        sessionsPerWeek = json.Required("sessionsPerWeek").Int ?? 0,
+        startDate = json.Required("startDate").Text,
+        userID = json.Required("user").Required("id").Int ?? 0,
+    };
+
+    void Read(ReplyNode json, QuizType quizType)
+    {
+        var schedule = json.Required("schedule");
+        NeedsUpgrade = schedule["templateVersion"] is { Exists: true, Text: var version } && (version.Length == 0 || version.Contains("null"));
+        Schedule = ReadSchedule(schedule);
+
+        var sessions = json.RequiredItems("sessions");
+        Preparations = new Preparation.PreparationStatus[sessions.Length];
+        Sessions = [.. sessions.Select(session => ReadSession(session, quizType))];
+    }
+
+    Session ReadSession(ReplyNode json, QuizType quizType)
+    {
+        var session = new Session
+        {
+            id = json.Required("id").Int ?? 0,
+            index = json.Required("index").Int ?? 0,
+            dateTimeUnlock = json.Required("dateTimeUnlock").Text,
+            status = json.Required("status").Text,
+        };
+        foreach (var activity in json.RequiredItems("activities").Select(item => ActivityReply.Read(item, quizType)))
+        {
+            session.activities.Add(activity);
+            if (activity.typeName.Contains("PREP") && session.index >= 1 && session.index <= Preparations!.Length)
+            {
+                Preparations[session.index - 1] = new()
+                {
+                    isDone = activity.gameScore > 0,
+                    relaxationScore = activity.gameScore,
+                    relaxationOverTime = activity.relaxationOverTime,
+                };
+            }
+        }
+
+        return session;
+    }
+}

@@ -1,0 +1,73 @@
+namespace QuillMar.Account;
+
+public sealed partial class Profile
+{
+    /// <summary>The records that the latest sync run set out to send.</summary>
+    List<Activity> batch = [];
+
+    static UnuploadedDataFiles? Queue => Instances.Find<UnuploadedDataFiles>();
+
+    public bool HasUnsynchedData() =>
+        Queue?.unuploadedActivities.Count > 0 || Instances.Find<UnuploadedStroopFiles>()?.HasUnuploadedStroopFiles() == true;
+
+    /// <summary>Sends the queued results one by one, then starts the upload of the calibration files and the save.</summary>
+    public IEnumerator<Wait> SyncUnuploadedData(float delayBeforeClosing, bool showPopup, bool saveToLocalWhenFailed)
+    {
+        var user = userInfo;
+        quillmarUploadAttemptCount = 0;
+        var records = batch = [.. Queue?.unuploadedActivities ?? []];
+        if (records.Count > 0 && showPopup)
+        {
+            ActiveScene = Runtime.Current.Scenes.ActiveName;
+            if (ActiveScene != "PexaAPP")
+                yield return Wait.Seconds(2);
+            Popups.Busy("Popup_UploadingResultsToServer");
+            yield return Wait.Seconds(1);
+        }
+
+        foreach (var record in records.TakeWhile(_ => user == userInfo))
+            yield return Wait.For(UploadActivityRecords(record, saveToLocalWhenFailed, isLastOfBatch: record == records[^1]));
+        if (user != userInfo)
+            yield break;
+
+        if (Instances.Find<UnuploadedStroopFiles>() is { } calibration && calibration.GetStroopFilesCount() > 0)
+        {
+            currentStroopUploadCount = 0;
+            calibration.UploadStroopFiles(saveToLocalWhenFailed);
+        }
+
+        userWork.StartRoutine(SaveFilesToLocal_IEnum(showPopup: false));
+        yield return Wait.Seconds(delayBeforeClosing);
+    }
+
+    public IEnumerator<Wait> SaveFilesToLocal_IEnum(bool showPopup)
+    {
+        yield return Popups.UntilClosed;
+        if (showPopup)
+            Popups.Busy("Popup_SavingToLocal");
+        SaveData();
+        onSyncLocalDataSuccessful.Raise();
+        if (!showPopup)
+            yield break;
+
+        yield return Wait.Seconds(1);
+        Popups.Busy("Popup_SavingSuccessful");
+        yield return Wait.Seconds(0.5);
+        Popups.Hide();
+    }
+
+    public IEnumerator<Wait> SaveQuillMarToLocal_IEnum(Activity record)
+    {
+        KeepQueued(record);
+        yield return Wait.For(SaveFilesToLocal_IEnum(showPopup: true));
+    }
+
+    /// <summary>False once the server has accepted the record, a newer one has replaced it, or another login has begun.</summary>
+    static bool IsQueued(Activity record) => Queue?.unuploadedActivities.Contains(record) == true;
+
+    static void KeepQueued(Activity record)
+    {
+        if (IsQueued(record))
+            Queue?.AddToList(record);
+    }
+}

@@ -1,0 +1,138 @@
+namespace QuillMar.Account;
+
+public sealed partial class Profile
+{
+    public const int quillmarUploadAttemptLimit = 3;
+
+    const int UploadTimeLimit = 30;
+
+    /// <summary>How often the user has chosen to retry since the sync run began.</summary>
+    public int quillmarUploadAttemptCount;
+
+    /// <summary>Waits until a request has ended or the time is used up.</summary>
+    public static IEnumerator<Wait> WaitForRequest(WebRequest webRequest, float timeout)
+    {
+        for (var left = timeout; !webRequest.IsDone && left > 0; left -= Time.RealDelta)
+            yield return Wait.Frame;
+    }
+
+    /// <summary>Sends one queued record once. It leaves the queue only if the server accepts it.</summary>
+    public IEnumerator<Wait> UploadActivityRecords(Activity record, bool saveToLocalWhenFailed, bool isLastOfBatch)
+    {
+        var user = userInfo;
+        var ping = CheckInternetConnection.PingServer();
+        yield return ping;
+        if (ping.IsReachable)
+            yield return Wait.Seconds(0.5);
+        if (user != userInfo)
+            yield break;
+
+        if (!IsQueued(record))
+        {
+            if (isLastOfBatch)
+                yield return Wait.For(CloseBatch());
+            yield break;
+        }
+
+        if (!ping.IsReachable)
+        {
+            yield return Wait.For(HandlePingFailure(record, saveToLocalWhenFailed));
+            yield break;
+        }
+
+        var body = BuildJsonString(record, UploadFields(record));
+        if (saveActivityUploadLog)
+            SaveLoadManager.SaveLog(body, newLog: true);
+        using var request = Post(API_UPLOADACTIVITY, body, UploadTimeLimit);
+        yield return Wait.For(WaitForRequest(request, UploadTimeLimit));
+        if (user != userInfo)
+            yield break;
+
+        yield return Wait.For(request.Succeeded
+            ? HandleActivityUploadSuccess(record, isLastOfBatch)
+            : HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
+    }
+
+    public IEnumerator<Wait> HandleActivityUploadSuccess(Activity activity, bool isLastOfBatch)
+    {
+        activity.uploadStatus = UploadStatus.Uploaded;
+        Queue?.RemoveFromList(activity);
+        Queue?.Save();
+        if (isLastOfBatch)
+            yield return Wait.For(CloseBatch());
+    }
+
+    public IEnumerator<Wait> HandleActivityUploadFailure(Activity record, string errorMessage, string jsonString, bool saveToLocalWhenFailed)
+    {
+        if (saveActivityUploadLog)
+        {
+            SaveLoadManager.UploadFailLog(errorMessage, newLog: true);
+            SaveLoadManager.UploadFailLog(jsonString, newLog: false);
+        }
+
+        yield return Wait.For(HandlePingFailure(record, saveToLocalWhenFailed));
+    }
+
+    public IEnumerator<Wait> HandlePingFailure(Activity record, bool saveToLocalWhenFailed)
+    {
+        if (IsQueued(record))
+            record.uploadStatus = UploadStatus.Pending;
+        yield return Wait.For(OnActivityUploadFailed(record, saveToLocalWhenFailed));
+    }
+
+    /// <summary>Asks whether to try again, and ends without waiting for the answer.</summary>
+    public IEnumerator<Wait> OnActivityUploadFailed(Activity record, bool saveToLocalWhenFailed)
+    {
+        Popups.Hide();
+        yield return Popups.UntilClosed;
+        if (quillmarUploadAttemptCount > quillmarUploadAttemptLimit)
+            Popups.Confirm(Popups.Text("UI_NoInternetSynchronizeServer").Replace("@", AppName), GiveUp);
+        else
+            Popups.Ask(Popups.Lines("Popup_UploadFailed", "Popup_RetryUpload"), Retry, GiveUp);
+
+        void Retry()
+        {
+            isSyncing = true;
+            quillmarUploadAttemptCount++;
+            userWork.StartRoutine(RetryQuillMarUpload(record, saveToLocalWhenFailed));
+        }
+
+        void GiveUp()
+        {
+            (isSyncing, quillmarUploadAttemptCount) = (false, 0);
+            if (saveToLocalWhenFailed)
+                userWork.StartRoutine(SaveQuillMarToLocal_IEnum(record));
+            else
+                KeepQueued(record);
+        }
+    }
+
+    public IEnumerator<Wait> RetryQuillMarUpload(Activity record, bool saveToLocalWhenFailed)
+    {
+        yield return Popups.UntilClosed;
+        Popups.Busy("Popup_UploadingResultsToServer");
+        yield return Wait.Seconds(2);
+        yield return Wait.For(UploadActivityRecords(record, saveToLocalWhenFailed, isLastOfBatch: true));
+
+        // The question about an earlier failure was replaced by this record's, and is still unanswered.
+        if (!IsQueued(record) && batch.Find(IsQueued) is { } unsent)
+            yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed));
+    }
+
+    /// <summary>Fetches the schedule as it now stands. While a record of the run is unsent, the popup belongs to that failure.</summary>
+    IEnumerator<Wait> CloseBatch()
+    {
+        if (batch.Exists(IsQueued))
+        {
+            yield return Wait.For(DownloadScheduleAndSession());
+            yield break;
+        }
+
+        Popups.Busy("Popup_UploadSuccessful");
+        yield return Wait.Seconds(1);
+        Popups.Busy("Popup_UpdatingSchedule");
+        yield return Wait.For(DownloadScheduleAndSession());
+        Popups.Hide();
+        isSyncing = false;
+    }
+}

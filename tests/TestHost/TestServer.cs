@@ -15,6 +15,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
     readonly List<(string Path, Handler Handle)> rules = [];
     readonly List<Task> underWay = [];
     readonly List<Action> held = [];
+    readonly HashSet<string> added = [];
     TrainingServer? server;
     bool isOffline;
 
@@ -37,6 +38,13 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
     TrainingServer Server => server ??= TrainingServer.Start(Options);
 
     public IReadOnlyList<SentRequest> RequestsTo(string path) => requests.FindAll(request => request.Path.StartsWith(path));
+
+    /// <summary>Creates an account unless this server already has it.</summary>
+    public void EnsureAccount(SampleAccount account)
+    {
+        if (Options.SampleAccounts.Values.All(sample => sample.Email != account.Email) && added.Add(account.Email))
+            Records.AddUser(account);
+    }
 
     public void GoOffline() => isOffline = true;
 

@@ -15,6 +15,7 @@ public static class QuillMarApp
     {
         scenes.Register(LoadingScreenManager.SceneName, LoadingScene.Build);
         scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register(LoginScene.Name, LoginScene.Build);
         scenes.Register(TrainingScene.Name, TrainingScene.Build);
         scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
         scenes.Register(DownloadScene.Name, DownloadScene.Build);
@@ -27,8 +28,8 @@ public static class QuillMarApp
     static Node Services() => new Node("Services").Holding(
         Service(new Profile()),
         Service(new TextHandler()),
-        Service(new UnuploadedDataFiles()),
         Service(new UnuploadedStroopFiles()),
+        Service(new UnuploadedDataFiles()),
         Service(new SessionsManager()),
         Service(new PreparationTracker()),
         Service(new ChangeSceneScript()),

@@ -30,11 +30,8 @@ sealed class LoginEndpoints(Store store, ServerOptions options)
         return user.FailedLogins >= options.FailedLoginLimit ? Refusal.Locked(now) : Refusal.WrongLogin;
     }
 
-    public Reply LogOut(Request request)
-    {
-        store.Tokens.Revoke(request.Token);
-        return Reply.Ok();
-    }
+    /// <summary>The token stays valid: the app also logs out after a minute in the background, and then comes back with the same one.</summary>
+    public Reply LogOut(Request request) => Reply.Ok();
 
     /// <summary>Anyone may ask for a reset, so the old password holds until the temporary one has been used.</summary>
     public Reply ResetPassword(Request request)

@@ -18,8 +18,6 @@ sealed class TokenStore(Database database)
     public long? Owner(string token) =>
         database.Query<long?>($"SELECT user_id FROM tokens WHERE hash = {Hash(token)}", row => row.Integer("user_id")).SingleOrDefault();
 
-    public void Revoke(string token) => database.Execute($"DELETE FROM tokens WHERE hash = {Hash(token)}");
-
     public void RevokeOthers(long userId, string kept) =>
         database.Execute($"DELETE FROM tokens WHERE user_id = {userId} AND hash <> {Hash(kept)}");
 

@@ -50,7 +50,7 @@ public sealed class AccountManager : Component
         Profile.Instance.StartRoutine(Profile.Instance.UpdateUserPassword(newPassword, action));
     }
 
-    public void HideButtonBlocker() => Instances.Find<BottomMenuEffectsManager>()?.ToggleButtonBlocker(false, false);
+    public void HideButtonBlocker() => Instances.Find<BottomMenuEffectsManager>()?.ToggleButtonBlocker(false, 0);
 
     public void InitializeComponents()
     {

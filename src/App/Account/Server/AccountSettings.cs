@@ -9,7 +9,6 @@ public sealed class AccountSettings
     public string ProductionUrl { get; init; } = "";
     public string ChineseDevelopmentUrl { get; init; } = "";
     public string ChineseProductionUrl { get; init; } = "";
-    public string ContentPackageUrl { get; init; } = "";
 
     /// <summary>A page that is fetched only for the date in its reply.</summary>
     public string TimePageUrl { get; init; } = "";

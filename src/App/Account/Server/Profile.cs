@@ -53,7 +53,7 @@ public sealed partial class Profile : Component
     public static Profile instance => Instance;
 
     public AccountSettings settings { get; private set; } = new();
-    public string url_contentPackage => settings.ContentPackageUrl;
+    public string url_contentPackage => Config.Value("Content:StorageUrl", "");
     public string ActiveScene { get; set; } = "";
     public bool isWrongAppVersion { get; private set; }
     public Servers CurrentServer => currentServer;

@@ -33,6 +33,7 @@ public sealed partial class ApplicationManager
 
         if (Profile.Instance.isLoggedIn)
         {
+            Profile.Instance.DoSubtleLogout(deleteToken: false, disconnectCW: false);
             yield return Wait.While(() => Profile.Instance.isLoggedIn);
         }
 

@@ -77,9 +77,7 @@ public static partial class SaveLoadManager
     /// <summary>Hands a copy of the current record to the save thread, which writes it within a second.</summary>
     public static void Save()
     {
-        if (HasUser)
-            saveThread?.Request(GetUserFolder() + zipFile, RecordJson.WriteUtf8(currentPlayerData));
-
+        SaveWithoutWaiting();
         if (Instances.Find<Profile>() is not { } profile)
         {
             Log.Error("Profile instance not detected. Aborting saving of current player data");
@@ -88,6 +86,13 @@ public static partial class SaveLoadManager
 
         saveThread?.WaitForWrite();
         profile.playerData = currentPlayerData;
+    }
+
+    /// <summary>The hand-over of <see cref="Save"/> alone. Waiting for a large archive that is being written would freeze the window.</summary>
+    public static void SaveWithoutWaiting()
+    {
+        if (HasUser)
+            saveThread?.Request(GetUserFolder() + zipFile, RecordJson.WriteUtf8(currentPlayerData));
     }
 
     /// <inheritdoc cref="Load(string)"/>

@@ -41,7 +41,7 @@ public sealed partial class ContentManager : Component
         GoToPanel(IsHeadbandTabWanted ? crestwavePanel ?? defaultPanel : defaultPanel);
         ToggleBottomMenuPanel(true);
         StartRoutine(GoToMainMenu_IEnum());
-        LoginManager.instance?.uiBlocker.SetActive(false);
+        LoginManager.Instance?.uiBlocker.SetActive(false);
     }
 
     public void GoToLoginScreen()

@@ -13,7 +13,7 @@ public static class CommonTabs
         return tab;
     }
 
-    public static Tab Account() => new(3, "Btn_TabAccount", "user", MenuScene.Page("AccountPage", Card()));
+    public static Tab Account() => new(3, "Btn_TabAccount", "user", AccountPage.Build());
 
     public static Tab Settings() => new(5, "Btn_TabSettings", "settings", SettingsPage.Build());
 }

@@ -44,7 +44,7 @@ public sealed class ContentPackageLoaderUI : Component
 
     public void ToggleRetryOrLogoutPanel()
     {
-        LoginManager.instance?.uiBlocker.SetActive(false);
+        LoginManager.Instance?.uiBlocker.SetActive(false);
         ToggleSubPanel(retryOrLogoutPanel);
     }
 

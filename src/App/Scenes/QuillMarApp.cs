@@ -19,6 +19,9 @@ public static class QuillMarApp
         scenes.Register(TrainingScene.Name, TrainingScene.Build);
         scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
         scenes.Register(DownloadScene.Name, DownloadScene.Build);
+        scenes.Register(nameof(ActivityType.Preparation), PreparationScene.Build);
+        scenes.Register(nameof(ActivityType.PVT), ReactionTestScene.Build);
+        scenes.Register(nameof(ActivityType.MCQ), QuizScene.Build);
         scenes.Register(nameof(ActivityType.Basic), RunnerScene.Basic);
         scenes.Register(nameof(ActivityType.Intermediate), RunnerScene.Intermediate);
         scenes.Register(nameof(ActivityType.Advanced), RunnerScene.Advanced);

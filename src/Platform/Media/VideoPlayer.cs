@@ -41,6 +41,8 @@ public sealed class VideoPlayer : Component
 
     public void Pause() => IsPlaying = false;
 
+    public void Rewind() => Position = 0;
+
     /// <summary>Rewinds and blanks the picture.</summary>
     public void Stop()
     {

@@ -1,0 +1,19 @@
+namespace QuillMar.Activities;
+
+/// <summary>Where the question files of one language lie in the content folder.</summary>
+public sealed class MCQQuestions(Language language)
+{
+    public Language questionLanguage => language;
+    public QuestionSets testQuestions => Grade("test");
+    public QuestionSets k2Questions => Grade("k2");
+    public QuestionSets p1Questions => Grade("p1");
+    public QuestionSets p2Questions => Grade("p2");
+    public QuestionSets p3Questions => Grade("p3");
+    public QuestionSets p4Questions => Grade("p4");
+    public QuestionSets p5Questions => Grade("p5");
+
+    QuestionSets Grade(string grade) => new($"quiz/{language}/{grade}-grammar.csv", $"quiz/{language}/{grade}-math.csv");
+
+    /// <summary>The two files of a grade.</summary>
+    public readonly record struct QuestionSets(string grammar, string math);
+}

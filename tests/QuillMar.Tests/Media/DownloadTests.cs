@@ -175,6 +175,20 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void There_is_no_offline_start_and_logging_out_there_leads_back_to_the_screen()
+    {
+        app.Start().Quit();
+        app.Server.GoOffline();
+
+        app.StartAtDownload().Click("Btn_Logout");
+        app.Click("Btn_Yes");
+        app.WaitForScene("Loading");
+        app.Click("Btn_QuitApp");
+
+        Assert.True(app.Runtime.QuitRequested);
+    }
+
+    [Fact]
     public void The_skip_setting_starts_without_any_request()
     {
         app.WithSetting("Content:SkipContentPackages", true).StartAtDownload().WaitForScene("_Start");

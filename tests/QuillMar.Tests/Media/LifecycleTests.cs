@@ -26,6 +26,20 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_minute_away_ends_the_session_but_keeps_the_saved_login_and_the_headband()
+    {
+        app.Start().LogIn().ConnectHeadband();
+
+        app.Minimise(60);
+        app.WaitForScene("_Start");
+
+        Assert.False(app.Profile.isLoggedIn);
+        Assert.Single(app.Server.RequestsTo("api/logout"));
+        Assert.NotEmpty(app.Hub.mcuid);
+        Assert.True(app.LogInAutomatically().Profile.isLoggedIn);
+    }
+
+    [Fact]
     public void A_minute_away_during_the_download_starts_it_over()
     {
         app.StartAtDownload().Click("Btn_Yes");

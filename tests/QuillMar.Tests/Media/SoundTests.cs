@@ -1,3 +1,5 @@
+using QuillMar.Activities;
+
 namespace QuillMar.Tests.Media;
 
 public sealed class SoundTests : IDisposable
@@ -39,6 +41,15 @@ public sealed class SoundTests : IDisposable
         app.Run(3);
 
         Assert.Equal(pitch, steps.Speed, 0.0001);
+    }
+
+    [Fact]
+    public void A_running_game_sets_the_range_of_the_pitch()
+    {
+        var game = app.Open("Basic").Runtime.Scenes.Find<Game>()!;
+        (game.attentionThresholdMinLimit, game.attentionThresholdMaxLimit) = (30, 70);
+
+        Assert.Equal([0.45f, 1.5f], [Sound.CalculatePitch(25), Sound.CalculatePitch(75)]);
     }
 
     [Fact]

@@ -98,6 +98,7 @@ public sealed class ContentPackageLoaderUI : Component
     {
         if (Profile.Instance.userInfo.accessToken == "")
             PopUpPanel.instance?.HidePopUp();
+        Profile.Instance.LogOut();
     }
 
     void Close()

@@ -15,8 +15,8 @@ public static class Clouds
             Layer("Far", speed: 6, height: 44, new(0.06f, 0.2f), new(0.31f, 0.1f), new(0.55f, 0.25f), new(0.8f, 0.12f)),
             Layer("Near", speed: 13, height: 78, new(0.13f, 0.16f), new(0.44f, 0.3f), new(0.74f, 0.2f)),
         ];
-        var view = new Element { Order = Theme.Layers.Background + 1 }.ClickThrough().Holding(layers.SelectMany(layer => layer.seamlessGraphics));
-        return new Node("Clouds").Holding(view.Hidden()).With(new MainBackground { view = view, scrollingObjects = layers });
+        var view = Overlay(layers.SelectMany(layer => layer.seamlessGraphics)).Hidden();
+        return new Element("Clouds") { Order = Theme.Layers.Background + 1 }.Holding(view).With(new MainBackground { view = view, scrollingObjects = layers });
     }
 
     static MainBackground.ScrollingObject Layer(string name, float speed, float height, params Vector2[] places)

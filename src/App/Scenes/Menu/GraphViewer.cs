@@ -36,7 +36,7 @@ public static class GraphViewer
             row.eegLegendParent = Row(row.eegGraphLegend = TimeGraph.Legend(row.eegGraphLegendText, TimeGraph.AttentionColor)),
             row.eventsLegentParent = Row(
                 row.scoreLegend = TimeGraph.Legend("UI_GameScore", TimeGraph.ScoreColor),
-                row.distanceLegend = TimeGraph.Legend("UI_ResultDistance", TimeGraph.DistanceColor)).Spaced(Theme.Wide));
+                row.distanceLegend = TimeGraph.Legend("UI_GraphDistance", TimeGraph.DistanceColor)).Spaced(Theme.Wide));
         var mentalState = Overlay(row.attGraph = TimeGraph.Line(TimeGraph.AttentionColor));
         var events = Overlay(row.distanceGraph = TimeGraph.Line(TimeGraph.DistanceColor), row.scoreGraph = TimeGraph.Line(TimeGraph.ScoreColor));
         (row.eegGraphParent, row.eventsGraphParent) = (mentalState, events);

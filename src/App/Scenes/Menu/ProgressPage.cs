@@ -49,18 +49,18 @@ public static class ProgressPage
     {
         var takesQuizzes = Profile.Instance.playerData.userProfile.quizType == QuizType.MCQ;
         var preparation = ResultTile(
-            ActivityType.Preparation, Subheading("UI_PreparationHeader"),
+            "activities/preparation", Subheading("UI_PreparationHeader"),
             Figure(Theme.Sky, Caption("UI_AverageRelaxation"), out summary.prepAvgRelaxationText));
         var firstGame = ResultTile(
-            ActivityType.Basic, Subheading("UI_FirstGame"),
+            "pexa/run", Subheading("UI_FirstGame"),
             Figure(Theme.Mint, Caption("UI_AverageAttention"), out summary.game1AvgAttentionText),
             Figure(ScoreFill, Caption("UI_GameScore"), out summary.game1ScoreText));
         summary.game2AvgAttentionPanel = ResultTile(
-            ActivityType.Intermediate, Subheading("UI_SecondGame"),
+            "pexa/cheer", Subheading("UI_SecondGame"),
             Figure(Theme.Mint, Caption("UI_AverageAttention"), out summary.game2AvgAttentionText),
             summary.game2ScorePanel = Figure(ScoreFill, Caption("UI_GameScore"), out summary.game2ScoreText));
         summary.mcqAvgAttentionPanel = ResultTile(
-            takesQuizzes ? ActivityType.MCQ : ActivityType.PVT, Subheading(takesQuizzes ? "UI_Quiz" : "UI_SpeedChallengeHeader"),
+            takesQuizzes ? "activities/mcq" : "activities/pvt", Subheading(takesQuizzes ? "UI_Quiz" : "UI_SpeedChallengeHeader"),
             Figure(Theme.Mint, summary.mcqHeader1 = Caption(), out summary.mcqAvgAttentionText),
             summary.mcqScorePanel = Figure(ScoreFill, summary.mcqHeader2 = Caption(), out summary.mcqScoreText));
 
@@ -70,8 +70,8 @@ public static class ProgressPage
 
     static Color ScoreFill => Theme.Yellow.Lighter(0.6f);
 
-    static Element ResultTile(ActivityType emblem, Label title, params Node[] figures) =>
-        Tile([new Picture(ScheduleRows.Emblem(emblem)).Tall(124), title.OneLine(), .. figures]).Spaced(12).Growing().Aligned(y: Align.Stretch);
+    static Element ResultTile(string art, Label title, params Node[] figures) =>
+        Tile([Art(art, 124), title.OneLine(), .. figures]).Spaced(12).Growing().Aligned(y: Align.Stretch);
 
     static Element Figure(Color fill, Label caption, out Label value) =>
         Column(value = Text("", 44, FontWeight.Bold).OneLine(), caption.Colored(Theme.Navy))
@@ -79,8 +79,8 @@ public static class ProgressPage
 
     static Node CycleHeader()
     {
-        var header = new ProgressSessionCycleDisplayElement { displayText = Body() };
-        return ScheduleRows.CycleRule(header.displayText).With(header);
+        var header = new ProgressSessionCycleDisplayElement { displayText = Body().Bold().Colored(Theme.DeepTeal).OneLine() };
+        return Row(Icon("flag", 22, Theme.DeepTeal), header.displayText, Divider().Growing()).Spaced(Theme.Tight).Tall(36).With(header);
     }
 
     static Button SessionRow()

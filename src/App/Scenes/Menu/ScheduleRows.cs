@@ -16,14 +16,12 @@ public static class ScheduleRows
 
     public static Sprite Emblem(ActivityType type) => Sprite.Art("activities/" + type.ToString().ToLowerInvariant());
 
-    /// <summary>A cycle's name on a rule.</summary>
-    public static Element CycleRule(Label name) =>
-        Row(Icon("flag", 22, Theme.DeepTeal), name.Bold().Colored(Theme.DeepTeal).OneLine(), Divider().Growing()).Spaced(Theme.Tight).Tall(36);
-
+    // As tall as a row, so that the list comes to rest on a row's edge.
     static Node CycleHeader()
     {
-        var header = new ScheduleCycleDisplayElement { text = Body() };
-        return CycleRule(header.text).With(header);
+        var header = new ScheduleCycleDisplayElement { text = Heading().OneLine() };
+        return Row(Art("effects/sparkle", 40), header.text, Art("effects/sparkle", 40)).Justified(Align.Center)
+            .Tall(SchedulesDisplayManager.RowHeight - Gap).Filled(Theme.Sky).Rounded(Theme.TileRadius).With(header);
     }
 
     static Button SessionRow()

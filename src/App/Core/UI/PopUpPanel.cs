@@ -48,6 +48,13 @@ public sealed partial class PopUpPanel : Component
         urlPressed.Clear();
     }
 
+    /// <summary>Hides a message unless another has taken its place meanwhile.</summary>
+    public void HideIfShowing(string message)
+    {
+        if (popUpText.Text == Localise(message, allCaps: false))
+            HidePopUp();
+    }
+
     public IEnumerator<Wait> HidePopUp_IEnum(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);

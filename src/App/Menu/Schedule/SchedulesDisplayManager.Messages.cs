@@ -19,8 +19,11 @@ public sealed partial class SchedulesDisplayManager
 
         // The popups of an upload would take this one away.
         var popup = PopUpPanel.instance!;
-        if (popup.GetPopupStatus())
+        while (popup.GetPopupStatus())
+        {
             yield return Wait.While(popup.GetPopupStatus);
+            yield return Wait.Seconds(0.5);
+        }
 
         if (Sessions.AreAllSessionsDone())
             ShowRegenerateSessionPopup();

@@ -121,7 +121,8 @@ public sealed partial class ContentManager : Component
 
         Popup.ShowPopUp("Popup_UnsynchedFilesDetected1", showCloseButton: false);
         yield return Wait.Seconds(1.5);
-        yield return Wait.For(Profile.Instance.SyncUnuploadedData(0.5f, true, true));
+        yield return Wait.For(Profile.Instance.SyncUnuploadedData(0.5f, showPopup: true, saveToLocalWhenFailed: true));
+        Popup.HideIfShowing("Popup_UnsynchedFilesDetected1");
     }
 
     IEnumerator<Wait> GoToMainMenu_IEnum()

@@ -38,8 +38,8 @@ public sealed partial class OtherPopupPanelsManager
 
         if (ping.IsReachable)
         {
-            Popup.HidePopUp();
-            yield return Wait.For(Profile.Instance.SyncUnuploadedData(0.5f, true, false));
+            yield return Wait.For(Profile.Instance.SyncUnuploadedData(0.5f, showPopup: true, saveToLocalWhenFailed: false));
+            Popup.HideIfShowing("Popup_PleaseWait");
             yield break;
         }
 

@@ -61,7 +61,7 @@ public sealed class QuillMarButton : Component
             yield return Wait.For(profile.QueryPersonalAttentionModel());
 
             if (first)
-                Popup.HidePopUp();
+                Popup.HideIfShowing("Popup_PleaseWait");
             first = false;
             UpdateState();
             bInitialized = true;

@@ -1,7 +1,7 @@
 using QuillMar.Account;
 using QuillMar.Menu;
 
-namespace QuillMar.Tests.Menu;
+namespace QuillMar.Tests.MainMenu;
 
 /// <summary>Hand-made schedules, and the training menu opened on one without a login.</summary>
 static class MenuRig
@@ -102,8 +102,6 @@ static class MenuRig
 
         /// <summary>The texts of each row of a list, joined by "|".</summary>
         public List<string> Rows(Node list) => [.. list.Children.Where(row => row.ActiveSelf).Select(row => string.Join('|', TextsIn(row)))];
-
-        public string PopupText => app.Sees("PopupText") ? app.Find<Label>("PopupText").Text : "";
     }
 
     public static IEnumerable<string> TextsIn(Node node) => node.FindAll<Label>().Where(label => label.IsActive).Select(label => label.Text);

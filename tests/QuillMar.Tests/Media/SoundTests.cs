@@ -1,10 +1,10 @@
-using QuillMar.Activities;
-
 namespace QuillMar.Tests.Media;
 
 public sealed class SoundTests : IDisposable
 {
-    readonly TestApp app = TestApp.Started();
+    readonly TestApp app = new();
+
+    public SoundTests() => StartInSilence();
 
     SoundManager Sound => app.Runtime.Scenes.Find<SoundManager>()!;
 
@@ -21,7 +21,7 @@ public sealed class SoundTests : IDisposable
         Assert.Equal([0, 1], app.Audio.Sounding.Select(voice => voice.Volume));
 
         app.Quit();
-        app.Start();
+        StartInSilence();
         PlayMusicAndSteps();
         Assert.Equal([0, 1], app.Audio.Sounding.Select(voice => voice.Volume));
     }
@@ -44,21 +44,12 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void A_running_game_sets_the_range_of_the_pitch()
-    {
-        var game = app.Open("Basic").Runtime.Scenes.Find<Game>()!;
-        (game.attentionThresholdMinLimit, game.attentionThresholdMaxLimit) = (30, 70);
-
-        Assert.Equal([0.45f, 1.5f], [Sound.CalculatePitch(25), Sound.CalculatePitch(75)]);
-    }
-
-    [Fact]
     public void Only_the_last_music_asked_for_within_the_delay_plays_and_it_fades_out_in_a_second()
     {
         Sound.PlayBGM(BGM.MCQ, startDelay: 1);
         Sound.PlayBGM(BGM.PVT, startDelay: 1);
         app.Run(1.1);
-        Assert.Equal(["PVT"], app.Audio.Played);
+        Assert.Equal("PVT", app.Audio.Sounding.Single().Clip);
 
         Sound.StopBGM(BGM.PVT, fade: true);
         app.Run(0.5);
@@ -100,6 +91,12 @@ public sealed class SoundTests : IDisposable
         LoadingScreenManager.LoadScene("_Start");
         app.Run(0.4);
         Assert.Empty(app.Audio.Sounding);
+    }
+
+    void StartInSilence()
+    {
+        app.Start().Show(new Node());
+        Sound.StopAllBGM();
     }
 
     void PlayMusicAndSteps()

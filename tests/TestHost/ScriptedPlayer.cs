@@ -2,8 +2,8 @@ using QuillMar.Activities;
 
 namespace QuillMar.TestHost;
 
-/// <summary>Plays the fruit games as a child does: looks at the board and at the next fruit, and presses the space bar.</summary>
-public sealed class ScriptedPlayer
+/// <summary>Plays any activity as a child does, with the keys and the mouse. Unless told otherwise it makes no mistakes.</summary>
+public sealed partial class ScriptedPlayer
 {
     int jumpedAt = -1;
 
@@ -41,8 +41,28 @@ public sealed class ScriptedPlayer
     /// <summary>Call it before every frame. It allocates only when it presses a key, so it can play in a benchmark.</summary>
     public void Act()
     {
-        if (GameMaster.instance?.activity is not FruitGameBase { isPaused: false, jumpReady: true } game)
-            return;
+        switch (GameMaster.instance?.activity)
+        {
+            case FruitGameBase { isPaused: false, jumpReady: true } game:
+                Jump(game);
+                break;
+            case PVT test:
+                React(test);
+                break;
+            case MCQManager quiz:
+                Answer(quiz);
+                break;
+        }
+    }
+
+    static void Press(Key key)
+    {
+        Runtime.Current.Input.PressKey(key);
+        Runtime.Current.Input.ReleaseKey(key);
+    }
+
+    void Jump(FruitGameBase game)
+    {
         if (Vector3.Distance(game.theAvatar.Position, game.targetPos) > Lead)
         {
             jumpedAt = -1;
@@ -50,8 +70,7 @@ public sealed class ScriptedPlayer
         else if (FruitAhead(game) is { } fruit && fruit.GetWaypointIndex() != jumpedAt && JumpsIf(IsTarget(game, fruit)))
         {
             jumpedAt = fruit.GetWaypointIndex();
-            Runtime.Current.Input.PressKey(Key.Space);
-            Runtime.Current.Input.ReleaseKey(Key.Space);
+            Press(Key.Space);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using QuillMar.Activities;
 using QuillMar.Enums;
 
@@ -7,8 +6,6 @@ namespace QuillMar.TestHost;
 // Playing the runner games.
 public sealed partial class TestApp
 {
-    const double LongestRun = 700;
-
     /// <summary>The open scene's runner game.</summary>
     public Game Game => Runtime.Scenes.Find<Game>() ?? throw new InvalidOperationException($"This is no runner game.\n{Describe()}");
 
@@ -28,30 +25,6 @@ public sealed partial class TestApp
             Click("Btn_Start");
         var game = Game;
         WaitUntil(() => game.currentState != GameState.Countdown, what: "the end of the countdown");
-        return game;
-    }
-
-    /// <summary>Plays on, perfectly unless another player is given, until a condition holds.</summary>
-    public void PlayUntil(Func<bool> condition, ScriptedPlayer? player = null, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        player ??= new ScriptedPlayer();
-        WaitUntil(IsReached, LongestRun, what);
-
-        bool IsReached()
-        {
-            if (condition())
-                return true;
-            player.Act();
-            return false;
-        }
-    }
-
-    /// <summary>Plays the runner game that is open, or opening, from wherever it stands until its result is on the screen.</summary>
-    public Game PlayUntilResult(ScriptedPlayer? player = null)
-    {
-        var game = StartRun();
-        PlayUntil(() => game.isDone, player);
-        WaitFor("Result");
         return game;
     }
 }

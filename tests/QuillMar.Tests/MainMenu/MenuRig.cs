@@ -6,22 +6,7 @@ namespace QuillMar.Tests.MainMenu;
 /// <summary>Hand-made schedules, and the training menu opened on one without a login.</summary>
 static class MenuRig
 {
-    /// <summary>Sessions 1 to <paramref name="count"/> with the first <paramref name="finished"/> played and the next one open.</summary>
-    public static List<Session> Sessions(int count, int finished = 0, int seconds = 40) =>
-    [
-        .. Enumerable.Range(1, count).Select(index => new Session
-        {
-            id = 1000 + index,
-            index = index,
-            status = index <= finished ? "COMPLETED" : index == finished + 1 ? "\"IN_PROGRESS\"" : "NOT_STARTED",
-            activities =
-            [
-                .. new[] { "PREPARATION", GameOf(index), index % 2 == 0 ? "MCQ" : GameOf(index) }
-                    .Select((type, position) => Empty(index, position + 1, type))
-                    .Select(activity => index <= finished ? Played(activity, seconds) : activity),
-            ],
-        }),
-    ];
+    public static List<Session> Sessions => SessionsManager.Instance.sessions;
 
     /// <summary>The activity as the server has it after an upload. Its scores and threshold tell where it stands: session 3, second gives 32.</summary>
     public static Activity Played(Activity activity, int seconds = 40)
@@ -66,10 +51,14 @@ static class MenuRig
         return record;
     }
 
-    /// <summary>The app with a user who is signed in but offline, so that the schedule and the queue stay as the test makes them.</summary>
-    public static TestApp Offline(List<Session> sessions)
+    /// <summary>
+    /// The app with a user who is signed in but offline, so that the schedule and the queue stay as the test makes them.
+    /// The first <paramref name="finished"/> sessions are played and the next one is open.
+    /// </summary>
+    public static TestApp Offline(int count, int finished = 0, int seconds = 40)
     {
         var app = TestApp.Started();
+        var sessions = Make(count, finished, seconds);
         app.Server.GoOffline();
         Profile.Instance.isLoggedIn = true;
         Profile.Instance.playerData.userProfile.name = "Maya";
@@ -96,7 +85,9 @@ static class MenuRig
 
         public TestApp OpenProgress()
         {
-            app.Open("QuillMarMain").Run(0.5);
+            app.Open("QuillMarMain").Run(0.6);
+            if (app.PopupText is not null)
+                app.Click("Btn_Ok");
             return app.OpenTab("Btn_TabProgress");
         }
 
@@ -107,6 +98,22 @@ static class MenuRig
     public static IEnumerable<string> TextsIn(Node node) => node.FindAll<Label>().Where(label => label.IsActive).Select(label => label.Text);
 
     public static string Text(string key) => TextHandler.instance.GetLocalizedText(key);
+
+    static List<Session> Make(int count, int finished, int seconds) =>
+    [
+        .. Enumerable.Range(1, count).Select(index => new Session
+        {
+            id = 1000 + index,
+            index = index,
+            status = index <= finished ? "COMPLETED" : index == finished + 1 ? "\"IN_PROGRESS\"" : "NOT_STARTED",
+            activities =
+            [
+                .. new[] { "PREPARATION", GameOf(index), index % 2 == 0 ? "MCQ" : GameOf(index) }
+                    .Select((type, position) => Empty(index, position + 1, type))
+                    .Select(activity => index <= finished ? Played(activity, seconds) : activity),
+            ],
+        }),
+    ];
 
     static string GameOf(int session) => session < 5 ? "GAME_1" : session < 14 ? "GAME_2" : "GAME_3";
 

@@ -1,0 +1,119 @@
+using QuillMar.Account;
+using QuillMar.Headband;
+using QuillMar.Menu;
+
+namespace QuillMar.Tests.MainMenu;
+
+public sealed class StartAndSelectionTests
+{
+    const string UserInfo = "api/common/getCurrentUserInfo";
+
+    [Theory]
+    [InlineData(Servers.Development, "https://www.quillmar.example/quickScreen/newAssessment")]
+    [InlineData(Servers.Chinese_Development, "https://www.cn.quillmar.example/quickScreen/newAssessment")]
+    public void The_assessment_opens_on_the_page_of_the_servers_region(Servers server, string address)
+    {
+        using var app = new TestApp().WithSetting("Account:Server", server).Start();
+
+        app.Click("Btn_WebAssessment");
+
+        Assert.Equal(address, app.Device.OpenedPages.Single().AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_demonstration_lasts_until_the_way_to_the_login_is_taken()
+    {
+        using var app = TestApp.Started();
+        app.Click("Btn_TabSettings");
+        app.Click("Btn_TabHome");
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithoutHeadband");
+        Assert.Equal(("Intermediate", true, false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo, DemoSettings.instance.isUsingCW));
+
+        app.Open("_Start").Click("Btn_GoToLogin");
+        Assert.Equal(("PexaAPP", false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo));
+    }
+
+    [Fact]
+    public void The_demonstration_with_a_headband_waits_for_one()
+    {
+        using var app = TestApp.Started();
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithHeadband");
+        app.Run(1);
+        Assert.False(app.CanClick("Btn_StartDemo"));
+
+        app.ConnectHeadband(generation: 1);
+        app.Click("Btn_StartDemo");
+
+        Assert.Equal(("Intermediate", true), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingCW));
+    }
+
+    [Fact]
+    public void Clouds_drift_without_a_gap_and_only_behind_the_menus()
+    {
+        using var app = TestApp.Started();
+        var (sky, layer) = (MainBackground.instance, MainBackground.instance.scrollingObjects[0]);
+        layer.scrollSpeed = layer.graphicWidth;
+
+        app.Run(2.3);
+
+        var centres = layer.seamlessGraphics.Select(tile => tile.Offset.X).Order().ToArray();
+        Assert.InRange(centres[0], -layer.graphicWidth / 2, layer.graphicWidth / 2);
+        Assert.Equal(layer.graphicWidth, centres[1] - centres[0], 1);
+        Assert.Contains(sky.view, app.Runtime.Canvas.Elements);
+        app.Show(new Node());
+        app.Step();
+        Assert.False(sky.view.IsActive);
+    }
+
+    [Fact]
+    public void Training_opens_within_a_minute_of_the_calibration_being_done()
+    {
+        using var app = TestApp.Started();
+        app.Server.Edit(UserInfo, reply => reply["calibrationStatus"] = "Processing");
+        app.LogIn();
+        Assert.False(app.CanClick("Btn_Training"));
+        Assert.Contains(MenuRig.Text("UI_TrainingWaitsForModel"), app.Texts);
+
+        app.Server.Restore();
+        app.WaitUntil(() => app.CanClick("Btn_Training"), limit: 61);
+        Assert.Null(app.PopupText);
+        app.Click("Btn_Training");
+
+        app.WaitForScene("QuillMarMain");
+    }
+
+    [Fact]
+    public void Without_a_schedule_training_stays_shut()
+    {
+        using var app = TestApp.Started();
+        app.Server.Answer("api/quillMar/getCurrentSchedule", 404);
+
+        app.LogIn().Click("Btn_Training");
+
+        app.WaitForPopup("UI_NoTrainingScheduleContractClinician");
+    }
+
+    [Theory]
+    [InlineData("done", "0", true)]
+    [InlineData("processing", "2", true)]
+    [InlineData("processing", "1", false)]
+    [InlineData("processing", "two", false)]
+    [InlineData("failed", "2", false)]
+    public void A_finished_calibration_is_only_repeated_on_purpose(string status, string passedSessions, bool asks)
+    {
+        using var app = TestApp.Started();
+        app.Files.ReplaceText(SaveLoadManager.GetUserFolder(Accounts.Quiz.Email) + "/SessionLog.csv", passedSessions);
+        app.Server.Edit(UserInfo, reply => reply["calibrationStatus"] = status);
+        app.LogIn();
+        Profile.Instance.stroopTestUploadDate = new DateTime(2025, 4, 3);
+
+        app.Click("Btn_Calibration");
+
+        Assert.Equal(asks, app.Texts.Any(text => text.Contains("3 Apr 2025")));
+        if (asks)
+            app.Click("Btn_CalibrateAgain");
+        app.WaitForScene("PexaStroopMain");
+    }
+}

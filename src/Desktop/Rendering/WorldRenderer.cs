@@ -41,7 +41,11 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         }
 
         smoothing?.Begin();
+        var (whole, part) = (device.Viewport, camera.Viewport);
+        device.Viewport = new Viewport(
+            (int)(part.X * whole.Width), (int)(part.Y * whole.Height), (int)(part.Width * whole.Width), (int)(part.Height * whole.Height));
         DrawThrough(camera, runtime.Scenes.Open);
+        device.Viewport = whole;
         smoothing?.End();
     }
 

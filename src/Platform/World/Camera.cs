@@ -17,6 +17,9 @@ public sealed class Camera : Component
     public float HazeStart { get; init; } = Far / 2;
     public float HazeEnd { get; init; } = Far;
 
+    /// <summary>The part of the window that the world is drawn in, as fractions of it.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+
     public Vector3 Position => Eye.Position;
     public Matrix4x4 View => Matrix4x4.CreateLookTo(Eye.Position, Eye.Forward, Vector3.UnitY);
 

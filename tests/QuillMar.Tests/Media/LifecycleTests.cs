@@ -1,3 +1,5 @@
+using QuillMar.Menu;
+using QuillMar.Platform.World;
 using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Media;
@@ -70,5 +72,43 @@ public sealed class LifecycleTests : IDisposable
         app.Headband.DropLink();
         app.WaitUntil(() => info.crestWaveVersion == "NO_CRESTWAVE", limit: 2);
         Assert.Empty(info.crestWaveMCUID);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0, 0, 1, 1)]
+    [InlineData(3840, 1080, 0.25f, 0, 0.5f, 1)]
+    [InlineData(1280, 1440, 0, 0.25f, 1, 0.5f)]
+    public void An_odd_screen_shape_gets_bars_around_a_fixed_camera(int width, int height, float x, float y, float wide, float tall)
+    {
+        var camera = new Camera();
+        app.StartBare().Resize(width, height);
+
+        app.Show(new WorldNode().With(camera, new FixedAspectRatio(), new CanvasScaleManager()));
+
+        Assert.Equal(new(x, y, wide, tall), camera.Viewport);
+    }
+
+    [Theory]
+    [InlineData(Orientation.LandscapeRight, Orientation.LandscapeRight)]
+    [InlineData(Orientation.Portrait, Orientation.LandscapeLeft)]
+    [InlineData(Orientation.Unknown, Orientation.LandscapeLeft)]
+    public void A_screen_that_turns_is_kept_in_landscape(Orientation held, Orientation shown)
+    {
+        var rotation = new TurningScreen { Screen = Orientation.LandscapeRight, Device = held };
+        app.StartAtDownload().Runtime.Services.Add<IScreenRotation>(rotation);
+
+        app.Open("_Download");
+
+        Assert.Equal(shown, rotation.Screen);
+        Assert.Equal([Orientation.LandscapeLeft, Orientation.LandscapeRight], rotation.Allowed);
+    }
+
+    sealed class TurningScreen : IScreenRotation
+    {
+        public Orientation Screen { get; set; }
+        public Orientation Device { get; init; }
+        public Orientation[] Allowed { get; private set; } = [];
+
+        public void RotateAutomatically(params Orientation[] allowed) => Allowed = allowed;
     }
 }

@@ -28,7 +28,8 @@ public static class DownloadScene
                 screen.loadingPanel = Step("pexa/wave", Body("UI_CheckingContent")),
                 screen.downloadPanel = Step("popups/download", Progress(screen), screen.downloadProgressText = Body()),
                 screen.reconnectPanel = Step("pexa/think", Body("UI_TryingAgainIn"), screen.reconnectTimerText = Heading()),
-                screen.retryOrLogoutPanel = Stop(screen, "popups/offline", "UI_ServerOutOfReach", LinkButton("Btn_Logout", screen.ConfirmLogout)),
+                screen.retryOrLogoutPanel =
+                    Stop(screen, "popups/offline", "UI_ServerOutOfReach", LinkButton("Btn_Logout", screen.ConfirmLogout)),
                 screen.notEnoughStoragePanel = Stop(screen, "popups/storage", "UI_MakeRoom"))
             .Wide(720).AtLeast(height: 520).Centered().Fading().Hidden();
         screen.parentPanel = panel.Get<UIObject>()!;

@@ -14,7 +14,8 @@ public sealed class DownloadTests : IDisposable
 
     string CacheFolder => PackageCache.FolderIn(app.DataFolder);
     string[] CachedFiles => Directory.Exists(CacheFolder) ? Directory.GetFiles(CacheFolder) : [];
-    IEnumerable<string> StorageRequests => app.Server.RequestsTo(Storage).Select(request => $"{request.Method} {request.Path[Storage.Length..]}");
+    IEnumerable<string> StorageRequests =>
+        app.Server.RequestsTo(Storage).Select(request => $"{request.Method} {request.Path[Storage.Length..]}");
 
     public void Dispose() => app.Dispose();
 

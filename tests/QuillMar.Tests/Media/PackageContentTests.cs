@@ -11,7 +11,10 @@ public sealed class PackageContentTests
 
         Assert.Equal(3, manifests.Length);
         Assert.All(manifests, manifest =>
-            Assert.Equal(Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(Path.ChangeExtension(manifest, null)))), File.ReadAllText(manifest)));
+        {
+            var package = File.ReadAllBytes(Path.ChangeExtension(manifest, null));
+            Assert.Equal(Convert.ToHexStringLower(MD5.HashData(package)), File.ReadAllText(manifest));
+        });
     }
 
     [Fact]

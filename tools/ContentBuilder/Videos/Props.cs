@@ -21,7 +21,7 @@ sealed class Props(string contentFolder)
     {
         var name = text.All(char.IsAscii) ? "Nunito-ExtraBold" : "NotoSansSC-Medium";
         if (!fonts.TryGetValue(name, out var typeface))
-            fonts[name] = typeface = SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(Path.Combine(contentFolder, "fonts", name + ".ttf"))));
+            fonts[name] = typeface = SKTypeface.FromFile(Path.Combine(contentFolder, "fonts", name + ".ttf"));
         return typeface;
     }
 }

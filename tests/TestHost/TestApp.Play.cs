@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using QuillMar.Activities;
 using QuillMar.Core;
 using QuillMar.Enums;
+using QuillMar.Scenes;
 
 namespace QuillMar.TestHost;
 
@@ -9,6 +10,19 @@ namespace QuillMar.TestHost;
 public sealed partial class TestApp
 {
     const double LongestRun = 700;
+
+    /// <summary>Goes to the schedule and starts its open activity, as far as that activity's instructions.</summary>
+    public void StartNextActivity()
+    {
+        if (Scene != TrainingScene.Name)
+            Open(TrainingScene.Name);
+        Click("Btn_StartSession");
+        Step();
+        if (Sees("Btn_GotIt"))
+            Click("Btn_GotIt");
+        Click("Btn_StartActivity");
+        WaitUntil(() => GameMaster.instance?.activity is not null, what: "the activity's scene");
+    }
 
     /// <summary>Waits for an activity's scene and presses its start button, if that is still to do.</summary>
     public T StartActivity<T>() where T : class, IActivity

@@ -49,7 +49,7 @@ public static class QuizScene
     static Label QuestionText() => Text("", 24).Bold().Margined(90, 0);
 
     static Button PictureButton(string name, Action click, out Picture picture) =>
-        new Button { Name = name }.Holding(picture = new Picture().Rounded(12)).Aligned(Align.Center).OnClick(click).AtMost(height: 195).Hidden();
+        new Button { Name = name }.Holding(picture = new Picture().Tall(195).Rounded(12)).Aligned(Align.Center).OnClick(click).Hidden();
 
     static Element Answers(MCQManager quiz)
     {

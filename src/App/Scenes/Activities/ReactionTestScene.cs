@@ -26,6 +26,9 @@ public static class ReactionTestScene
         frame.Host.onPauseGame.Subscribe(() => ui.UpdatePauseVisibility(true));
         frame.Host.onResumeGame.Subscribe(() => ui.UpdatePauseVisibility(false));
 
+        // The result comes together with the last banner, which must leave the figures free.
+        test.onGameEnd.Subscribe(() => ((Element)frame.Results.gameCompletePanel).AlignY = Align.Start);
+
         var screen = TaskScreen(
             "meadow",
             Overlay(TapMarks(), test.parentObject, ui.restPanel = RestPanel(ui), ui.pauseObject = PauseCover()),

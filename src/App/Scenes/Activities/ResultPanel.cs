@@ -22,9 +22,7 @@ public static class ResultPanel
             results.contentPanelParent = Overlay(summary, graph).Tall(BodyHeight),
             Buttons(results, summary, graph));
         results.resultPanelParent = Dialog(card.Padded(Theme.Wide, Theme.Roomy).Wide(CardWidth)).Named("Result");
-
-        // The reaction test shows its result together with the banner, which must leave the figures free.
-        results.gameCompletePanel = Banner(results).Pinned(Align.Center, type == ActivityType.PVT ? Align.Start : Align.Center, Theme.Tight);
+        results.gameCompletePanel = Banner(results).Pinned(Align.Center, Align.Center, Theme.Tight);
         return Overlay(results.resultPanelParent, results.gameCompletePanel).With(results, graphs);
     }
 

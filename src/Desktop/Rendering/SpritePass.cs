@@ -21,27 +21,38 @@ sealed class SpritePass(GraphicsDevice device) : IDisposable
     public void Draw(List<(SpriteNode Node, System.Numerics.Matrix4x4 Placement, float Distance)> sprites, Matrix view, Matrix projection)
     {
         (effect.View, effect.Projection) = (view, projection);
-        (device.RasterizerState, device.SamplerStates[0]) = (RasterizerState.CullNone, SamplerState.LinearClamp);
         foreach (var (node, placement, _) in sprites)
-        {
-            effect.World = Matrix.CreateScale(node.Size) * placement;
-            (effect.Texture, effect.Alpha) = (TextureOf(node.Sprite!), node.Opacity);
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, square, 0, 2);
-        }
+            Draw(node.Sprite!, Matrix.CreateScale(node.Size) * placement, node.Opacity);
     }
 
-    public void ForgetTextures()
+    /// <summary>Draws a new scene's pictures once, unseen, so that making their textures does not hold up a frame of the game.</summary>
+    public void Prepare(IEnumerable<SpriteNode> nodes)
     {
-        foreach (var texture in textures.Values)
-            texture.Dispose();
-        textures.Clear();
+        ForgetTextures();
+        foreach (var sprite in nodes.Select(node => node.Sprite).OfType<Sprite>().Distinct())
+            Draw(sprite, Matrix.CreateScale(0), opacity: 0);
     }
 
     public void Dispose()
     {
         ForgetTextures();
         effect.Dispose();
+    }
+
+    void Draw(Sprite sprite, Matrix placement, float opacity)
+    {
+        (device.BlendState, device.DepthStencilState) = (BlendState.AlphaBlend, DepthStencilState.DepthRead);
+        (device.RasterizerState, device.SamplerStates[0]) = (RasterizerState.CullNone, SamplerState.LinearClamp);
+        (effect.World, effect.Texture, effect.Alpha) = (placement, TextureOf(sprite), opacity);
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleStrip, square, 0, 2);
+    }
+
+    void ForgetTextures()
+    {
+        foreach (var texture in textures.Values)
+            texture.Dispose();
+        textures.Clear();
     }
 
     Texture2D TextureOf(Sprite sprite)

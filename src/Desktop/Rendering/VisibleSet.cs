@@ -6,7 +6,7 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace QuillMar.Desktop.Rendering;
 
-/// <summary>A mesh in sight, and where it stands.</summary>
+/// <summary>A mesh in sight, where it stands, and how far away its far side is.</summary>
 readonly record struct VisibleMesh(Mesh Mesh, Matrix4x4 Placement, float Distance);
 
 /// <summary>What one frame has to draw, in drawing order. The lists are reused, so a frame allocates nothing.</summary>
@@ -27,6 +27,7 @@ sealed class VisibleSet
         Sprites.Clear();
         Visit(scenes, Matrix4x4.Identity);
         Solid.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        Translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Sprites.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
@@ -62,16 +63,11 @@ sealed class VisibleSet
         var scale = Math.Max(placement.X.Length(), Math.Max(placement.Y.Length(), placement.Z.Length()));
         foreach (var mesh in model.Meshes)
         {
-            if (mesh.Shading == Shading.Backdrop)
-            {
-                Solid.Add(new VisibleMesh(mesh, placement * Matrix4x4.CreateTranslation(eye), mesh.Radius));
-                continue;
-            }
-
-            var (center, radius) = (Vector3.Transform(mesh.Center, placement), mesh.Radius * scale);
+            var placed = mesh.Shading == Shading.Backdrop ? placement * Matrix4x4.CreateTranslation(eye) : placement;
+            var (center, radius) = (Vector3.Transform(mesh.Center, placed), mesh.Radius * scale);
             var distance = Vector3.Distance(eye, center);
             if (distance - radius <= mesh.DrawDistance && frustum.Intersects(new Xna.BoundingSphere(center, radius)))
-                (mesh.Shading == Shading.Translucent ? Translucent : Solid).Add(new VisibleMesh(mesh, placement, distance));
+                (mesh.Shading == Shading.Translucent ? Translucent : Solid).Add(new VisibleMesh(mesh, placed, distance + radius));
         }
     }
 }

@@ -32,7 +32,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
     {
         var camera = Camera.Main;
         if (camera != lastCamera)
-            ForgetScene();
+            ChangeScene(runtime.Scenes.Open);
         lastCamera = camera;
         if (camera is null)
         {
@@ -94,9 +94,9 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         meshes.Draw(item.Mesh);
     }
 
-    void ForgetScene()
+    void ChangeScene(IReadOnlyList<Node> scenes)
     {
         meshes.Clear();
-        sprites.ForgetTextures();
+        sprites.Prepare(scenes.SelectMany(scene => scene.FindAll<SpriteNode>()));
     }
 }

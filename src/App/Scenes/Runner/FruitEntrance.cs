@@ -12,6 +12,7 @@ sealed class FruitEntrance(Fruit fruit, WorldNode look, WorldNode patch) : Compo
     protected override void LateUpdate()
     {
         shownFor = fruit.IsFruitShowing ? shownFor + Time.Delta : 0;
+        look.SetActive(fruit.IsFruitShowing);
         patch.SetActive(fruit.IsFruitShowing);
         if (!fruit.IsFruitShowing || WaypointManager.instance is not { } track)
             return;

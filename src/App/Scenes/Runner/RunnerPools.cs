@@ -29,14 +29,15 @@ static class RunnerPools
         var fruit = new Fruit
         {
             boxCollider = new TriggerBox { Size = new(FruitVolume), Enabled = false },
-            spriteRenderer = new SpriteNode { Size = 10.5f },
-            fruitObjects = [.. FruitModels.All.Select(model => new ModelNode(model) { LocalScale = new(1.15f) })],
+            spriteRenderer = new SpriteNode { Size = 10 },
+            fruitObjects = [.. FruitModels.All.Select(model => new ModelNode(model) { LocalScale = new(1.08f) })],
             cnyEditionSprites = FestiveSprites,
             shakingAmount = 7,
         };
 
         // A little above the volume, to clear the tuft on Pexa's head.
-        var look = new WorldNode { LocalPosition = new(0, 0.3f, 0) }.Holding([fruit.spriteRenderer, .. fruit.fruitObjects]);
+        var look = new WorldNode { LocalPosition = new(0, 0.5f, 0) }
+            .Holding([fruit.spriteRenderer, .. fruit.fruitObjects, new ModelNode(Effects.Bubble) { LocalScale = new(1.7f) }]);
         var patch = new ModelNode(JumpPatch);
         return new WorldNode("Fruit").Holding(look, patch).With(fruit, fruit.boxCollider, new FruitEntrance(fruit, look, patch));
     }

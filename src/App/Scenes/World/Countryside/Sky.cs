@@ -10,16 +10,16 @@ static class Sky
     static readonly Model Dome = Model.Of(Shading.Backdrop, mesh =>
     {
         var random = new Random(3);
-        Mountains(mesh, random, distance: 700, height: 62, Color.Hex(0x9FD6CD));
-        Mountains(mesh, random, distance: 850, height: 115, Color.Hex(0xA9D5EA));
+        Mountains(mesh, random, distance: 700, height: 62, Color.Hex(0x8CCFC2));
+        Mountains(mesh, random, distance: 850, height: 115, Color.Hex(0x9CC6E8));
         mesh.Surface(16, 12, (u, v) => MeshBuilder.Around(-u, Radius * float.CosPi(v * v / 2), Radius * float.SinPi(v * v / 2)), (_, v) =>
             Paints.Horizon.Mix(Blue, Paints.Ease(0.1f, 0.42f, v)).Mix(Zenith, Paints.Ease(0.33f, 0.65f, v)));
     });
 
-    static readonly Model Drifters = Model.Of(Shading.Backdrop, mesh =>
+    static readonly Model Drifters = new(() =>
     {
         const int Clouds = 15;
-        var random = new Random(5);
+        var (mesh, random) = (new MeshBuilder(), new Random(5));
         for (var i = 0; i < Clouds; i++)
         {
             var turns = (i + random.Between(-0.25f, 0.25f)) / Clouds;
@@ -32,13 +32,14 @@ static class Sky
             Balloon(mesh, Paints.Coral);
         using (mesh.At(MeshBuilder.Around(0.4f, 480, 88), 0, 11))
             Balloon(mesh, Paints.Orange);
+        return mesh.BuildChunks(Shading.Backdrop, size: 250);
     });
 
     public static WorldNode Create()
     {
         var drifters = new ModelNode(Drifters);
         drifters.With(new Animator(clock => drifters.LocalRotation = Space.Turn(360 * clock.NormalizedTime)) { Duration = 1500 });
-        return new ModelNode(Dome).Holding(drifters);
+        return new ModelNode(Dome).Holding(drifters).With(new SkyBoxManager { daySkyBox = Dome });
     }
 
     static void Mountains(MeshBuilder mesh, Random random, float distance, float height, Color color)
@@ -49,11 +50,11 @@ static class Sky
             var turns = (i + random.Between(-0.3f, 0.3f)) / Peaks;
             var peak = MeshBuilder.Around(turns, distance, height * random.Between(0.6f, 1.1f));
             var (ridge, left, right) = (Foot(turns + random.Between(-0.015f, 0.015f), distance - 90), Foot(turns + 0.06f), Foot(turns - 0.06f));
-            mesh.Triangle(left, ridge, (peak, color.Mix(Paints.White, 0.22f)));
-            mesh.Triangle(ridge, right, (peak, color.Mix(Paints.Slate, 0.1f)));
+            mesh.Triangle(left, ridge, (peak, color.Mix(Paints.White, 0.12f)));
+            mesh.Triangle(ridge, right, (peak, color.Mix(Paints.Slate, 0.14f)));
         }
 
-        (Vector3, Color) Foot(float turns, float? radius = null) => (MeshBuilder.Around(turns, radius ?? distance, -20), Paints.Horizon);
+        (Vector3, Color) Foot(float turns, float? radius = null) => (MeshBuilder.Around(turns, radius ?? distance, -20), color.Mix(Paints.Horizon, 0.6f));
     }
 
     static void Cloud(MeshBuilder mesh, Random random)

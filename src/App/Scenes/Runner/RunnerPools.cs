@@ -42,11 +42,11 @@ static class RunnerPools
         return new WorldNode("Fruit").Holding(look, patch).With(fruit, fruit.boxCollider, new FruitEntrance(fruit, look, patch));
     }
 
-    static ParticleBurst Stars() => new(Effects.Star) { Count = 12, Lifetime = 0.48f, Reach = 4.2f, Rise = -1.2f, LocalPosition = new(0, -3, -2.5f) };
+    static ParticleBurst Stars() => new(Effects.Star) { Count = 12, Lifetime = 0.48f, Reach = 4.2f, Rise = -1.2f, LocalPosition = new(0, -1.2f, -1) };
 
     static WorldNode Feedback(string art, ParticleBurst? burst = null)
     {
-        var picture = new SpriteNode(Sprite.Art("feedback/" + art)) { Size = 2 };
+        var picture = new SpriteNode(Sprite.Art("feedback/" + art)) { Size = 2.3f };
         return new WorldNode("Feedback").Holding(picture, burst).With(new FeedbackPop(picture, burst));
     }
 

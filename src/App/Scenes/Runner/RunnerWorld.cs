@@ -43,7 +43,7 @@ static class RunnerWorld
             boxCollider = body,
             shakeFruitTriggerBox = shake.Body,
             ps = new ParticleBurst(Effects.Puff) { Count = 8, Reach = 1.5f, Rise = 0.7f, LocalPosition = new(0, 0.3f, 0) },
-            vfxPosition = new WorldNode { LocalPosition = new(0, 6.2f, 5) },
+            vfxPosition = new WorldNode { LocalPosition = new(0, 3.9f, 4) },
         };
 
         var pexa = PexaModel.Create(out var animator);

@@ -20,7 +20,7 @@ static class Effects
             mesh.Triangle(Rim(point), Rim(point + 1), new(0, 0, -0.14f), Paints.Yellow);
         }
 
-        static Vector3 Rim(int point) => new Vector3(float.SinPi(point / 5f), float.CosPi(point / 5f), 0) * (point % 2 == 0 ? 0.42f : 0.2f);
+        static Vector3 Rim(int point) => new Vector3(float.SinPi(point / 5f), float.CosPi(point / 5f), 0) * (point % 2 == 0 ? 0.56f : 0.27f);
     });
 
     /// <summary>A level disc that fades out to its edge. <paramref name="place"/> gets offsets within a radius of 1.</summary>

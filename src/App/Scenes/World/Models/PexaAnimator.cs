@@ -34,7 +34,7 @@ sealed class PexaAnimator : Animator
         Body.LocalRotation = Space.Turn(6 * step + 16 * idle * MathF.Sin(seconds * 0.9f), 10 * running - 14 * flying, 6 * step);
         Eyes.LocalScale = new Vector3(1, seconds % 3.2f > 3.07f ? 0.12f : 1, 1);
         Tuft.LocalRotation = Space.Turn(pitch: -22 * running + 9 * bounce, roll: 4 * breath - 8 * step);
-        Tail.LocalRotation = Space.Turn(18 * step + 8 * idle * breath, -48 + 8 * bounce);
+        Tail.LocalRotation = Space.Turn(18 * step + 8 * idle * breath, -36 + 8 * bounce);
         Ribbons.LocalRotation = Space.Turn(-14 * step, -140 + 38 * running + 12 * bounce);
         PoseSide(0, -1, seconds);
         PoseSide(1, 1, seconds);

@@ -31,7 +31,7 @@ static class PexaModel
     });
 
     static readonly Model Tuft = Fan(Feather, length: 0.56f, width: 0.14f, spread: 42);
-    static readonly Model Tail = Fan(Feather, length: 0.8f, width: 0.2f, spread: 32);
+    static readonly Model Tail = Fan(Color.Hex(0xFFB52E), length: 0.9f, width: 0.19f, spread: 36);
     static readonly Model Wing = Fan(Feather, length: 1, width: 0.23f, spread: 19);
     static readonly Model Ribbons = Fan(Paints.Teal, length: 0.62f, width: 0.12f, spread: 50, feathers: 2);
 
@@ -54,7 +54,7 @@ static class PexaModel
         {
             Eyes = Part(Eyes, 0, EyeHeight, 0),
             Tuft = Part(Tuft, 0, 0.95f, 0),
-            Tail = Part(Tail, 0, -0.3f, -0.9f),
+            Tail = Part(Tail, 0, -0.55f, -0.92f),
             Ribbons = Part(Ribbons, 0, 0.62f, -0.86f),
             Wings = [Part(Wing, -0.98f, 0.1f, 0), Part(Wing, 0.98f, 0.1f, 0)],
             Legs = [Part(Leg, -0.42f, 0.7f, 0), Part(Leg, 0.42f, 0.7f, 0)],

@@ -40,17 +40,15 @@ public class FruitGameTests
     {
         using var app = RunnerRig.AtStart(scene, attention, seconds: 300);
         var game = app.StartRun();
-        var (met, rewarded, scored) = (0, 0, new HashSet<int>());
+        var (met, rewarded, judgedAt, scored) = (0, 0, -1, new HashSet<int>());
         var player = new ScriptedPlayer { JumpsIf = Judge };
-        var judgedAt = -1;
 
         app.PlayUntil(() => game.timeElapsed >= 290 && Vector3.Distance(game.theAvatar.Position, game.targetPos) is > 8 and < 10, player);
         Assert.Equal((int)(game.totalDistTravelled / 20.05f), met);
         Assert.Equal(10 * rewarded, game.playerScore);
         Assert.Equal(game.fruitBoard.GetFruitList().Select(target => (FruitType)target.fruitIndex), game.ShownBoard);
 
-        app.PlayUntilResult();
-        var record = GameMaster.instance!.activityRecord!;
+        var record = app.PlayUntilResult();
         Assert.Equal((0, 0, 0), (record.numberOfWrongFruitsCollected, record.numberOfMissesOfNeededFruit, record.numberOfWrongJumps));
         Assert.True(record is { lapCount: >= 4, numberOfFruitsCollectedCorrectly: > 20 }, "The pool's fruit must have been used again.");
         Assert.DoesNotContain(game.fruitsManager.FruitsParent.FindAll<Fruit>(), fruit => fruit.IsFruitShowing);
@@ -213,9 +211,8 @@ public class FruitGameTests
         Assert.InRange(game.fruitsCollectedCount, 13, 30);
 
         app.Run(5);
-        Assert.Equal([$"{game.fruitsCollectedCount}"], new[] { "Score", "FestiveCount" }.Select(app.TextOf).Distinct());
+        Assert.Equal([$"{game.fruitsCollectedCount}"], new[] { "ScoreValue", "FestiveCount" }.Select(app.TextOf).Distinct());
         var pictures = app.Find<Element>("FestiveEnding").FindAll<Picture>().Where(picture => picture.IsActive);
         Assert.Equal(["festive/red-fan", "festive/scroll-blossom", "festive/scroll-5"], pictures.Select(picture => picture.Sprite!.Name));
-        app.SavePng("/tmp/world/fe.png");
     }
 }

@@ -9,13 +9,12 @@ public class RunTests
     public void A_run_at_steady_attention_gives_the_record_worked_out_by_hand()
     {
         using var app = RunnerRig.AtStart("Basic", attention: 0.9f, seconds: 100);
-        var game = app.PlayUntilResult();
-        var record = GameMaster.instance!.activityRecord!;
+        var record = app.PlayUntilResult();
 
         // 99 s at 0.9 x 15 is 1336, less at most one frame's step at each of 66 waypoints: 26 marks, on a lap of 802.
         Assert.InRange(record.distanceTravelled, 1321, 1336);
         Assert.Equal((260, 1, 0), (record.gameScore, record.lapCount, record.engagementCount));
-        Assert.Equal((-1, -1, -1, -1), game.Counters);
+        Assert.Equal((-1, -1, -1, -1), app.Game.Counters);
 
         // The threshold rises after every 30 samples, which are a second and a frame apart.
         var thresholds = GameMaster.ParseDataOverTimeToDataFlags(record.thresholdOverTime);
@@ -23,7 +22,7 @@ public class RunTests
         Assert.Equal([(0, 50), (31, 60), (61, 70), (92, 80)], thresholds.DistinctBy(p => p.flagValue).Select(p => (p.time, p.flagValue)));
         Assert.StartsWith("0,0|1,0|2,0|3,0|4,10|5,10|6,10|7,10|8,20|", record.gameScoreOverTime);
         Assert.InRange(GameMaster.ParseDataOverTimeToDataFlags(record.distanceTravelledOverTime).Single(p => p.time == 10).flagValue, 133, 135);
-        Assert.Equal(["90", "80", "260", "01:40"], new[] { "AttentionValue", "ThresholdValue", "Score", "Time" }.Select(app.TextOf));
+        Assert.Equal(["90", "80", "260", "01:40"], new[] { "AttentionValue", "ThresholdValue", "ScoreValue", "TimeValue" }.Select(app.TextOf));
     }
 
     [Theory]
@@ -72,8 +71,8 @@ public class RunTests
     public void The_run_ends_on_time_even_when_the_avatar_never_moves(string scene)
     {
         using var app = RunnerRig.AtStart(scene, attention: 0.05f, seconds: 5);
-        var game = app.PlayUntilResult();
-        Assert.Equal((5, 0), (game.timeElapsed, game.totalDistTravelled));
+        app.PlayUntilResult();
+        Assert.Equal((5, 0), (app.Game.timeElapsed, app.Game.totalDistTravelled));
     }
 
     [Theory]

@@ -48,9 +48,9 @@ static partial class RunnerHud
 
     static Element Figures(UIDisplayCtrl display) =>
         Column(
-                Row(Art("effects/star", 46).Wide(46), display.gameScoreText = Number("Score", 40, 150).Left()).Spaced(10),
-                Row(Icon("flag", 26, Theme.Purple), display.distanceText = Number("Distance", 24, 84).Left(),
-                    Icon("clock", 26, Theme.DeepTeal), display.timeText = Number("Time", 24, 76).Left()).Spaced(6),
+                Row(Art("effects/star", 46).Wide(46), display.gameScoreText = Number("ScoreValue", 40, 150).Left()).Spaced(10),
+                Row(Icon("flag", 26, Theme.Purple), display.distanceText = Number("DistanceValue", 24, 84).Left(),
+                    Icon("clock", 26, Theme.DeepTeal), display.timeText = Number("TimeValue", 24, 76).Left()).Spaced(6),
                 Overlay(display.timeProgress = new Element().Filled(Theme.DeepTeal).Rounded()).Tall(10).Filled(Theme.Sand).Rounded())
             .Spaced(4).Padded(new Insets(18, 8, 18, 16)).Panel();
 

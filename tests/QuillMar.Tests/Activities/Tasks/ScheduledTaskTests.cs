@@ -28,8 +28,8 @@ public class ScheduledTaskTests
             quiz["quizStats"]!.AsArray().Select(answer => $"{answer!["questionNumber"]} {answer["state"]} {answer["answerAvgAttention"]} {answer["timeTaken"]}"));
         var scores = Entries(quiz, "mcqScoreOverTime");
         Assert.InRange(scores.Length, 50, 52);
-        Assert.EndsWith(",0.00", scores[0]);
-        Assert.EndsWith(",15.00", scores[^1]);
+        Assert.EndsWith(",0", scores[0]);
+        Assert.EndsWith(",15", scores[^1]);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ static class DesktopApp
             .Add<IContent>(new ShippedContent())
             .Add<IDevice>(new DesktopDevice())
             .Add<IPermissions>(new AllPermissionsGranted())
+            .Add<ICamera>(new Webcam())
             .Add<IAudio>(new Speakers());
 
         using var runtime = new Runtime(services, log, TimeProvider.System, new Random());

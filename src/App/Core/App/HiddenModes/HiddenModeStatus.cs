@@ -3,8 +3,8 @@ namespace QuillMar.Core;
 /// <summary>Holds the two hidden modes across scenes and shows a badge for each.</summary>
 public sealed partial class HiddenModeStatus : Component
 {
-    public Element? envModeDisplay;
-    public Element? devModeisplay;
+    public Node envModeDisplay = null!;
+    public Node devModeisplay = null!;
     public bool isEnvCheckMode;
     public bool isDeveloperMode;
 
@@ -18,14 +18,14 @@ public sealed partial class HiddenModeStatus : Component
 
     public void ToggleEnvCheckModeDisplay(bool status)
     {
-        envModeDisplay?.SetActive(status);
+        envModeDisplay.SetActive(status);
         isEnvCheckMode = status;
         Log.Info("Environment check mode set to: " + status);
     }
 
     public void ToggleDevModeDisplay(bool status)
     {
-        devModeisplay?.SetActive(status);
+        devModeisplay.SetActive(status);
         isDeveloperMode = status;
         Log.Info("Developer mode set to: " + status);
     }

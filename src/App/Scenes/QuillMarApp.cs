@@ -7,7 +7,7 @@ public static class QuillMarApp
     {
         var scenes = Runtime.Current.Scenes;
         RegisterScenes(scenes);
-        scenes.Persistent.Add(Services());
+        scenes.Persistent.Add(Services().Holding(HiddenModePanels.Persistent()));
         scenes.Load(DownloadScene.Name);
     }
 
@@ -41,7 +41,6 @@ public static class QuillMarApp
         Service(new ContentPackageLoader()),
         Sounds.Build(),
         Service(new DemoSettings()),
-        Service(new HiddenModeStatus()),
         HeadbandServices.Build(),
         SimulationBadge.Build(),
         Service(new ApplicationManager()));

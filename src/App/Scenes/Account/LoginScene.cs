@@ -20,6 +20,7 @@ public static class LoginScene
             AppMode.Selection,
             Overlay(login, signUp, selection, account, shell.buttonBlocker).With(shell, new CheckUpdate()),
             ServerAddressPanel.Build(),
+            HiddenModePanels.CodePrompt(),
             MenuPopups.Build(calibration));
     }
 }

@@ -48,7 +48,8 @@ public sealed partial class ActivityFrame
     Element HeadbandReminder()
     {
         var child = Overlay(Host.wear_cw1 = Art("headband/child-wearing-gen1", 120).Hidden(), Host.wear_cw2 = Art("headband/child-wearing-gen2", 120));
-        var band = Overlay(Host.reminder_cw1 = Art("headband/gen1-inside", 100), Host.reminder_cw2 = Art("headband/gen2-inside", 100));
+        var band = HeadbandWidgets.LiveContact(
+            256, isActivity: true, Host.reminder_cw1 = HeadbandWidgets.Inside(1), Host.reminder_cw2 = HeadbandWidgets.Inside(2));
         Host.reminder_cw1.Alpha = 0;
 
         var howToPlay = IsRunner ? HowToPlay() : null;
@@ -59,7 +60,7 @@ public sealed partial class ActivityFrame
             slipped.SetActive(true);
         });
 
-        var note = Note(child, "UI_WearHeadbandTitle", "UI_WearHeadband").Holding(band.Wide(160));
+        var note = Note(child, "UI_WearHeadbandTitle", "UI_WearHeadband").Holding(band.Margined(0, -20));
         return Dialog(Card(howToPlay, slipped, note, StartButton(Host.HideReminderPopups, isFirst: IsRunner))).Named("HeadbandReminder");
     }
 

@@ -51,6 +51,8 @@ public sealed partial class ActivityFrame(ActivityType type)
             Host.preparationPopup = InstructionsPopup(),
             Host.demoReminderPopup = DemoReminder(),
             Host.crestwaveReminderPopup = HeadbandReminder(),
+            ReconnectPanel.Build(out Host.cwReconnectManager),
+            SignalCheckPanels.Build(),
             ResultPanel.Build(type, Results, FestiveEnding),
             OptionsButton(),
             Host.OptionsPanel = Options(),

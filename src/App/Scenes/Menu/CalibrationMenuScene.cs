@@ -10,12 +10,15 @@ public static class CalibrationMenuScene
     public static Node Build()
     {
         var shell = MenuScene.NewShell();
+        var headband = new HeadbandPages();
         var calibration = new Tab(0, "Btn_TabCalibration", "palette", MenuScene.Page("CalibrationPage", Card())) { IsFirst = true };
         (shell.defaultPanel, shell.calibrationButton) = (calibration.Page, calibration.Button);
 
         return MenuScene.Build(
             AppMode.PexaStroop,
-            MenuScene.Tabbed(shell, calibration, CommonTabs.Headband(shell), CommonTabs.Settings(), CommonTabs.Account()),
+            MenuScene.Tabbed(shell, calibration, CommonTabs.Headband(shell, headband.Page), CommonTabs.Settings(), CommonTabs.Account()),
+            headband.Overlays,
+            HiddenModePanels.CodePrompt(),
             MenuPopups.Build());
     }
 }

@@ -1,13 +1,10 @@
-using static QuillMar.Scenes.Widgets;
-
 namespace QuillMar.Scenes;
 
 /// <summary>The tabs that the training side and the calibration side both have.</summary>
 public static class CommonTabs
 {
-    public static Tab Headband(ContentManager shell)
+    public static Tab Headband(ContentManager shell, Element page)
     {
-        var page = MenuScene.Page(ContentManager.DevicesPageName, Card());
         var tab = new Tab(ContentManager.HeadbandTab, "Btn_TabCrestwave", "headband", page);
         (shell.crestwavePanel, shell.crestwaveButton) = (page, tab.Button);
         return tab;

@@ -20,9 +20,10 @@ public static class DemoPages
     }
 
     /// <summary>The guest pairs a headband, then watches how the game is played. The start button waits for the headband.</summary>
-    public static Element WithHeadband(QuickScreen start)
+    public static Element WithHeadband(QuickScreen start, HeadbandPages headband)
     {
-        var devices = MenuScene.Page(ContentManager.DevicesPageName, Card());
+        var devices = headband.Page;
+        headband.LeadOnAfterConnecting(whenBack: () => start.ToggleVideoPanel(false));
         start.devicesPage = devices.Get<UIObject>()!;
         start.demoVideoPanel = MenuScene.Page("DemoVideo", Card(Heading("Btn_HowToPlay"), Videos.Player(out _, 800, VideoNames.Demo_Video)).Padded(28).Centered());
 

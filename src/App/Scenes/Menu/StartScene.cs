@@ -10,12 +10,14 @@ public static class StartScene
     public static Node Build()
     {
         var start = new QuickScreen();
+        var headband = new HeadbandPages();
         Element[] pages = [Home(start), SettingsPage.Build()];
         pages[0].SetActive(true);
         return MenuScene.Build(
             AppMode.Start,
             Overlay([.. pages, Bar(pages), Version()]).With(start),
-            DemoPages.WithHeadband(start),
+            DemoPages.WithHeadband(start, headband),
+            headband.Overlays,
             DemoPages.Choice(start));
     }
 

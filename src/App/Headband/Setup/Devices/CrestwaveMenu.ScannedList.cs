@@ -34,7 +34,7 @@ public sealed partial class CrestwaveMenu
     public void AddScannedDevice(StringPair device)
     {
         var card = scannedCardTemplate();
-        addDevice.scannedDeviceListParent.Add(card.Node);
+        addDevice.scannedDeviceListParent.Add(card.Node.Named(device.address));
         if (!NameIfRemembered(card, device) && device.version.Contains('2') && LabelOf(device.address) is { } label)
             card.UpdateStatus(label, device.version, isConnected: false);
         ConnectOnClick(card, device);

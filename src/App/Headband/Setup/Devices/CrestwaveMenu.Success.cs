@@ -82,7 +82,7 @@ public sealed partial class CrestwaveMenu
         addDevice.ac_nextButton.SetActive(false);
         yield return Wait.Seconds(1);
         addDevice.addNewDevicePage.SetActive(false);
-        if (DemoSettings.instance is { isUsingDemo: true, isUsingCW: true } && Runtime.Current.Scenes.Find<QuickScreen>() is { } startPage)
+        if (DemoSettings.instance is { isUsingDemo: true, isUsingCW: true } && QuickScreen.instance is { } startPage)
         {
             devicesPage.TogglePanel(false);
             startPage.ToggleVideoPanel(true);

@@ -73,6 +73,6 @@ public sealed partial class TestApp
     void AddHeadband(ServiceSet services)
     {
         Headband.Detach();
-        Headband.AddTo(services.Add<IPermissions>(SystemPermissions));
+        Headband.AddTo(services.Add<IPermissions>(SystemPermissions).Add<ICamera>(Camera));
     }
 }

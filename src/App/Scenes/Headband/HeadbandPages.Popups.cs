@@ -32,7 +32,7 @@ public sealed partial class HeadbandPages
             Spinner(32).Margined(Theme.Gap, 0, 0, 0),
             Body("UI_OneMoment").Bold().Left().Growing(),
             PlainButton("Btn_Back", menu.CancelConnection, "back").OnKeys(Key.Escape));
-        return new Element("CurrentlyConnecting").Holding(bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)).Wide(560).Outlined(Theme.Teal, 3))
+        return new Element("CurrentlyConnecting").Holding(bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)).Wide(1120).Outlined(Theme.Teal, 3))
             .Blocking().Fading().Hidden();
     }
 

@@ -19,7 +19,7 @@ public sealed partial class HeadbandPages
         (menu.addDevice, add.menu) = (add, menu);
         fitDialog = FitDialog();
         guideDialog = GuideDialog();
-        Page = MenuScene.Page(ContentManager.DevicesPageName, Grid(2, YourHeadband(), GettingReady()).Spaced(28).Sized(1200, 604).Centered());
+        Page = MenuScene.Page(ContentManager.DevicesPageName, Grid(2, YourHeadband().Tall(604), GettingReady()).Spaced(28).Wide(1200).Centered());
         menu.devicesPage = Page.Attach(new DevicesPage { crestwaveMenu = menu, panel = Page.Get<UIObject>()! });
 
         var check = SignalCheckPanels.Build();

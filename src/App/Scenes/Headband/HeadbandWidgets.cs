@@ -36,7 +36,7 @@ public static class HeadbandWidgets
     /// <summary>The words that tell a parent which electrode is which. Seen from inside, the band's left is the wearer's left.</summary>
     public static IEnumerable<Element> ElectrodeNames(float width) =>
         ((string[])["UI_SensorLeft", "UI_SensorFrontLeft", "UI_SensorFrontRight", "UI_SensorRight"]).Select((key, channel) =>
-            Text(key, 19, FontWeight.Bold).Sized(width / 5, 52).Below(channel, 74));
+            Text(key, Math.Min(19, width / 29), FontWeight.Bold).Sized(width / 5.2f, 48).Below(channel, 74));
 
     /// <summary>Drawings of a headband's inside with dots that follow the connected headband's contact.</summary>
     public static Element LiveContact(float width, bool isActivity, params Element[] drawings)
@@ -88,7 +88,7 @@ public static class HeadbandWidgets
 
     /// <summary>A whole screen of its own that hides what lies behind it. It starts hidden and fades.</summary>
     public static Element Sheet(string name, Element card) =>
-        new Element(name).Holding(Backdrop("calm"), card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime();
+        new Element(name).Holding(Backdrop(), card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime();
 
     public static T ShownWhile<T>(this T element, Node keeper, Func<bool> condition) where T : Element =>
         element.Do(_ => keeper.Attach(new Visibility(element, condition)));

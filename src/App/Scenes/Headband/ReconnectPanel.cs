@@ -17,7 +17,7 @@ public static class ReconnectPanel
 
         var footer = Overlay(onward).Tall(64);
         footer.Add(Body("UI_RunIsSafe").Bold().Colored(Theme.DeepTeal).ShownWhile(footer, () => !IsBack()));
-        var card = Card(Heading("UI_ReconnectTitle"), Grid(2, Headband(reconnect), Guidance(IsBack)).Spaced(28).Tall(370), footer);
+        var card = Card(Heading("UI_ReconnectTitle"), Grid(2, Headband(reconnect).Tall(370), Guidance(IsBack)).Spaced(28), footer);
 
         // Not a dialog that fades, because the manager sets its opacity.
         reconnect.mainPanel = new Element("Reconnect").Filled(Theme.Scrim).Holding(card.Wide(1040).Centered()).Hidden();

@@ -61,3 +61,6 @@ see() { await "\"$1\"" shows "$1"; }
 scene() { await "the scene $1" grep -qx "scene	$1" "$map"; }
 resize() { xdotool windowsize --sync "$window" "$1" "$2" && sleep 0.6; }
 shot() { sleep 0.5 && import -window "$window" "$out/$1.png"; }
+
+# log_in EMAIL PASSWORD: from the login form to the selection page.
+log_in() { type_into Email "$1" && type_into Password "$2" && click Btn_Login && point_at Btn_Calibration; }

@@ -47,7 +47,7 @@ close_window() {
   wmctrl -i -c "$window"
   wait $pid || fail "the app ended with code $?"
   pid=
-  ! grep -A 12 "Caught exception" "$out/app.log" || fail "the app caught an exception"
+  ! grep -A 12 "Critical: " "$out/app.log" || fail "the app caught an exception"
 }
 
 place_of() { awk -F'\t' -v name="$1" '$1 == "control" && $2 == name { print $3, $4; exit }' "$map"; }

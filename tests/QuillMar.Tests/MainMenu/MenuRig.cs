@@ -8,7 +8,7 @@ static class MenuRig
 {
     public static List<Session> Sessions => SessionsManager.Instance.sessions;
 
-    /// <summary>The activity as the server has it after an upload. Its scores and threshold tell where it stands: session 3, second gives 32.</summary>
+    /// <summary>The activity after its upload. Scores and threshold tell where it stands: 32 is the second of session 3.</summary>
     public static Activity Played(Activity activity, int seconds = 40)
     {
         var mark = activity.id % 100;

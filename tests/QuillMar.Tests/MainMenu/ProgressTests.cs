@@ -13,7 +13,8 @@ public sealed class ProgressTests
     static string Summary(TestApp app)
     {
         app.Run(1);
-        return string.Join('|', TextsIn(List.progressDisplay.displayParent).Where(text => text.StartsWith("Completed") || !text.Any(char.IsLetter)));
+        return string.Join('|', TextsIn(List.progressDisplay.displayParent)
+            .Where(text => text.StartsWith("Completed") || !text.Any(char.IsLetter)));
     }
 
     [Fact]
@@ -30,7 +31,8 @@ public sealed class ProgressTests
 
         app.Click("Session 3");
         Assert.Equal("Completed Cycle 1 Session #3 - 2 May 2024|70|60|32|60|33", Summary(app));
-        Assert.Equal([3], List.sessionListParent.FindAll<ProgressSessionElement>().Where(row => row.targetImage.Fill == row.activeImageColor).Select(row => row.index));
+        Assert.Equal([3], List.sessionListParent.FindAll<ProgressSessionElement>()
+            .Where(row => row.targetImage.Fill == row.activeImageColor).Select(row => row.index));
     }
 
     [Fact]

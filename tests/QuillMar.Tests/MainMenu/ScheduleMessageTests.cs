@@ -51,7 +51,8 @@ public sealed class ScheduleMessageTests
     [Fact]
     public void A_finished_cycle_is_regenerated_once_the_server_lets_it()
     {
-        using var app = TestApp.SignedIn(new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        using var app = TestApp.SignedIn(
+            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
         app.Click("Btn_Training");
         app.WaitForPopup("UI_CycleCompletedDesc");
 

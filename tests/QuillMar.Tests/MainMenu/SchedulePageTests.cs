@@ -21,7 +21,8 @@ public sealed class SchedulePageTests
         app.OpenSchedule();
 
         var names = app.Rows(Page.sessionsListParent).ConvertAll(row => row.Split('|')[0].Replace("Session ", ""));
-        Assert.Equal(headersAndTheirFirstRows, string.Join(", ", names.Index().Where(row => row.Item.StartsWith("Cycle")).Select(row => $"{row.Item}, {names[row.Index + 1]}")));
+        Assert.Equal(headersAndTheirFirstRows, string.Join(", ", names.Index()
+            .Where(row => row.Item.StartsWith("Cycle")).Select(row => $"{row.Item}, {names[row.Index + 1]}")));
         Assert.Equal("24", names[24]);
     }
 
@@ -66,11 +67,13 @@ public sealed class SchedulePageTests
     [InlineData(1, 2, null, 70)]
     [InlineData(3, 3, null, 32)]
     [InlineData(5, 2, null, 42)]
-    public void An_activity_starts_with_the_threshold_of_the_model_or_of_the_latest_first_game(int session, int activity, float? personal, float threshold)
+    public void An_activity_starts_with_the_threshold_of_the_model_or_of_the_latest_first_game(
+        int session, int activity, float? personal, float threshold)
     {
         using var app = Offline(6, finished: session - 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[session - 1].Upload([.. Enumerable.Range(1, activity - 1)]);
-        Profile.Instance.pam = new() { usePersonalModel = personal is not null, pamInitialThreshold = personal ?? 0.3f, gamInitialThreshold = 0.7f };
+        Profile.Instance.pam =
+            new() { usePersonalModel = personal is not null, pamInitialThreshold = personal ?? 0.3f, gamInitialThreshold = 0.7f };
         app.OpenSchedule().Click("Btn_StartSession");
         if (activity == 1)
             app.Click("Btn_GotIt");
@@ -78,7 +81,8 @@ public sealed class SchedulePageTests
         app.Click("Btn_StartActivity");
 
         Assert.Equal(threshold, app.Hub.GetAttentionThreshold(), 3);
-        Assert.Equal((session * 10 + activity, 1000 + session), (SessionsManager.Instance.activeActivityID, SessionsManager.Instance.activeSessionID));
+        Assert.Equal(
+            (session * 10 + activity, 1000 + session), (SessionsManager.Instance.activeActivityID, SessionsManager.Instance.activeSessionID));
         Assert.Equal(activity == 1 ? "Preparation" : session < 5 ? "Basic" : "Intermediate", LoadingScreenManager.sceneToLoad);
     }
 

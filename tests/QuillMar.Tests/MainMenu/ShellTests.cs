@@ -9,7 +9,8 @@ public sealed class ShellTests
 {
     static ContentManager Shell => ContentManager.instance!;
 
-    static string HighlightedTab => BottomMenuEffectsManager.instance!.buttonEffects.Single(tab => tab.targetImage.Fill == tab.activeButtonColor).Node.Name;
+    static string HighlightedTab =>
+        BottomMenuEffectsManager.instance!.buttonEffects.Single(tab => tab.targetImage.Fill == tab.activeButtonColor).Node.Name;
 
     [Fact]
     public void Of_two_quick_taps_only_the_first_opens_its_tab()

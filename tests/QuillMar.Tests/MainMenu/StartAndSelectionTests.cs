@@ -28,7 +28,8 @@ public sealed class StartAndSelectionTests
         app.Click("Btn_TabHome");
         app.Click("Btn_TryDemo");
         app.Click("Btn_DemoWithoutHeadband");
-        Assert.Equal(("Intermediate", true, false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo, DemoSettings.instance.isUsingCW));
+        Assert.Equal(
+            ("Intermediate", true, false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo, DemoSettings.instance.isUsingCW));
 
         app.Open("_Start").Click("Btn_GoToLogin");
         Assert.Equal(("PexaAPP", false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo));

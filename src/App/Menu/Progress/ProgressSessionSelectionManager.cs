@@ -49,7 +49,8 @@ public sealed class ProgressSessionSelectionManager : Component
     }
 
     static bool IsFinished(Session session) =>
-        session.status.Contains("COMPLETED") || (session.status.Contains("PROGRESS") && session.activities.TrueForAll(activity => activity.IsPlayed));
+        session.status.Contains("COMPLETED")
+        || (session.status.Contains("PROGRESS") && session.activities.TrueForAll(activity => activity.IsPlayed));
 
     // The rows of the last visit need not be waited for: they are hidden while they return to their pool.
     IEnumerator<Wait> BuildList()

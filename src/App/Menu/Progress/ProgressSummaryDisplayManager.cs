@@ -112,7 +112,9 @@ public sealed class ProgressSummaryDisplayManager : Component
     void ShowQuiz(Activity result, string type)
     {
         var takesQuizzes = Profile.Instance.playerData.userProfile.quizType == QuizType.MCQ;
-        var reactionTime = result.overallAverageReactionTime < 0 ? "-" : result.overallAverageReactionTime.ToString("F2", CultureInfo.InvariantCulture);
+        var reactionTime = result.overallAverageReactionTime < 0
+            ? "-"
+            : result.overallAverageReactionTime.ToString("F2", CultureInfo.InvariantCulture);
         if (takesQuizzes && type.Contains("mcq"))
             Show("UI_MCQAvgAttention", Rounded(result.averageAttention), "UI_MCQScore", result.mcqScore);
         else if (!takesQuizzes && type.Contains("pvt"))
@@ -128,7 +130,8 @@ public sealed class ProgressSummaryDisplayManager : Component
 
     void ShowCompletion(Session session)
     {
-        var latest = unuploadedActs.Select(result => SystemHelper.StringToDateTime(result.dateTimeCompleted?.Replace("\"", ""))).DefaultIfEmpty().Max();
+        var latest = unuploadedActs.Select(result => SystemHelper.StringToDateTime(result.dateTimeCompleted?.Replace("\"", "")))
+            .DefaultIfEmpty().Max();
         var name = Cycles.FullName(session.index, Cycles.NumberWithinCycle(session.index));
         if (latest > DateTime.MinValue)
             completionDateText.Text = $"{MenuText.Of("UI_Completed")} {name} - {MenuText.Of(latest)}";

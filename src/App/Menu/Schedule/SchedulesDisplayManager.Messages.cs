@@ -36,7 +36,8 @@ public sealed partial class SchedulesDisplayManager
         var activities = CurrentSession.activities;
         var queuedIds = UnuploadedDataFiles.instance.unuploadedActivities.ConvertAll(record => record.id);
         var played = activities.Sum(activity => (activity.IsUploaded ? 1 : 0) + queuedIds.Count(id => id == activity.id));
-        Log.Info($"Played {played} of the activities {string.Join(", ", activities.Select(activity => activity.id))}; queued: {string.Join(", ", queuedIds)}");
+        var ids = activities.ConvertAll(activity => activity.id);
+        Log.Info($"Played {played} of the activities {string.Join(", ", ids)}; queued: {string.Join(", ", queuedIds)}");
         if (played >= activities.Count)
             return "UI_SessionCompletedToday";
 

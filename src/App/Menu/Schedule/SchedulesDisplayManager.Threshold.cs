@@ -20,7 +20,8 @@ public sealed partial class SchedulesDisplayManager
 
     static float? FirstGameThreshold(int sessionIndex)
     {
-        var threshold = Sessions.GetSession(sessionIndex)?.activities.Find(activity => activity.index == FirstGameIndex)?.Result.attentionThreshold;
+        var threshold = Sessions.GetSession(sessionIndex)?.activities
+            .Find(activity => activity.index == FirstGameIndex)?.Result.attentionThreshold;
         Log.Info($"{sessionIndex} {FirstGameIndex} {threshold}");
         return threshold;
     }

@@ -62,7 +62,8 @@ public sealed class SessionsManager : Component
 
     /// <summary>Whether the session has an activity that is neither on the server nor waiting to go there.</summary>
     public bool IsSessionAvailable(Session session) => session.activities.Exists(activity =>
-        activity.statusName.Contains("EMPTY", StringComparison.OrdinalIgnoreCase) && !UnuploadedDataFiles.instance.DoesActivityExists(activity.id));
+        activity.statusName.Contains("EMPTY", StringComparison.OrdinalIgnoreCase)
+        && !UnuploadedDataFiles.instance.DoesActivityExists(activity.id));
 
     public bool AreAllSessionsDone() => IsFinalActivityQueued() || Profile.Instance.trainingErrorCode == CycleCompletedCode;
 

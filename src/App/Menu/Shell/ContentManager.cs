@@ -74,7 +74,8 @@ public sealed partial class ContentManager : Component
     }
 
     public void ConfirmMainMenu() => After(Wait.Seconds(0.15), () =>
-        Popup.ShowPopUp_TwoButtons(null, "Popup_ConfirmGoBackToMainMenu", () => LoadingScreenManager.LoadScene("PexaAPP"), null, hideAfter: false));
+        Popup.ShowPopUp_TwoButtons(
+            null, "Popup_ConfirmGoBackToMainMenu", () => LoadingScreenManager.LoadScene("PexaAPP"), null, hideAfter: false));
 
     protected override void OnCreated()
     {

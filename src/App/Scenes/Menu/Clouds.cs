@@ -16,7 +16,8 @@ public static class Clouds
             Layer("Near", speed: 13, height: 78, new(0.13f, 0.16f), new(0.44f, 0.3f), new(0.74f, 0.2f)),
         ];
         var view = Overlay(layers.SelectMany(layer => layer.seamlessGraphics)).Hidden();
-        return new Element("Clouds") { Order = Theme.Layers.Background + 1 }.Holding(view).With(new MainBackground { view = view, scrollingObjects = layers });
+        return new Element("Clouds") { Order = Theme.Layers.Background + 1 }.Holding(view)
+            .With(new MainBackground { view = view, scrollingObjects = layers });
     }
 
     static MainBackground.ScrollingObject Layer(string name, float speed, float height, params Vector2[] places)

@@ -14,6 +14,7 @@ public static class DemoPages
                 Option("Btn_DemoWithHeadband", "UI_DemoWithHeadbandBlurb", "pexa/headband", () => start.GoToIntermediateGame(useCW: true)),
                 Option("Btn_DemoWithoutHeadband", "UI_DemoWithoutHeadbandBlurb", "pexa/wave", () => start.GoToIntermediateGame(useCW: false)))
                 .Spaced(Theme.Roomy),
+            ConnectionTip(),
             CloseButton(() => start.ToggleIsUsingDemo(false)).Pinned(Align.End, Align.Start, -14)).Spaced(Theme.Roomy).Wide(820));
         start.popupPanel = dialog.Get<UIObject>()!;
         return dialog;
@@ -40,6 +41,15 @@ public static class DemoPages
         }
     }
 
+    static Element ConnectionTip()
+    {
+        var tip = new ConnectionScreenScript { cwBtnToggle = true };
+        tip.connectionScreen = Row(Art("headband/power-on", 90), Text("UI_HowToConnect", 20).Left().Growing())
+            .Padded(Theme.Gap, Theme.Tight).Filled(Theme.Mint).Rounded(Theme.TileRadius).Hidden();
+        return Column(LinkButton("Btn_HowToConnect", tip.CW_ConnectionPanelToggle), tip.connectionScreen).Spaced(Theme.Tight).With(tip);
+    }
+
     static Button Option(string key, string blurbKey, string art, Action click) =>
-        TileButton(key, click, Art(art, 190), Subheading(key), Text(blurbKey, 20).Colored(Theme.Muted)).Justified(Align.Start).Padded(Theme.Roomy);
+        TileButton(key, click, Art(art, 190), Subheading(key), Text(blurbKey, 20).Colored(Theme.Muted))
+            .Justified(Align.Start).Padded(Theme.Roomy);
 }

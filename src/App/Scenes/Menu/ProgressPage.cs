@@ -31,7 +31,8 @@ public static class ProgressPage
     static Element Results(ProgressSessionSelectionManager list, ProgressSummaryDisplayManager summary)
     {
         summary.scroll = Scroll(Row(Tiles(summary)).Justified(Align.Center));
-        summary.displayParent = Column(summary.completionDateText = Body().Colored(Theme.Muted).Left().OneLine(), summary.scroll.Growing()).Hidden();
+        summary.displayParent = Column(
+            summary.completionDateText = Body().Colored(Theme.Muted).Left().OneLine(), summary.scroll.Growing()).Hidden();
         summary.emptyDisplay = Column(Art("scenes/empty-progress", 280), Subheading("UI_NoProgressYet"), Body("UI_NoProgressYetHint"))
             .Spaced(Theme.Tight).Centered().Hidden();
         var panel = Overlay(summary.displayParent, summary.emptyDisplay).Fading();
@@ -90,7 +91,9 @@ public static class ProgressPage
             .Holding(name.Growing(), mark).Padded(18, 0).Tall(56).Rounded(Theme.FieldRadius);
         button.AddLook(() =>
         {
-            (mark.Sprite, mark.Tint) = button.Interactable ? (Sprite.Art("effects/badge-done"), (Color?)null) : (Sprite.Art("icons/lock"), Theme.Muted);
+            (mark.Sprite, mark.Tint) = button.Interactable
+                ? (Sprite.Art("effects/badge-done"), (Color?)null)
+                : (Sprite.Art("icons/lock"), Theme.Muted);
             button.Outlined(button.State == ControlState.Hovered ? Theme.DeepTeal : Theme.Sand);
             button.Alpha = button.Interactable ? 1 : 0.7f;
         });

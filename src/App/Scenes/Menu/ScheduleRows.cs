@@ -36,7 +36,8 @@ public static class ScheduleRows
         (row.activityImage, row.activitySprite) = (new Picture().Sized(68), Emblem);
         return Frame(
             row, "ActivityRow",
-            row.title1.Colored(Theme.Muted).Wide(40), row.activityImage, row.title2.Growing(), row.dividerImages[0], row.title3.Wide(190), Badge(row));
+            row.title1.Colored(Theme.Muted).Wide(40), row.activityImage,
+            row.title2.Growing(), row.dividerImages[0], row.title3.Wide(190), Badge(row));
     }
 
     static ScheduleDisplayElement NewRow() => new()

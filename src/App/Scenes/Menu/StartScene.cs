@@ -36,7 +36,9 @@ public static class StartScene
 
     static Button Offer(string key, string blurbKey, string art, Action click) =>
         new Button { Name = key, Layout = Layout.Row, Gap = 20 }
-            .Holding(new Picture(Sprite.Art(art)).Sized(260, 195), Column(Text(key, 28, FontWeight.Bold).Left(), Text(blurbKey, 20).Left()).Spaced(Theme.Tight).Growing())
+            .Holding(
+                new Picture(Sprite.Art(art)).Sized(260, 195),
+                Column(Text(key, 28, FontWeight.Bold).Left(), Text(blurbKey, 20).Left()).Spaced(Theme.Tight).Growing())
             .Padded(Theme.Roomy).Growing().Rounded(Theme.CardRadius).Raised(Theme.Cream).OnClick(click);
 
     static Element Bar(Element[] pages)

@@ -9,7 +9,8 @@ public static class Tutorials
     [
         tutorial.BasicPage = Page(tutorial, ActivityType.Basic, "UI_Basic", "UI_TutorialBasic1", "UI_TutorialBasic2", "UI_TutorialBasic3"),
         tutorial.IntermediatePage = Page(
-            tutorial, ActivityType.Intermediate, "UI_Intermediate", "UI_TutorialIntermediate1", "UI_TutorialIntermediate2", "UI_TutorialIntermediate3"),
+            tutorial, ActivityType.Intermediate, "UI_Intermediate",
+            "UI_TutorialIntermediate1", "UI_TutorialIntermediate2", "UI_TutorialIntermediate3"),
         tutorial.AdvancePage = Page(
             tutorial, ActivityType.Advanced, "UI_Advanced", "UI_TutorialAdvanced1", "UI_TutorialAdvanced2", "UI_TutorialAdvanced3"),
     ];

@@ -55,7 +55,24 @@ public sealed class HeadbandWatchTests : IDisposable
         app.Run(1);
 
         Assert.False(app.Sees("Popup"));
+        Assert.True(host.cwReconnectManager!.mainPanel.IsActive && host.isPaused);
         Assert.True(app.CanClick("Options"));
+    }
+
+    [Fact]
+    public void A_headband_lost_at_the_result_must_be_reconnected_before_playing_on()
+    {
+        app.WithHeadband().StartStandIn();
+        app.EndAndShowResult();
+        app.Headband.DropLink();
+        app.Click("Btn_Ok");
+        app.Run(1);
+        Assert.False(app.CanClick("Btn_PlayAgain"));
+
+        app.Click("Options");
+        app.Click("Btn_ExitActivity");
+        app.Click("Btn_Yes");
+        app.WaitForScene("QuillMarMain");
     }
 
     void SetContact(bool touches)

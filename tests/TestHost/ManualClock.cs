@@ -9,7 +9,8 @@ public sealed class ManualClock : TimeProvider
     long ticks;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    public override TimeZoneInfo LocalTimeZone => Zone;
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
 
     public override long GetTimestamp() => Interlocked.Read(ref ticks);
 

@@ -82,6 +82,9 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
     }
     ));
 
+    /// <summary>The requests held so far never reach the server.</summary>
+    public void DropHeldRequests() => held.Clear();
+
     /// <summary>Drops every rule, goes online and lets the held requests through.</summary>
     public void Restore()
     {

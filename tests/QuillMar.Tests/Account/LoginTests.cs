@@ -1,0 +1,181 @@
+using System.Text;
+using static QuillMar.Tests.Account.AccountRig;
+
+namespace QuillMar.Tests.Account;
+
+public sealed class LoginTests
+{
+    static readonly string Key = TestApp.DeliveredApiKey;
+
+    [Fact]
+    public void A_login_and_a_logout_send_exactly_these_requests()
+    {
+        using var app = TestApp.Started().LogIn("Quiz@Example.com", "pexa-quiz-1");
+        var token = app.Profile.userInfo.accessToken;
+
+        Assert.Equal(
+            [
+                "GET registration/health",
+                "GET time",
+                "GET registration/applicationValidation?application=quillmar&version=1.0.0",
+                "GET registration/health",
+                "GET registration/health",
+                "GET registration/applicationValidation?application=quillmar&version=1.0.0",
+                "POST api/login",
+                "GET api/common/applicationValidation?application=quillmar&version=1.0.0",
+                "GET api/common/getCurrentUserInfo",
+                "GET api/quillMar/getCurrentSchedule?max=0",
+                "GET api/quillMar/getCurrentSession?max=0",
+                "GET api/quillMar/getPersonalAttnModel?max=0",
+            ],
+            app.Server.Requests.Take(12).Select(request => $"{request}"));
+        var login = app.Server.RequestsTo(Login).Single();
+        Assert.Equal("emailAddress=quiz%40example.com&password=pexa-quiz-1", login.Body);
+        Assert.Equal($"VALTRI-API-KEY: {Key}\nContent-Type: application/x-www-form-urlencoded", login.HeaderLines());
+        Assert.Empty(app.Server.Requests[0].Headers);
+        Assert.Equal("Bearer ", app.Server.Requests[2].Headers["Authorization"]);
+        Assert.Equal(("Maya", "quiz@example.com", 8, "done"), (app.User.name, app.User.email, app.User.Age, app.User.calibrationStatus));
+        Assert.True(app.HasToken);
+
+        app.LogOut();
+
+        var logout = app.Server.RequestsTo("api/logout").Single();
+        Assert.Equal(("POST", " "), (logout.Method, logout.Body));
+        Assert.Equal($"Authorization: Bearer {token}\nContent-Type: application/json\nVALTRI-API-KEY: {Key}", logout.HeaderLines());
+        Assert.Equal((false, null, -1, ""), (app.HasToken, app.Profile.userInfo.accessToken, app.Profile.schedule.id, app.User.email));
+        Assert.Equal("", app.Find<InputField>("Password").Text);
+    }
+
+    [Fact]
+    public void No_password_token_or_key_reaches_the_log_or_the_disk()
+    {
+        using var app = new TestApp().WithSetting("Account:SaveActivityUploadLog", true).Start().LogIn();
+        string[] secrets = [Accounts.Quiz.Password, "a brand new secret", app.Profile.userInfo.accessToken!, Key];
+        app.Finish(profile => profile.UpdateUserPassword(secrets[1], null));
+        app.Dismiss("Popup_AccountUpdated");
+        app.Server.Answer(Upload, 500);
+        app.Play();
+        app.StartSync();
+        app.WaitForPopup("Popup_RetryUpload");
+        app.Quit();
+
+        var files = Directory.GetFiles(Path.GetDirectoryName(app.DataFolder)!, "*", SearchOption.AllDirectories).Where(file => !file.Contains("android_"));
+        Assert.Contains(files, file => file.EndsWith("UploadFailLog.txt"));
+        foreach (var text in files.Select(ReadShared).Concat(app.Log.Lines))
+            Assert.DoesNotContain(secrets, text.Contains);
+
+        static string ReadShared(string file)
+        {
+            using var reader = new StreamReader(File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
+            return reader.ReadToEnd();
+        }
+    }
+
+    [Theory]
+    [InlineData(Health, 500, "", "Popup_RequestTimeout")]
+    [InlineData(Health, 0, "", "Popup_NoInternet")]
+    [InlineData(AccountRig.Version, 0, "", "Popup_NoInternet")]
+    [InlineData(Login, 0, "", "Popup_NoInternet")]
+    [InlineData(Login, 401, """{"code":"REG000"}""", "Popup_InvalidEmailPass")]
+    [InlineData(Login, 403, """{"code":"REG002"}""", "Popup_AccountNotActive")]
+    [InlineData(Login, 200, Html, "Popup_InvalidEmailPass")]
+    [InlineData(Login, 200, "username", "Popup_InvalidEmailPass")]
+    [InlineData(Login, 200, """{"username":"quiz@example.com"}""", "Popup_AuthenticationFailed")]
+    [InlineData(UserInfo, 500, "", "Popup_AuthenticationFailed")]
+    [InlineData(UserInfo, 200, Html, "Popup_AuthenticationFailed")]
+    [InlineData(UserInfo, 0, "", "Popup_NoInternet")]
+    public void A_failed_login_says_why_and_can_be_repeated(string path, int status, string body, string message)
+    {
+        using var app = TestApp.Started().Open("PexaAPP");
+        app.AssertReadyForLogin();
+        if (status == 0)
+            app.Server.Fail(path);
+        else
+            app.Server.Answer(path, status, body);
+
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+        app.Dismiss(message);
+
+        app.AssertReadyForLogin();
+        Assert.Equal((false, null), (app.HasToken, app.Profile.userInfo.accessToken));
+        app.Server.Restore();
+        app.LogIn();
+    }
+
+    [Fact]
+    public void Only_a_plausible_address_with_a_password_is_sent()
+    {
+        using var app = TestApp.Started();
+        Assert.All(["a.b-c@mail.example.org", "zoë@münchen.de", "tablet7@quillmar-device"], email => Assert.True(app.Profile.IsEmailValid(email), email));
+        Assert.All(["", "_a@example.com", "a_@example.com", "a@example", "a..b@example.com"], email => Assert.False(app.Profile.IsEmailValid(email), email));
+
+        app.SubmitLogin(Accounts.Quiz.Email, "");
+        app.Dismiss("Popup_PleaseEnterEmailOrPassword");
+        Assert.Empty(app.Server.RequestsTo(Login));
+    }
+
+    [Theory]
+    [InlineData(100, true, 3, 20)]
+    [InlineData(4000, true, 0, 0)]
+    [InlineData(100, false, 5, 0)]
+    public void A_locked_account_shows_the_time_that_is_left(int secondsAgo, bool timePageAnswers, int minutes, int seconds)
+    {
+        using var app = TestApp.Started().Open("PexaAPP");
+        app.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(8), "", "");
+        app.Type("Email", Accounts.Quiz.Email);
+        app.Type("Password", "wrong");
+
+        // To the start of a second, so that the login and the time page fall within the same one.
+        app.Step(1 - app.Clock.GetUtcNow().Millisecond / 1000.0);
+        var failedAt = app.Clock.GetUtcNow().AddSeconds(-secondsAgo);
+        app.Server.Answer(Login, 403, $$"""{"code":"REG007","latestFailedLogin":"{{failedAt:s}}Z"}""");
+        if (!timePageAnswers)
+            app.Server.Fail("time");
+        app.Press(Platform.Key.Enter);
+
+        app.WaitForPopup("Popup_AccountLocked");
+        Assert.EndsWith($" in {TextHandler.instance.GetLocalizedTime(0, minutes, seconds)}.", app.PopupText);
+    }
+
+    [Fact]
+    public void An_unanswered_login_ends_after_fifteen_seconds_and_its_late_reply_is_ignored()
+    {
+        using var app = TestApp.Started();
+        app.Server.Hold(Login);
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+        app.Run(14);
+        app.WaitForPopup("Popup_LoggingIn", limit: 0);
+        app.WaitForPopup("Popup_LoginAgain", limit: 2);
+
+        app.Server.Restore();
+        app.Run(3);
+        app.Dismiss("Popup_LoginAgain");
+        app.AssertReadyForLogin();
+    }
+
+    [Fact]
+    public void The_next_child_inherits_nothing_from_the_last()
+    {
+        using var app = TestApp.SignedIn();
+        Assert.True(app.Profile.pam.usePersonalModel);
+        app.Click("Btn_TabAccount");
+        app.Click("Back");
+        app.LogOut();
+
+        app.LogIn(Accounts.New);
+        app.Click("Btn_TabAccount");
+
+        Assert.Equal((false, "", -1), (app.Profile.pam.usePersonalModel, app.Profile.pam.alpha, app.Profile.schedule.id));
+        Assert.Empty(app.Profile.sessions);
+        app.WaitFor("new@example.com");
+    }
+
+    [Fact]
+    public void A_logout_that_the_server_never_hears_of_still_ends_the_session()
+    {
+        using var app = TestApp.SignedIn();
+        app.Server.Fail("api/logout");
+        app.LogOut();
+        Assert.False(app.HasToken);
+    }
+}

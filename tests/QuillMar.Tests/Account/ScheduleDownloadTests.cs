@@ -1,0 +1,217 @@
+using System.Text.Json.Nodes;
+using QuillMar.Activities;
+using QuillMar.Menu;
+using static QuillMar.Tests.Account.AccountRig;
+
+namespace QuillMar.Tests.Account;
+
+public sealed class ScheduleDownloadTests
+{
+    const string OneSession = """
+        {"schedule":{"id":7,"isCompleted":"FALSE","isDisabled":true,"maxSessionsPerWeek":5,"sessionsInFirstWeek":"2","sessionsPerWeek":[],
+          "startDate":"2026-01-05T08:00:00Z","user":{"id":9}},
+         "sessions":[{"id":70,"index":1,"dateTimeUnlock":null,"status":"COMPLETED","activities":[
+          {"id":700,"session":{"id":70},"index":1,"status":{"name":"UPLOADED"},"type":{"name":"PREPARATION"},
+           "averageAttention":52.5,"attentionOverTime":"0,1.00","longestAttentionSpan":"12","averageThreshold":40,"thresholdOverTime":"0,2.00|",
+           "averageMentalWorkload":"NaN","mentalWorkloadOverTime":"0,3.00","averageRelaxation":"61.25","relaxationOverTime":"0,4.00",
+           "gameEventFlag":"a|b","lapCount":2,"distanceTravelled":1200,"distanceTravelledOverTime":"0,1,200.00","gameScore":88,
+           "gameScoreOverTime":"0,5","mcqScore":3,"mcqScoreOverTime":null,"numberOfFruitsCollectedCorrectly":4,"dateTimeStarted":"s",
+           "dateTimeCompleted":"c","dateTimeUploaded":"u","engagementCount":6,"deviceModel":"M","deviceName":"Zo\u00eb","deviceType":null,
+           "quizStats":[{"questionNumber":"x","state":"Correct","answerAvgAttention":"55","timeTaken":"4"}],
+           "overallFastestReactionTime":0.25,"overallAverageAccuracy":90,"overallAverageReactionTime":0.5,
+           "variations":[
+            {"timeDiffPexaSpawnClicked":"0.25","fastestReactionTime":0.25,"averageAccuracy":80,"averageReactionTime":0.5,"totalRoundsPerPeriod":5,
+             "totalFruitSpawned":1,"totalPexaSpawned":2,"totalPexaUserClicked":3,"totalFruitUserClicked":4},
+            {"totalFruitSpawned":1,"totalPexaSpawned":2,"totalPexaUserClicked":3,"totalFruitUserClicked":4}]}]}]}
+        """;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_takes_in_every_field_of_the_schedule(bool reactionTest)
+    {
+        using var app = TestApp.Started();
+        var account = reactionTest ? Accounts.ReactionTest : Accounts.Quiz;
+        app.Server.Answer(AccountRig.Schedule, 200, OneSession);
+        app.SubmitLogin(account.Email, account.Password);
+        app.WaitForPopup("Popup_LoginSuccessful");
+
+        var expected = new Activity
+        {
+            id = 700,
+            sessionID = 70,
+            index = 1,
+            statusName = "UPLOADED",
+            typeName = "PREPARATION",
+            averageAttention = 52.5f,
+            attentionOverTime = "0,1.00",
+            longestAttentionSpan = "12",
+            attentionThreshold = 40,
+            thresholdOverTime = "0,2.00|",
+            mentalWorkloadOverTime = "0,3.00",
+            averageRelaxation = 61.25f,
+            relaxationOverTime = "0,4.00",
+            gameEventFlag = "a|b",
+            lapCount = 2,
+            distanceTravelled = 1200,
+            distanceTravelledOverTime = "0,1,200.00",
+            gameScore = 88,
+            gameScoreOverTime = "0,5",
+            mcqScore = 3,
+            mcqScoreOverTime = "null",
+            numberOfFruitsCollectedCorrectly = 4,
+            dateTimeStarted = "s",
+            dateTimeCompleted = "c",
+            dateTimeUploaded = "u",
+            engagementCount = 6,
+            quizStats = [new() { state = "Correct", answerAvgAttention = "55", timeTaken = "4" }],
+            deviceInfo = new() { deviceModel = "M", deviceName = "Zoë", crestWaveVersion = "UNIDENTIFIED" },
+            uploadStatus = UploadStatus.Uploaded,
+        };
+        if (reactionTest)
+        {
+            (expected.overallFastestReactionTime, expected.overallAverageAccuracy, expected.overallAverageReactionTime) = (0.25f, 90, 0.5f);
+            expected.pvtVariationsData =
+            [
+                new()
+                {
+                    timeDiffPexaSpawnClicked = "0.25", fastestReactionTime = 0.25f, averageAccuracy = 80, averageReactionTime = 0.5f,
+                    totalRoundsPerPeriod = 5, totalFruitSpawned = 1, totalFruitUserClicked = 4,
+                },
+                new() { totalPexaSpawned = 2, totalPexaUserClicked = 3, totalFruitUserClicked = 4 },
+            ];
+        }
+
+        var saved = app.Profile.playerData;
+        Assert.Equal(RecordJson.Write(expected), RecordJson.Write(saved.sessions.Single().activities.Single()));
+        Assert.Equal(
+            """{"id":7,"isCompleted":false,"isDisabled":true,"sessionsInFirstWeek":2,"sessionsPerWeek":0,"maxSessionsPerWeek":5,"startDate":"2026-01-05T08:00:00Z","userID":9}""",
+            RecordJson.Write(saved.schedule));
+        Assert.All(
+            [saved.preparationActivityProgress, PreparationTracker.instance.preparationActivityProgress],
+            progress => Assert.Equal([new() { isDone = true, relaxationScore = 88, relaxationOverTime = "0,4.00" }], progress.preparationStatus));
+    }
+
+    [Fact]
+    public void An_unreadable_schedule_keeps_the_sessions_and_raises_nothing_for_them()
+    {
+        using var app = TestApp.SignedIn();
+        var (sessions, scheduleId, raised) = (app.Profile.sessions, app.Profile.schedule.id, 0);
+        app.Profile.onUpdateSessions.Subscribe(_ => raised++);
+        (string Reply, int ScheduleId)[] cases =
+        [
+            ("", scheduleId), (Html, scheduleId), ("[]", scheduleId), (OneSession[..900], scheduleId), ("""{"schedule":3}""", scheduleId),
+            (OneSession.Replace("\"user\"", "\"owner\""), scheduleId),
+            (OneSession.Replace("\"lapCount\"", "\"laps\""), 7),
+            (OneSession.Replace("\"sessions\":", "\"sessions\":1,\"more\":"), 7),
+        ];
+
+        foreach (var (reply, id) in cases)
+        {
+            app.Server.Answer(AccountRig.Schedule, 200, reply);
+            app.Finish(profile => profile.GetCurrentSchedule());
+            Assert.Equal((id, sessions, 0), (app.Profile.schedule.id, app.Profile.sessions, raised));
+        }
+    }
+
+    [Fact]
+    public void A_schedule_without_a_template_version_is_upgraded_once()
+    {
+        using var app = TestApp.SignedIn();
+        var before = app.Server.Requests.Count;
+        app.Server.Answer(AccountRig.Schedule, 200, OneSession.Replace("\"id\":7,", "\"id\":7,\"templateVersion\":null,"));
+        app.Finish(profile => profile.GetCurrentSchedule());
+
+        Assert.Equal(
+            ["api/quillMar/getCurrentSchedule?max=0", "api/quillMar/updateScheduleToVersion?version=1", "api/quillMar/getCurrentSchedule?max=0"],
+            app.Server.Requests.Skip(before).Select(request => request.Path));
+        Assert.Single(app.Profile.sessions);
+    }
+
+    [Fact]
+    public void A_schedule_that_arrives_after_the_logout_is_dropped()
+    {
+        using var app = TestApp.SignedIn();
+        app.Server.Hold(AccountRig.Schedule);
+        app.Profile.StartRoutine(app.Profile.GetCurrentSchedule());
+        app.LogOut();
+        app.Server.Restore();
+        app.Run(1);
+        Assert.Equal((-1, 0), (app.Profile.schedule.id, app.Profile.playerData.sessions.Count));
+    }
+
+    [Fact]
+    public void The_current_session_is_named_or_its_absence_explained()
+    {
+        using var app = TestApp.SignedIn();
+        var (model, first) = (SessionsManager.Instance, app.Profile.sessions[0]);
+        Assert.Equal((6, "\"IN_PROGRESS\""), (model.currentSession!.index, model.currentSession.status));
+
+        Ask(200, $$"""{"id":{{first.id}},"status":"COMPLETED"}""");
+        Ask(200, Html);
+        Assert.Equal((6, "\"COMPLETED\""), (model.currentSession.index, first.status));
+
+        app.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(8), "", "");
+        Ask(409, """{"code":"SESSION05","nextUnlockDate":"2024-05-01T16:00:00Z"}""");
+        Assert.Equal(("SESSION05", "2024-05-02"), (app.Profile.trainingErrorCode, model.nextSessionDate));
+        Ask(409, """{"code":null,"nextUnlockDate":"soon"}""");
+        Assert.Equal(("", "2024-05-02"), (app.Profile.trainingErrorCode, model.nextSessionDate));
+
+        void Ask(int status, string body)
+        {
+            app.Server.Answer(CurrentSession, status, body);
+            app.Finish(profile => profile.GetCurrentSession());
+        }
+    }
+
+    [Fact]
+    public void A_model_gets_its_defaults_and_is_stored_only_when_whole()
+    {
+        using var app = TestApp.SignedIn();
+        var reply = JsonNode.Parse("""
+            {"id":3,"alpha":"1,2,","svdata":"3,4","bias":"","usePersonalModel":"True","gamAccuracy":0.7,"gamInitialThreshold":null,
+             "pamAccuracy":"x","pamInitialThreshold":0.35}
+            """)!;
+        var before = app.Profile.pam;
+        Ask();
+        Assert.Same(before, app.Profile.pam);
+
+        reply["crestwaveVersion"] = "CW2";
+        Ask();
+        Assert.Equal(
+            """{"id":3,"alpha":"1,2","svData":"3,4","bias":"0","usePersonalModel":true,"gamAccuracy":0.7,"gamInitialThreshold":0.5,"pamAccuracy":0,"pamInitialThreshold":0.35}""",
+            RecordJson.Write(app.Profile.pam));
+        Assert.Equal(("\"CW2\"", "CW2"), (app.Profile.FetchedCWType, app.User.cwType));
+
+        reply["crestwaveVersion"] = null;
+        Ask();
+        Assert.Equal("1", app.User.cwType);
+
+        void Ask()
+        {
+            app.Server.Answer(Model, 200, reply.ToJsonString());
+            app.Finish(profile => profile.QueryPersonalAttentionModel());
+        }
+    }
+
+    [Fact]
+    public void The_calibration_date_follows_the_status()
+    {
+        using var app = TestApp.SignedIn();
+        foreach (var (status, date) in new[] { ("Processing", "2026-01-01"), (" Done ", "2026-02-02"), ("failed", "2026-02-02") })
+        {
+            app.Server.Answer(UserInfo, 200, $$$"""
+                {"calibrationStatus":"{{{status}}}","quillmarPersonalModelFileUploadDate":"2026-01-01T10:00:00Z",
+                 "stroopTestSummary":{"dateCreated":"2026-02-02T10:00:00Z"}}
+                """);
+            app.Finish(profile => profile.QueryCalibrationStatus(ignorePopup: false));
+            Assert.Equal((status.Trim(), date), (app.User.calibrationStatus, app.User.calibrationUploadDate));
+        }
+
+        app.Server.GoOffline();
+        app.Finish(profile => profile.QueryCalibrationStatus(ignorePopup: true));
+        Assert.Null(app.PopupText);
+        app.Finish(profile => profile.QueryCalibrationStatus(ignorePopup: false));
+        app.Dismiss("Popup_NoInternet");
+    }
+}

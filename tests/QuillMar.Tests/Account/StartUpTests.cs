@@ -1,0 +1,126 @@
+using QuillMar.Account;
+using static QuillMar.Tests.Account.AccountRig;
+
+namespace QuillMar.Tests.Account;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void A_user_is_logged_in_automatically_after_a_restart_and_after_a_minute_in_the_background()
+    {
+        using var app = ReturningUser();
+        app.LogInAutomatically();
+        Assert.Equal(("Maya", 24), (app.User.name, app.Profile.sessions.Count));
+
+        app.Minimise(61);
+        app.WaitForScene("_Start");
+        Assert.False(app.Profile.isLoggedIn);
+        Assert.Single(app.Server.RequestsTo("api/logout"));
+
+        app.LogInAutomatically();
+        Assert.Single(app.Server.RequestsTo(Login));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("changed")]
+    [InlineData("other key")]
+    public void A_damaged_token_file_counts_as_none(string damage)
+    {
+        using var app = ReturningUser();
+        var bytes = File.ReadAllBytes(app.TokenPath);
+        bytes[^1] ^= 1;
+        if (damage == "other key")
+            File.Delete(Path.Combine(app.DataFolder, "token.key"));
+        else
+            File.WriteAllBytes(app.TokenPath, damage == "empty" ? [] : bytes);
+
+        app.Open("PexaAPP");
+        app.AssertReadyForLogin();
+        app.LogIn();
+    }
+
+    [Theory]
+    [InlineData(401, "Popup_AuthenticationFailed")]
+    [InlineData(200, "Popup_AuthenticationFailed")]
+    [InlineData(0, "Popup_LoginAgain")]
+    public void A_token_that_brings_no_user_is_deleted(int status, string message)
+    {
+        using var app = ReturningUser();
+        if (status == 0)
+            app.Server.Hold(UserInfo);
+        else
+            app.Server.Answer(UserInfo, status, Html);
+
+        app.Open("PexaAPP");
+        app.Dismiss(message);
+
+        app.AssertReadyForLogin();
+        Assert.False(app.HasToken);
+    }
+
+    [Theory]
+    [InlineData(Health, 0, false)]
+    [InlineData(AccountRig.Version, 0, false)]
+    [InlineData(Health, 1.5, true)]
+    public void A_lost_connection_keeps_the_token_and_offers_a_retry(string path, double after, bool offersLogout)
+    {
+        using var app = ReturningUser().Open("PexaAPP");
+        app.Run(after);
+        app.Server.Fail(path);
+
+        app.WaitUntil(() => app.CanClick("Btn_TryAgain"));
+        Assert.Equal((true, false, offersLogout), (app.HasToken, app.Profile.isLoggedIn, app.Sees("Btn_Logout")));
+
+        app.Server.Restore();
+        app.Click("Btn_TryAgain");
+        app.WaitForSelectionPage();
+    }
+
+    [Fact]
+    public void A_refused_version_deletes_the_token_and_quits()
+    {
+        using var app = ReturningUser();
+        app.Server.Answer(AccountRig.Version, 400);
+        app.Open("PexaAPP");
+        app.Dismiss("Server API is not updated.");
+        Assert.Equal((false, true), (app.HasToken, app.Runtime.QuitRequested));
+    }
+
+    [Theory]
+    [InlineData("1.0.2", true, "Development", "https://www.quillmar.example/download/android")]
+    [InlineData("1.0.3", false, "Chinese_Development", "https://cn.example/app")]
+    public void An_update_can_be_put_off_only_while_it_is_near(string latest, bool canClose, string server, string link)
+    {
+        using var app = new TestApp().WithSetting("Account:Server", server);
+        app.Server.Options = app.Server.Options with { LatestAppVersion = new(latest), AppDownloadUrl = "https://cn.example/app" };
+        app.Start().Open("PexaAPP");
+
+        app.Click("Btn_GetUpdate");
+        Assert.Equal((link, canClose), (app.Device.OpenedPages.Single().AbsoluteUri, app.Sees("Close")));
+        if (canClose)
+        {
+            app.Click("Close");
+            app.LogIn();
+        }
+    }
+
+    [Theory]
+    [InlineData("1.4.3", "1.4.5", true)]
+    [InlineData("1.2.7", "1.2.10", false)]
+    [InlineData("1.5.0", "1.4.9", true)]
+    [InlineData("1.3.9", "1.4.0", false)]
+    [InlineData("2.0.0.x", "1.9.9", true)]
+    [InlineData("1.4", "1.4.0", false)]
+    [InlineData("1.4.x", "1.4.0", false)]
+    [InlineData(null, "1.4.0", false)]
+    public void Versions_are_compared_by_number(string? current, string latest, bool isNear) =>
+        Assert.Equal(isNear, Profile.IsVersionWithinTwoVersions(current, latest));
+
+    static TestApp ReturningUser()
+    {
+        var app = TestApp.SignedIn();
+        app.Restart();
+        return app;
+    }
+}

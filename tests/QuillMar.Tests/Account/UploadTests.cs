@@ -1,0 +1,259 @@
+using QuillMar.Account;
+using static QuillMar.Tests.Account.AccountRig;
+
+namespace QuillMar.Tests.Account;
+
+public sealed class UploadTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_body_is_written_letter_for_letter(bool reactionTest)
+    {
+        using var app = TestApp.SignedIn(reactionTest ? Accounts.ReactionTest : Accounts.Quiz);
+        ApplicationManager.instance.deviceInfo.deviceName = "Mia's \"PC\"";
+        ApplicationManager.instance.UpdateDeviceInfo("CRESTWAVE2", "AB12");
+        app.Queue.AddToList(new Activity
+        {
+            id = 41,
+            sessionID = 5,
+            typeName = "MCQ",
+            averageAttention = 220f / 3,
+            attentionOverTime = "0,50.00|1,55.00",
+            longestAttentionSpan = "12",
+            attentionThreshold = 52.5f,
+            thresholdOverTime = "0,50.00|",
+            averageMentalWorkload = float.NaN,
+            mentalWorkloadOverTime = null!,
+            averageRelaxation = 0.00001f,
+            relaxationOverTime = "0,9.00",
+            gameEventFlag = "a|b",
+            lapCount = 2,
+            distanceTravelled = 1200,
+            distanceTravelledOverTime = "0,1,200.00",
+            gameScore = -3,
+            gameScoreOverTime = "0,4",
+            mcqScore = 7,
+            mcqScoreOverTime = "0,7",
+            numberOfFruitsCollectedCorrectly = 8,
+            dateTimeStarted = "2026-03-02T09:00:00Z",
+            dateTimeCompleted = "2026-03-02T09:10:00Z",
+            engagementCount = 9,
+            numberOfWrongJumps = -1,
+            numberOfWrongFruitsCollected = 0,
+            numberOfMissesOfNeededFruit = 6,
+            overallFastestReactionTime = 0.25f,
+            overallAverageAccuracy = 90,
+            overallAverageReactionTime = 12345678,
+            quizStats = [new() { questionNumber = 1, state = "Correct", answerAvgAttention = "55", timeTaken = "4" }, new() { questionNumber = 2 }],
+            pvtVariationsData = [new() { fastestReactionTime = 0.25f, averageAccuracy = 80, totalPexaSpawned = 3, timeDiffPexaSpawnClicked = "0.25,0.5" }],
+        });
+        app.StartSync();
+        app.WaitUntil(() => app.Server.RequestsTo(Upload).Count > 0);
+
+        const string Fields = """
+            {"id":41,"typeName":"MCQ","averageAttention":73.33334,"attentionOverTime":"0,50.00|1,55.00","longestAttentionSpan":"12",
+            "averageThreshold":52.5,"thresholdOverTime":"0,50.00|","averageMentalWorkload":"NaN","mentalWorkloadOverTime":"",
+            "averageRelaxation":1E-05,"relaxationOverTime":"0,9.00","gameEventFlag":"a|b","lapCount":2,"distanceTravelled":1200,
+            "distanceTravelledOverTime":"0,1,200.00","gameScore":-3,"gameScoreOverTime":"0,4","mcqScore":7,"mcqScoreOverTime":"0,7",
+            "numberOfFruitsCollectedCorrectly":8,"dateTimeStarted":"2026-03-02T09:00:00Z","dateTimeCompleted":"2026-03-02T09:10:00Z",
+            "engagementCount":9,"numberOfWrongFruitsCollected":0,"numberOfMissesOfNeededFruit":6,"deviceModel":"Test model",
+            "deviceName":"Mia's \"PC\"","deviceType":"Desktop","devicePlatform":"ANDROID","crestWaveVersion":"CRESTWAVE2","crestWaveMCUID":"AB12"
+            """;
+        const string Overall = ""","overallFastestReactionTime":0.25,"overallAverageAccuracy":90,"overallAverageReactionTime":1.234568E+07""";
+        const string Answers = """
+            ,"quizStats":[{"questionNumber":1,"state":"Correct","answerAvgAttention":"55","timeTaken":"4"}\n
+            ,{"questionNumber":2,"state":"","answerAvgAttention":"","timeTaken":""}\n]\n
+            """;
+        const string Variations = """
+            ,"variations":[{"fastestReactionTime":0.25,"averageAccuracy":80,"averageReactionTime":0,"totalFruitSpawned":0,"totalFruitUserClicked":0,
+            "totalPexaSpawned":3,"totalPexaUserClicked":0,"totalRoundsPerPeriod":0,"timeDiffPexaSpawnClicked":"0.25,0.5"}\n]\n
+            """;
+        var expected = (reactionTest ? Fields + Overall + Answers + Variations : Fields + Answers) + "}";
+        var request = app.Server.RequestsTo(Upload).Single();
+        Assert.Equal(expected.ReplaceLineEndings("").Replace(@"\n", "\n"), request.Body);
+        Assert.Equal(("POST api/quillMar/uploadActivity", "application/json"), ($"{request}", request.Headers["Content-Type"]));
+    }
+
+    [Fact]
+    public void Accepted_results_leave_the_queue_and_show_in_the_schedule()
+    {
+        using var app = TestApp.SignedIn();
+        app.Play(0, score: 1);
+        app.Play(1, score: 2);
+        var replay = app.Play(0, score: 3);
+        Assert.Equal([(2, "GAME_2"), (3, "PREPARATION")], app.Queue.unuploadedActivities.Select(record => (record.gameScore, record.typeName)));
+
+        app.StartSync();
+        app.WaitForPopup("Popup_UploadSuccessful");
+        Assert.Equal(2, app.Server.Uploads.Count);
+        app.WaitUntil(() => app.PopupText is null);
+
+        var stored = app.Profile.sessions.SelectMany(session => session.activities).Single(activity => activity.id == replay.id);
+        Assert.Equal(("UPLOADED", 3), (stored.statusName, stored.gameScore));
+        app.Kill();
+        app.Start().LogInAutomatically();
+        Assert.False(app.Profile.HasUnsynchedData());
+    }
+
+    [Fact]
+    public void Success_is_announced_only_once_every_record_of_the_run_is_accepted()
+    {
+        using var app = TestApp.SignedIn();
+        var (first, _) = (app.Play(0), app.Play(1));
+        app.Server.Answer(Upload, 500);
+        app.StartSync();
+        app.WaitUntil(() => app.Server.RequestsTo(Upload).Count == 1);
+        app.Server.Restore();
+
+        app.Run(5);
+        app.WaitForPopup("Popup_RetryUpload", limit: 0);
+        Assert.Equal([first], app.Queue.unuploadedActivities);
+
+        app.Click("Btn_Yes");
+        app.WaitForPopup("Popup_UploadSuccessful");
+        app.WaitUntil(() => app.PopupText is null && !app.Profile.isSyncing);
+        Assert.Equal(2, app.Server.Uploads.Count);
+    }
+
+    [Fact]
+    public void After_a_retry_succeeds_the_user_is_asked_about_the_record_that_is_still_unsent()
+    {
+        using var app = TestApp.SignedIn();
+        var (first, _) = (app.Play(0), app.Play(1));
+        app.Server.GoOffline();
+        app.Finish(profile => profile.SyncUnuploadedData(1, true, true));
+        app.Server.GoOnline();
+
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => app.Server.Uploads.Count == 1);
+        app.WaitForPopup("Popup_RetryUpload", limit: 1);
+        Assert.Equal([first], app.Queue.unuploadedActivities);
+    }
+
+    [Fact]
+    public void The_fifth_failure_offers_no_more_retries_and_keeps_the_result()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        app.Server.Answer(Upload, 500);
+        app.StartSync();
+        for (var retry = 0; retry < 4; retry++)
+            app.Click("Btn_Yes");
+
+        app.WaitForPopup("UI_NoInternetSynchronizeServer");
+        Assert.StartsWith("QuillMar ", app.PopupText);
+        app.Click("Btn_Ok");
+        app.WaitForPopup("Popup_SavingSuccessful");
+        Assert.Equal((5, false), (app.Server.RequestsTo(Upload).Count, app.Profile.isSyncing));
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+    }
+
+    [Theory]
+    [InlineData("Btn_No", true, "replaced")]
+    [InlineData("Btn_No", false, "replaced")]
+    [InlineData("Btn_Yes", true, "replaced")]
+    [InlineData("Btn_No", true, "accepted")]
+    public void A_late_answer_never_brings_an_old_record_back(string answer, bool saveToLocal, string meanwhile)
+    {
+        using var app = TestApp.SignedIn();
+        var old = app.Play(score: 1);
+        app.Server.GoOffline();
+        app.StartSync(saveToLocal);
+        app.WaitForPopup("Popup_RetryUpload");
+        app.Server.GoOnline();
+
+        List<Activity> expected = meanwhile == "replaced" ? [app.Play(score: 2)] : [];
+        if (meanwhile == "accepted")
+            app.Finish(profile => profile.UploadActivityRecords(old, true, isLastOfBatch: false));
+        var sent = app.Server.RequestsTo(Upload).Count;
+        app.Click(answer);
+        app.Run(6);
+
+        Assert.Equal(expected, app.Queue.unuploadedActivities);
+        Assert.Equal((sent, null), (app.Server.RequestsTo(Upload).Count, app.PopupText));
+    }
+
+    [Theory]
+    [InlineData("before the sync")]
+    [InlineData("during the check")]
+    [InlineData("with the request under way")]
+    [InlineData("before the reply is read")]
+    [InlineData("offline")]
+    [InlineData("on an error")]
+    [InlineData("on a lost reply")]
+    [InlineData("on a time-out")]
+    [InlineData("while the queue file is replaced")]
+    public void Wherever_the_app_is_killed_the_result_arrives_once_and_under_its_own_user(string moment)
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play(score: 77);
+        Action arrange = moment switch
+        {
+            "during the check" => () => app.Server.Hold(Health),
+            "with the request under way" or "on a time-out" => () => app.Server.Hold(Upload),
+            "offline" => app.Server.GoOffline,
+            "on an error" => () => app.Server.Answer(Upload, 502, Html),
+            "on a lost reply" => () => app.Server.LoseReply(Upload),
+            "while the queue file is replaced" => () => app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles"),
+            _ => app.Server.GoOnline,
+        };
+        arrange();
+        if (moment != "before the sync")
+            app.StartSync();
+
+        if (moment is "with the request under way" or "before the reply is read")
+            app.WaitUntil(() => app.Server.RequestsTo(Upload).Count > 0);
+        else if (moment == "offline" || moment.StartsWith("on "))
+            app.WaitForPopup("Popup_RetryUpload", limit: 33);
+        else
+            app.Run(2);
+        app.Kill();
+        app.Files.FailsWhen = null;
+        app.Server.DropHeldRequests();
+        app.Server.Restore();
+
+        File.Delete(app.TokenPath);
+        app.Start().LogIn(Accounts.ReactionTest).LogOut();
+        Assert.Empty(app.Server.Records.UploadsOf(Accounts.ReactionTest.Email));
+        app.LogIn().WaitUntil(() => !app.Profile.HasUnsynchedData());
+
+        var upload = Assert.Single(app.Server.Uploads);
+        Assert.Equal((Accounts.Quiz.Email, record.id), (upload.Email, upload.ActivityId));
+        Assert.Contains("\"gameScore\":77,", upload.Body);
+    }
+
+    [Fact]
+    public void A_background_logout_in_the_middle_of_a_retry_hands_nothing_to_the_next_child()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        app.Server.Answer(Upload, 500);
+        app.StartSync();
+        app.Click("Btn_Yes");
+        app.Minimise(61);
+        app.WaitForScene("_Start");
+        app.Server.Restore();
+
+        File.Delete(app.TokenPath);
+        app.LogIn(Accounts.ReactionTest).Run(10);
+        Assert.False(app.Profile.HasUnsynchedData());
+        Assert.Single(app.Server.RequestsTo(Upload));
+
+        app.LogOut();
+        app.LogIn().WaitUntil(() => !app.Profile.HasUnsynchedData());
+        Assert.Equal(record.id, app.Server.Records.UploadsOf(Accounts.Quiz.Email).Single().ActivityId);
+    }
+
+    [Fact]
+    public void Loading_the_activity_queue_leaves_waiting_calibration_files_alone()
+    {
+        using var app = TestApp.SignedIn();
+        UnuploadedStroopFiles.instance.stroopFile.session1CSVList.Add(new() { name = "Session1_EEG.csv", content = "1,2" });
+        UnuploadedStroopFiles.instance.SetDoneFile("summary");
+
+        app.Restart();
+        app.LogInAutomatically();
+        Assert.Equal((1, "summary"), (UnuploadedStroopFiles.instance.GetStroopFilesCount(), UnuploadedStroopFiles.instance.doneFile));
+    }
+}

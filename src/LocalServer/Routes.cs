@@ -13,6 +13,7 @@ static class Routes
 
         return
         [
+            new("GET", "/", Access.Anyone, _ => Reply.Ok()),
             new("GET", "/time", Access.Anyone, _ => Reply.Ok(new() { ["time"] = WireTime.Format(options.Clock.GetUtcNow()) })),
             new("GET", "/registration/health", Access.Anyone, _ => Reply.Ok()),
             new("POST", "/registration/resetPassword", Access.Anyone, login.ResetPassword),

@@ -43,5 +43,5 @@ public sealed class EnvironmentThresholdTests
         Assert.Equal(((0.25f, 0.5f), uploads), (Thresholds(app), app.Server.RequestsTo(Path).Count));
     }
 
-    static (float, float) Thresholds(TestApp app) => (app.User.environmentCheck!.gammaThreshold, app.User.environmentCheck.powerline50to60HzThreshold);
+    static (float, float) Thresholds(TestApp app) => (app.User.environmentCheck!.gammaThreshold, app.User.environmentCheck!.powerline50to60HzThreshold);
 }

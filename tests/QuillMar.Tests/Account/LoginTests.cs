@@ -5,7 +5,7 @@ namespace QuillMar.Tests.Account;
 
 public sealed class LoginTests
 {
-    static readonly string Key = TestApp.DeliveredApiKey;
+    static readonly string ApiKey = TestApp.DeliveredApiKey;
 
     [Fact]
     public void A_login_and_a_logout_send_exactly_these_requests()
@@ -31,7 +31,7 @@ public sealed class LoginTests
             app.Server.Requests.Take(12).Select(request => $"{request}"));
         var login = app.Server.RequestsTo(Login).Single();
         Assert.Equal("emailAddress=quiz%40example.com&password=pexa-quiz-1", login.Body);
-        Assert.Equal($"VALTRI-API-KEY: {Key}\nContent-Type: application/x-www-form-urlencoded", login.HeaderLines());
+        Assert.Equal($"VALTRI-API-KEY: {ApiKey}\nContent-Type: application/x-www-form-urlencoded", login.HeaderLines());
         Assert.Empty(app.Server.Requests[0].Headers);
         Assert.Equal("Bearer ", app.Server.Requests[2].Headers["Authorization"]);
         Assert.Equal(("Maya", "quiz@example.com", 8, "done"), (app.User.name, app.User.email, app.User.Age, app.User.calibrationStatus));
@@ -41,7 +41,7 @@ public sealed class LoginTests
 
         var logout = app.Server.RequestsTo("api/logout").Single();
         Assert.Equal(("POST", " "), (logout.Method, logout.Body));
-        Assert.Equal($"Authorization: Bearer {token}\nContent-Type: application/json\nVALTRI-API-KEY: {Key}", logout.HeaderLines());
+        Assert.Equal($"Authorization: Bearer {token}\nContent-Type: application/json\nVALTRI-API-KEY: {ApiKey}", logout.HeaderLines());
         Assert.Equal((false, null, -1, ""), (app.HasToken, app.Profile.userInfo.accessToken, app.Profile.schedule.id, app.User.email));
         Assert.Equal("", app.Find<InputField>("Password").Text);
     }
@@ -50,7 +50,7 @@ public sealed class LoginTests
     public void No_password_token_or_key_reaches_the_log_or_the_disk()
     {
         using var app = new TestApp().WithSetting("Account:SaveActivityUploadLog", true).Start().LogIn();
-        string[] secrets = [Accounts.Quiz.Password, "a brand new secret", app.Profile.userInfo.accessToken!, Key];
+        string[] secrets = [Accounts.Quiz.Password, "a brand new secret", app.Profile.userInfo.accessToken!, ApiKey];
         app.Finish(profile => profile.UpdateUserPassword(secrets[1], null));
         app.Dismiss("Popup_AccountUpdated");
         app.Server.Answer(Upload, 500);
@@ -131,7 +131,7 @@ public sealed class LoginTests
         app.Server.Answer(Login, 403, $$"""{"code":"REG007","latestFailedLogin":"{{failedAt:s}}Z"}""");
         if (!timePageAnswers)
             app.Server.Fail("time");
-        app.Press(Platform.Key.Enter);
+        app.Press(Key.Enter);
 
         app.WaitForPopup("Popup_AccountLocked");
         Assert.EndsWith($" in {TextHandler.instance.GetLocalizedTime(0, minutes, seconds)}.", app.PopupText);

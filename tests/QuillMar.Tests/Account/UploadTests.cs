@@ -139,7 +139,10 @@ public sealed class UploadTests
         app.Server.Answer(Upload, 500);
         app.StartSync();
         for (var retry = 0; retry < 4; retry++)
+        {
             app.Click("Btn_Yes");
+            app.WaitForPopup("Popup_UploadingResultsToServer");
+        }
 
         app.WaitForPopup("UI_NoInternetSynchronizeServer");
         Assert.StartsWith("QuillMar ", app.PopupText);

@@ -83,7 +83,7 @@ public sealed class HostTests : IDisposable
         var record = app.EndAndShowResult();
         Assert.Equal((-1, -1, "", ""), (record.id, record.sessionID, record.attentionOverTime, record.thresholdOverTime));
         Assert.Equal("55", ResultManager.instance!.attentionValueText.Text);
-        Assert.Empty(Account.UnuploadedDataFiles.instance.unuploadedActivities);
+        Assert.Empty(QuillMar.Account.UnuploadedDataFiles.instance.unuploadedActivities);
 
         app.Click("Btn_ExitActivity");
         app.Click("Btn_Yes");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using QuillMar.LocalServer;
 
 namespace QuillMar.Tests.Account;
@@ -7,27 +6,29 @@ public sealed class LongScheduleTests
 {
     // The bytes that the main thread allocates stand for its work: unlike its time, they do not depend on what else is running.
     [Fact]
-    public void Ten_times_the_sessions_cost_the_main_thread_no_more_than_ten_times_the_work()
+    public void The_series_of_240_sessions_are_read_and_saved_without_the_main_thread_touching_them()
     {
-        var (small, large) = (WorkToTakeIn(24), WorkToTakeIn(240));
-        Assert.InRange(large / (double)small, 0, 12);
-    }
-
-    static long WorkToTakeIn(int sessions)
-    {
-        using var app = TestApp.Started();
-        app.Server.EnsureAccount(new SampleAccount { Email = "long@example.com", Password = "long enough", Calibrated = true, FinishedSessions = sessions });
-        app.SubmitLogin("long@example.com", "long enough");
-        app.SlowestFrame = default;
-        var sw = Stopwatch.StartNew();
-        app.WaitForSelectionPage();
-        File.AppendAllText("/tmp/account/perf.txt", $"{sessions} login {sw.ElapsedMilliseconds} slowest {app.SlowestFrame.TotalMilliseconds}\n");
-        app.SlowestFrame = default; sw.Restart();
-        Assert.Equal(sessions, app.Profile.playerData.preparationActivityProgress.preparationStatus.Count(status => status.isDone));
+        using var app = TestApp.SignedIn(new SampleAccount
+        {
+            Email = "long@example.com",
+            Password = "long enough",
+            Calibrated = true,
+            FinishedSessions = 240,
+        });
+        var replySize = 0;
+        app.Server.Rewrite(AccountRig.Schedule, body =>
+        {
+            replySize = body.Length;
+            return body;
+        });
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         app.Finish(profile => profile.GetCurrentSchedule());
-        File.AppendAllText("/tmp/account/perf.txt", $"{sessions} refresh {sw.ElapsedMilliseconds} slowest {app.SlowestFrame.TotalMilliseconds} {GC.GetAllocatedBytesForCurrentThread() - before}\n");
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, replySize / 10);
+
+        app.Restart();
+        SaveLoadManager.Load("long@example.com");
+        Assert.Equal(240, SaveLoadManager.GetPlayerData().preparationActivityProgress.preparationStatus.Count(status => status.isDone));
+        Assert.Equal(600, SaveLoadManager.GetPlayerData().sessions[239].activities[1].attentionOverTime.Split('|').Length);
     }
 }

@@ -40,4 +40,12 @@ public sealed class Activity
     public List<QuizStats> quizStats = [];
     public DeviceInfo? deviceInfo;
     public UploadStatus uploadStatus;
+
+    // The answers, variations and device of a finished activity do not change, and are shared.
+    internal Activity Snapshot()
+    {
+        var copy = (Activity)MemberwiseClone();
+        (copy.quizStats, copy.pvtVariationsData) = ([.. quizStats], [.. pvtVariationsData]);
+        return copy;
+    }
 }

@@ -11,4 +11,16 @@ public sealed class PlayerData
     public int lastSessionIDCompleted;
     public string lastDateCompleted = "";
     public string version = "";
+
+    /// <summary>A copy that another thread may read while this record changes. It shares the texts, so it is quick however long they are.</summary>
+    public PlayerData Snapshot()
+    {
+        var copy = (PlayerData)MemberwiseClone();
+        copy.userProfile = SystemHelper.DeepClone(userProfile);
+        copy.gameSettings = SystemHelper.DeepClone(gameSettings);
+        copy.preparationActivityProgress = new() { preparationStatus = [.. preparationActivityProgress.preparationStatus] };
+        copy.schedule = SystemHelper.DeepClone(schedule);
+        copy.sessions = sessions.ConvertAll(session => session.Snapshot());
+        return copy;
+    }
 }

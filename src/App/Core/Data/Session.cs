@@ -11,4 +11,11 @@ public sealed class Session
     public string dateTimeUnlock = "";
     public string status = "";
     public List<Activity> activities = [];
+
+    internal Session Snapshot()
+    {
+        var copy = (Session)MemberwiseClone();
+        copy.activities = activities.ConvertAll(activity => activity.Snapshot());
+        return copy;
+    }
 }

@@ -92,7 +92,7 @@ public static partial class SaveLoadManager
     public static void SaveWithoutWaiting()
     {
         if (HasUser)
-            saveThread?.Request(GetUserFolder() + zipFile, RecordJson.WriteUtf8(currentPlayerData));
+            saveThread?.Request(GetUserFolder() + zipFile, currentPlayerData.Snapshot());
     }
 
     /// <inheritdoc cref="Load(string)"/>

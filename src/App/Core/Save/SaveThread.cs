@@ -11,9 +11,9 @@ public sealed class SaveThread : IDisposable
     readonly Thread thread;
     readonly ITimer timer;
 
-    // JSON copies by archive path, so that one user's save cannot displace another's.
-    Dictionary<string, byte[]> pending = [];
-    Dictionary<string, byte[]>? writing;
+    // Copies by archive path, so that one user's save cannot displace another's.
+    Dictionary<string, PlayerData> pending = [];
+    Dictionary<string, PlayerData>? writing;
     bool isEnding;
     bool isStopped;
 
@@ -57,10 +57,10 @@ public sealed class SaveThread : IDisposable
         }
     }
 
-    internal void Request(string path, byte[] json)
+    internal void Request(string path, PlayerData copy)
     {
         lock (gate)
-            pending[path] = json;
+            pending[path] = copy;
         if (isStopped)
             Write(TakePending());
     }
@@ -84,7 +84,7 @@ public sealed class SaveThread : IDisposable
         }
     }
 
-    Dictionary<string, byte[]> TakePending()
+    Dictionary<string, PlayerData> TakePending()
     {
         lock (gate)
         {
@@ -107,7 +107,7 @@ public sealed class SaveThread : IDisposable
         }
     }
 
-    Dictionary<string, byte[]>? WaitForWork()
+    Dictionary<string, PlayerData>? WaitForWork()
     {
         lock (gate)
         {
@@ -117,13 +117,13 @@ public sealed class SaveThread : IDisposable
         }
     }
 
-    void Write(Dictionary<string, byte[]> copies)
+    void Write(Dictionary<string, PlayerData> copies)
     {
-        foreach (var (path, json) in copies)
+        foreach (var (path, copy) in copies)
         {
             try
             {
-                files.Replace(path, SaveArchive.Pack(json, password));
+                files.Replace(path, SaveArchive.Pack(RecordJson.WriteUtf8(copy), password));
                 Log.Info("Zipping");
             }
             catch (Exception exception)

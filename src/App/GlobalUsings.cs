@@ -1,5 +1,6 @@
 global using QuillMar.Account;
 global using QuillMar.Activities;
+global using QuillMar.Calibration;
 global using QuillMar.Core;
 global using QuillMar.Enums;
 global using QuillMar.Headband;

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text;
+
+namespace QuillMar.Calibration;
+
+/// <summary>Records the raw EEG of a calibration session, writes it to its file and hands it to the upload queue.</summary>
+public sealed class CalibrationEventManager : Component
+{
+    readonly StringBuilder eegRawDataOT = new();
+    string lastEEGTime = "";
+    double startTime;
+
+    /// <summary>Null outside the calibration scene.</summary>
+    public static CalibrationEventManager? instance => Instances.Find<CalibrationEventManager>();
+
+    static CalibrationManager Calibration => CalibrationManager.instance!;
+    static UnuploadedStroopFiles Queue => UnuploadedStroopFiles.instance;
+    static VCW_Manager Hub => VCW_Manager.instance;
+
+    public void StartTrackingEEG()
+    {
+        eegRawDataOT.Clear();
+        (lastEEGTime, startTime) = ("", Time.Now);
+        Hub.SetReceiveEEG(true);
+    }
+
+    public void StopTrackingEEG() => Hub.SetReceiveEEG(false);
+
+    /// <summary>The game time since the recording started, without whole hours.</summary>
+    public string GetDisplayTime()
+    {
+        var elapsed = TimeSpan.FromSeconds(Time.Now - startTime);
+        return $"00-{elapsed.Minutes:D2}-{elapsed.Seconds:D2}.{elapsed.Milliseconds / 10:D2}";
+    }
+
+    /// <summary>Stores a packet, unless the last one has the same display time, as all have while the session is frozen.</summary>
+    public void AddEEGRawData(float[] data)
+    {
+        if (eegRawDataOT.Length == 0)
+            eegRawDataOT.Append("Raw EEG Data:");
+        var time = GetDisplayTime();
+        if (time == lastEEGTime)
+            return;
+
+        eegRawDataOT.Append('\n').Append(lastEEGTime = time);
+        foreach (var value in data)
+            eegRawDataOT.Append(CultureInfo.InvariantCulture, $",{value}");
+    }
+
+    public string CreateDoneFileText() => $$"""{"numberOfTrial": {{Calibration.maxTrial}}, "crestwaveVersion": "{{Calibration.cwType}}"}""";
+
+    /// <summary>Queues the recording with its summary, and after a passed second session starts the upload.</summary>
+    public IEnumerator<Wait> SaveTrackedDataToFile()
+    {
+        if (!Profile.Instance.isLoggedIn)
+        {
+            Log.Error("Saving data to local failed. User data not found.");
+            yield break;
+        }
+
+        var isComplete = Calibration is { IsPassing: true, sessionCount: 2 };
+        SaveSessionData(Calibration.FilePrefix, Calibration.currentTime, Calibration.total, Calibration.IsPassing);
+        if (isComplete)
+        {
+            Queue.SetDateCompleted(Calibration.currentTime);
+            Queue.SetDateTimeCompleted(Calibration.currentDateTime);
+        }
+
+        Queue.SetCWType($"{Calibration.cwType}");
+        Queue.SetDoneFile(CreateDoneFileText());
+        if (isComplete)
+        {
+            Profile.Instance.currentStroopUploadCount = 0;
+            Queue.UploadStroopFiles(saveToLocalWhenFailed: true);
+        }
+
+        yield return Wait.Frame;
+    }
+
+    public void SaveSessionData(string prefix, string datetime, int totalScore, bool isPassing)
+    {
+        var (name, content) = (CalibrationFiles.NameOf(prefix, "EEG", datetime, totalScore, isPassing), eegRawDataOT.ToString());
+        WriteToFile(name, content);
+        Queue.SetTimeStarted(datetime);
+        Queue.AddToUnuploadedFile(name, content);
+    }
+
+    public void WriteToFile(string fileName, string content)
+    {
+        if (content.Length > 0)
+            CalibrationFiles.Write(Calibration.newPath + fileName, content.TrimEnd('\n'));
+    }
+
+    protected override void OnCreated() => BecomeInstance();
+
+    protected override void OnStart() => Hub.rawEegGrabbed.Subscribe(this, () => AddEEGRawData(Hub.rawEEGData));
+}

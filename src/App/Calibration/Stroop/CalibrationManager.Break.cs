@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace QuillMar.Calibration;
+
+// The rest between the two sessions, which a double tap or the access code cuts short.
+public sealed partial class CalibrationManager
+{
+    const int DefaultBreakSeconds = 300, NoticeFrames = 60;
+
+    static readonly Color RightCode = new(11, 148, 23), WrongCode = new(255, 0, 0);
+
+    public Element breakPanel = null!;
+    public Label BreakHeader = null!;
+    public Label breakTimeUI = null!;
+    public Element SkipBtn = null!;
+    public Element tapAgainToSkipObj = null!;
+    public Element EnterCode_Popup = null!;
+    public InputField inputPassword = null!;
+    public Label skipNotification = null!;
+
+    public string correctPassword = "";
+    public float tapAgainToSkipTimer = 3;
+
+    public bool isbreakTimeActive;
+    public bool breakTimeComplete;
+
+    /// <summary>The seconds of rest that are left.</summary>
+    public float breakTimer;
+
+    int skipTapCount;
+    float tapAgainToSkipTimer2;
+    int correctCounter;
+    int wrongCounter;
+
+    /// <summary>Reads minutes:seconds; any other form gives five minutes.</summary>
+    public static int BreakSeconds(string? breakTime)
+    {
+        if (breakTime?.Split(':', StringSplitOptions.TrimEntries) is [var minutesText, var secondsText]
+            && ushort.TryParse(minutesText, CultureInfo.InvariantCulture, out var minutes)
+            && ushort.TryParse(secondsText, CultureInfo.InvariantCulture, out var seconds))
+            return minutes * 60 + seconds;
+
+        Log.Warning($"The break time \"{breakTime}\" is not minutes:seconds, so the break lasts 5:00.");
+        return DefaultBreakSeconds;
+    }
+
+    /// <summary>Starts the rest.</summary>
+    public void CalibrationAfterBreak()
+    {
+        isbreakTimeActive = true;
+        SkipBtn.SetActive(true);
+        TimeOut_Popup.SetActive(false);
+        QuestionairePanel.SetActive(false);
+    }
+
+    public void Skip()
+    {
+        if (skipTapCount == 0)
+        {
+            (skipTapCount, tapAgainToSkipTimer2) = (1, tapAgainToSkipTimer);
+            tapAgainToSkipObj.SetActive(true);
+            return;
+        }
+
+        ForgetSkipTap();
+        SkipBtn.SetActive(false);
+        (correctCounter, breakTimer) = (NoticeFrames, 6);
+    }
+
+    public void EnterPassword()
+    {
+        var isRight = inputPassword.Text == correctPassword;
+        skipNotification.Text = Text(isRight ? "Key_SkipNotification_Correct" : "Key_SkipNotification_Wrong");
+        skipNotification.Color = isRight ? RightCode : WrongCode;
+        skipNotification.SetActive(true);
+        if (isRight)
+        {
+            (correctCounter, wrongCounter) = (NoticeFrames, 0);
+            SkipBtn.SetActive(false);
+        }
+        else
+        {
+            (inputPassword.Text, wrongCounter) = ("", NoticeFrames);
+        }
+    }
+
+    public void CancelSkip()
+    {
+        Close(EnterCode_Popup);
+        SkipBtn.SetActive(true);
+    }
+
+    void ForgetSkipTap()
+    {
+        skipTapCount = 0;
+        tapAgainToSkipObj.SetActive(false);
+    }
+
+    void UpdateSkipping()
+    {
+        if (correctCounter > 0 && --correctCounter == 1)
+        {
+            Close(EnterCode_Popup);
+            SkipBtn.SetActive(false);
+            breakTimer = 5;
+        }
+
+        if (wrongCounter > 0 && --wrongCounter == 1)
+            skipNotification.SetActive(false);
+        if (SkipBtn.ActiveSelf && (tapAgainToSkipTimer2 -= Time.Delta) <= 0)
+            ForgetSkipTap();
+    }
+
+    void UpdateBreak()
+    {
+        breakPanel.SetActive(isbreakTimeActive);
+        exitPopup.SetActive(!isbreakTimeActive);
+        if (!isbreakTimeActive)
+            return;
+
+        BreakHeader.Text = Text(EnterCode_Popup.ActiveSelf ? "Key_CalibrationRest" : "Key_StroopTest_BreakHeader");
+        breakTimer = Math.Max(0, breakTimer - Time.Delta);
+        breakTimeUI.Text = $"{(int)breakTimer / 60}:{(int)breakTimer % 60:D2}";
+        if (breakTimer > 0 || breakTimeComplete)
+            return;
+
+        breakTimeComplete = true;
+        Log.Info($"Done? {breakTimeComplete}active?{EnterCode_Popup.ActiveSelf}");
+        FreezeBehind(ReadyToStartPopup);
+    }
+
+    void EndBreak()
+    {
+        isbreakTimeActive = breakTimeComplete = false;
+        SkipBtn.SetActive(false);
+    }
+}

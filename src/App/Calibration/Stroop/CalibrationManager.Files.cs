@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace QuillMar.Calibration;
+
+// The user's progress and a session's event log.
+public sealed partial class CalibrationManager
+{
+    /// <summary>Whether a session is being recorded, up to the end of its save.</summary>
+    public bool tracking;
+
+    readonly List<string> timeLine = [];
+    readonly List<string> eventsLog = [];
+
+    /// <summary>The user's folder.</summary>
+    string sessionPath = "";
+
+    int passedSessions;
+
+    /// <summary>The day folder of the session's recording.</summary>
+    public string newPath { get; private set; } = "";
+
+    /// <summary>When the session's first answer phase began, in UTC.</summary>
+    public DateTime currentDateTime { get; private set; }
+
+    /// <summary>That moment as it stands in the names of the session's files.</summary>
+    public string currentTime { get; private set; } = "";
+
+    public string FilePrefix => sessionCount == 1 ? "Session1_" : "Session2_";
+
+    static CalibrationEventManager Recording => CalibrationEventManager.instance!;
+
+    string TodaysFolder => $"{sessionPath}{Time.LocalNow.ToString("yyyyMMMdd", CultureInfo.InvariantCulture)}/";
+
+    /// <summary>Writes and queues the session's event log, and then its recording.</summary>
+    public IEnumerator<Wait> SaveEventLog()
+    {
+        isUploading = true;
+        Time.Scale = 1;
+        yield return Wait.EndOfFrame;
+
+        var name = CalibrationFiles.NameOf(FilePrefix, "Event", currentTime, total, IsPassing);
+        var eventsLogFormat = string.Join('\n', timeLine.Zip(eventsLog, (time, remark) => $"{time},{remark}").Prepend("TimeLine, Remarks"));
+        CalibrationFiles.Write(TodaysFolder + name, eventsLogFormat);
+        UnuploadedStroopFiles.instance.AddToUnuploadedFile(name, eventsLogFormat);
+
+        Recording.StopTrackingEEG();
+        yield return Wait.Seconds(0.5);
+        yield return Wait.For(Recording.SaveTrackedDataToFile());
+        tracking = false;
+    }
+
+    void SetPath()
+    {
+        sessionPath = SaveLoadManager.GetUserFolder() + "/";
+        sessionCount = passedSessions = CalibrationFiles.ReadProgress(sessionPath);
+        newPath = TodaysFolder;
+        CalibrationFiles.TryWrite(newPath, files => files.CreateFolder(newPath));
+    }
+
+    void StoreProgress() => CalibrationFiles.WriteProgress(sessionPath, passedSessions);
+
+    void StartRecording()
+    {
+        Log.Error("Reset");
+        timeLine.Clear();
+        eventsLog.Clear();
+        Recording.StartTrackingEEG();
+        LogEvent("Session Started");
+        tracking = true;
+    }
+
+    void LogPhase(string remark) => LogEvent(remark, $": {Recording.GetDisplayTime()}");
+
+    void LogEvent(string remark, string logDetail = "")
+    {
+        timeLine.Add(Recording.GetDisplayTime());
+        eventsLog.Add(remark);
+        Log.Error(remark + logDetail);
+    }
+}

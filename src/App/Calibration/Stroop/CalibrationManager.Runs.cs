@@ -1,0 +1,181 @@
+using System.Globalization;
+
+namespace QuillMar.Calibration;
+
+// A run is the practice or a session: a countdown, then answer phases that are each followed by as long a relax phase.
+public sealed partial class CalibrationManager
+{
+    const float AnswerPhaseSeconds = 6;
+
+    public Label CountDownUI = null!;
+    public Element RelaxCover = null!;
+    public Element PracticeComplete_Popup = null!;
+
+    /// <summary>The way back to the practice after a failed first session.</summary>
+    public Element BeginPracticeOBJ = null!;
+
+    public int countDown;
+
+    /// <summary>Whether a session is in a relax phase.</summary>
+    public bool stop;
+
+    Routine? countDownRoutine;
+
+    public void BeginPractice()
+    {
+        BeginPracticeOBJ.SetActive(false);
+        RestartCountDown();
+    }
+
+    public void PracticeAgain_Button()
+    {
+        Unfreeze();
+        RestartCountDown();
+    }
+
+    public void BeginCalibration_Button()
+    {
+        SetPath();
+        StopQuestion();
+        if (timeOut)
+            LeaveResult(nextTrial: 1, separator: " /");
+        BeginSession();
+    }
+
+    /// <summary>Starts the second session from the ready-to-start popup.</summary>
+    public void ReadyStart()
+    {
+        ReadyToStartPopup.SetActive(false);
+        EndBreak();
+        if (timeOut)
+            LeaveResult(nextTrial: 0);
+        Unfreeze();
+        BeginSession();
+    }
+
+    /// <summary>Repeats a failed session.</summary>
+    public void Redo()
+    {
+        trial = 0;
+        BeginCalibration_Button();
+        foreach (var part in (Element[])[TimeOut_Popup2, Ok_Passed, Ok_Failed])
+            part.SetActive(false);
+        timeOut = false;
+    }
+
+    /// <summary>Goes back to the practice. The stored progress stays as it is.</summary>
+    public void RedoCalibration()
+    {
+        exitPopup.SetActive(true);
+        isCalibrationActive = timeOut = stop = isAnswering = false;
+        LeaveResult(nextTrial: 0);
+        TrialUI.SetActive(false);
+        (sessionCount, totalAnswerTime, totalQuestions) = (0, 0, 0);
+        StopQuestion();
+        BeginPractice();
+    }
+
+    /// <summary>Goes from a result to the question panel of a first trial, without asking a question.</summary>
+    public void ContinueCalibration()
+    {
+        timeOut = stop = false;
+        LeaveResult(nextTrial: 1);
+        ShowRelaxCover(false);
+        (score, totalQuestions, QuestionCounter) = (0, 0, 1);
+    }
+
+    void LeaveResult(int nextTrial, string separator = "/")
+    {
+        TimeOut_Popup.SetActive(false);
+        QuestionairePanel.SetActive(false);
+        trial = nextTrial;
+        ShowTrial(separator);
+    }
+
+    void BeginSession()
+    {
+        (isCalibrationActive, isUploading, totalAnswerTime) = (true, false, 0);
+        RestartCountDown();
+    }
+
+    void RestartCountDown()
+    {
+        PracticeComplete_Popup.SetActive(false);
+        (score, QuestionCounter, countDown) = (0, 1, 3);
+        RestartRoutine(ref countDownRoutine, StartCountDown());
+    }
+
+    IEnumerator<Wait> StartCountDown()
+    {
+        if (isCalibrationActive)
+            StartRecording();
+        HeaderText.Text = Text("Key_GetReady");
+        CountDownUI.SetActive(true);
+        for (; countDown > 0; countDown--)
+        {
+            CountDownUI.Text = $"{countDown}";
+            yield return Wait.Seconds(1);
+        }
+
+        SoundManager.instance.PlaySFX(SFX.StroopRelax);
+        (timeOut, totalQuestions) = (false, 0);
+        CountDownUI.SetActive(false);
+        HideQuestion();
+        QuestionairePanel.SetActive(true);
+        if (isCalibrationActive && tracking)
+        {
+            LogPhase("Stroop Started");
+            currentDateTime = Time.UtcNow;
+            currentTime = currentDateTime.ToString(CalibrationFiles.TimeStampFormat, CultureInfo.InvariantCulture);
+            yield return Wait.EndOfFrame;
+            trial = 1;
+            ShowTrial();
+            Log.Error(TrialUI.Text);
+        }
+
+        totalAnswerTime = 0;
+        AskNextQuestion();
+    }
+
+    void EndAnswerPhaseWhenDue()
+    {
+        if (totalAnswerTime < AnswerPhaseSeconds || !QuestionairePanel.ActiveSelf || timeOut)
+            return;
+
+        SoundManager.instance.PlaySFX(isCalibrationActive ? SFX.StroopQuestion : SFX.StroopRelax);
+        StopQuestion();
+        HideQuestion();
+        ShowRelaxCover(true);
+        StartRoutine(isCalibrationActive ? Relax_Calibration() : Relax_Practice());
+    }
+
+    void ShowRelaxCover(bool isRelaxing)
+    {
+        RelaxCover.SetActive(isRelaxing);
+        QuestionairePanel.SetActive(!isRelaxing);
+    }
+
+    IEnumerator<Wait> Relax_Practice()
+    {
+        yield return Wait.Seconds(totalAnswerTime);
+        RelaxCover.SetActive(false);
+        PracticeComplete_Popup.SetActive(true);
+        HeaderText.Text = "";
+    }
+
+    IEnumerator<Wait> Relax_Calibration()
+    {
+        stop = true;
+        LogPhase("Relax Started");
+        yield return Wait.Seconds(totalAnswerTime);
+
+        (stop, totalAnswerTime, QuestionCounter) = (false, 0, 1);
+        SoundManager.instance.PlaySFX(SFX.StroopRelax);
+        ShowRelaxCover(false);
+        trial = Math.Min(trial, maxTrial) + 1;
+        ShowTrial();
+        if (trial <= maxTrial)
+            LogPhase("Stroop Started");
+        AskNextQuestion();
+    }
+}

@@ -18,6 +18,7 @@ public static class QuillMarApp
         scenes.Register(LoginScene.Name, LoginScene.Build);
         scenes.Register(TrainingScene.Name, TrainingScene.Build);
         scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
+        scenes.Register(CalibrationScene.Name, CalibrationScene.Build);
         scenes.Register(DownloadScene.Name, DownloadScene.Build);
         scenes.Register(nameof(ActivityType.Preparation), PreparationScene.Build);
         scenes.Register(nameof(ActivityType.PVT), ReactionTestScene.Build);

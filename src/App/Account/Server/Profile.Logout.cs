@@ -97,6 +97,7 @@ public sealed partial class Profile
         loginRoutine?.Stop();
         autologinRoutine?.Stop();
         userWork.StopAllRoutines();
+        Instances.Find<UnuploadedStroopFiles>()?.StopAllRoutines();
         isSyncing = false;
     }
 

@@ -30,7 +30,8 @@ public sealed partial class Profile
         if (user != userInfo)
             yield break;
 
-        if (Instances.Find<UnuploadedStroopFiles>() is { } calibration && calibration.GetStroopFilesCount() > 0)
+        if (Instances.Find<UnuploadedStroopFiles>() is { } calibration
+            && (calibration.GetStroopFilesCount() > 0 || calibration.HasUnuploadedStroopFiles()))
         {
             currentStroopUploadCount = 0;
             calibration.UploadStroopFiles(saveToLocalWhenFailed);

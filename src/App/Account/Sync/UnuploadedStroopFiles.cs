@@ -1,23 +1,78 @@
 namespace QuillMar.Account;
 
-/// <summary>The calibration files that the server has not accepted yet.</summary>
+/// <summary>The signed-in user's calibration files that the server has not accepted yet, kept in a file of their own.</summary>
 public sealed partial class UnuploadedStroopFiles : Component
 {
     public StroopFiles stroopFile = new();
+
+    /// <summary>The summary that ends every upload.</summary>
     public string doneFile = "";
 
     public static UnuploadedStroopFiles instance => Instances.Require<UnuploadedStroopFiles>();
 
+    public StroopFiles GetUnuploadedStroopFiles() => stroopFile;
+
+    public void SetStroopFile(StroopFiles file) => stroopFile = file;
+
+    public void SetTimeStarted(string timeStarted) => stroopFile.SetTimeStarted(timeStarted);
+
+    public void SetDateCompleted(string dateCompleted) => stroopFile.SetDateCompleted(dateCompleted);
+
+    public void SetTimeStamp() => stroopFile.SetTimeStamp();
+
+    public void SetDateTimeCompleted(DateTime dt) => stroopFile.dateTimeCompleted = dt;
+
     public string GetCWType() => stroopFile.cwUsed;
 
-    public int GetStroopFilesCount() =>
-        stroopFile.session1CSVList.Count + stroopFile.session1EventLogsList.Count
-        + stroopFile.session2CSVList.Count + stroopFile.session2EventLogsList.Count;
+    public void SetCWType(string cwType) => stroopFile.cwUsed = cwType;
 
-    /// <summary>Whether the recording of a passed second session is waiting.</summary>
-    public bool HasUnuploadedStroopFiles() => stroopFile.session2CSVList.Exists(file => !file.name.Contains("F.csv"));
+    public int GetStroopFilesCount() => stroopFile.InUploadOrder().Count;
 
-    public void UploadStroopFiles(bool saveToLocalWhenFailed) => Log.Warning("The calibration files stay queued.");
+    /// <summary>Whether the recording of a passed second session is waiting, or the rest of an upload that broke off.</summary>
+    public bool HasUnuploadedStroopFiles() =>
+        stroopFile.isDoneFileOwed || stroopFile.session2CSVList.Exists(file => !file.name.Contains(CalibrationFiles.FailedEnding));
+
+    /// <summary>Queues a file in the list that its name points to, unless that list already holds the same content.</summary>
+    public void AddToUnuploadedFile(string name, string content)
+    {
+        var isFirstSession = name.Contains("session1", StringComparison.OrdinalIgnoreCase);
+        var list = (isFirstSession, name.Contains("eeg", StringComparison.OrdinalIgnoreCase)) switch
+        {
+            (true, true) => stroopFile.session1CSVList,
+            (true, false) => stroopFile.session1EventLogsList,
+            (false, true) => stroopFile.session2CSVList,
+            (false, false) => stroopFile.session2EventLogsList,
+        };
+        if (!isFirstSession)
+            SaveLoadManager.currentPlayerData.userProfile.calibrationStatus = "processing";
+        if (list.Exists(file => file.content.AsSpan().Trim().SequenceEqual(content.AsSpan().Trim())))
+            return;
+
+        list.Add(new StroopVariable { name = name, content = content });
+        Save();
+    }
+
+    public string GetDoneFile()
+    {
+        if (doneFile.Length == 0)
+            SaveLoadManager.LoadDoneFile();
+        return doneFile;
+    }
+
+    public void SetDoneFile(string text)
+    {
+        doneFile = text;
+        Save();
+    }
+
+    /// <summary>Drops the files that the server has accepted.</summary>
+    public void UpdateUploadStatus()
+    {
+        if (stroopFile.dateTimeCompleted > Profile.Instance.stroopTestUploadDate)
+            Profile.Instance.stroopTestUploadDate = stroopFile.dateTimeCompleted;
+        stroopFile.RemoveUploaded();
+        Save();
+    }
 
     /// <summary>Must come before the activity queue's load, which reads "Done.txt" and thereby saves this queue.</summary>
     public void Load()
@@ -28,14 +83,6 @@ public sealed partial class UnuploadedStroopFiles : Component
         SaveLoadManager.LoadDoneFile();
     }
 
-    public void ClearList() => stroopFile = new StroopFiles();
-
-    public void SetDoneFile(string text)
-    {
-        doneFile = text;
-        Save();
-    }
-
     public void Save()
     {
         SaveLoadManager.SaveUnuploadedStroopFiles(stroopFile);
@@ -43,10 +90,13 @@ public sealed partial class UnuploadedStroopFiles : Component
         SaveLoadManager.Save();
     }
 
+    /// <summary>Empties the set in memory only.</summary>
+    public void ClearList() => stroopFile = new StroopFiles();
+
     public void ClearSaveFile()
     {
-        (stroopFile, doneFile) = (new StroopFiles(), "");
-        Save();
+        ClearList();
+        SetDoneFile("");
     }
 
     protected override void OnCreated() => BecomePersistentInstance();
@@ -55,5 +105,6 @@ public sealed partial class UnuploadedStroopFiles : Component
     {
         Profile.Instance.onLoginSuccessful.Subscribe(this, Load);
         Profile.Instance.onLogoutSuccessful.Subscribe(this, ClearList);
+        Profile.Instance.onUploadStroopFileFailed.Subscribe(this, KeepTheRest);
     }
 }

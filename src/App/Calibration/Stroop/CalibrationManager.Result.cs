@@ -77,6 +77,6 @@ public sealed partial class CalibrationManager
     void UpdateResultButtons()
     {
         foreach (var button in resultButtons)
-            button.Interactable = !tracking && !UnuploadedStroopFiles.instance.IsRunning;
+            button.Interactable = !tracking && !UnuploadedStroopFiles.instance.isUploading;
     }
 }

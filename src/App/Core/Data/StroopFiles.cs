@@ -12,6 +12,28 @@ public sealed class StroopFiles
     public List<StroopVariable> session1EventLogsList = [];
     public List<StroopVariable> session2CSVList = [];
     public List<StroopVariable> session2EventLogsList = [];
+
+    /// <summary>Whether the server holds files of this set but not yet the summary, without which it does nothing with them.</summary>
+    public bool isDoneFileOwed;
+
+    List<StroopVariable>[] Lists => [session1CSVList, session1EventLogsList, session2CSVList, session2EventLogsList];
+
+    public List<StroopVariable> InUploadOrder() => [.. Lists.SelectMany(list => list)];
+
+    /// <summary>Drops the files that the server has accepted.</summary>
+    public void RemoveUploaded() => Array.ForEach(Lists, list => list.RemoveAll(file => file.uploadStatus == UploadStatus.Uploaded));
+
+    /// <summary>Takes the time of day from a "yyyyMMddHHmmss" text.</summary>
+    public void SetTimeStarted(string moment) => timeStarted = $"{moment[^6..^4]}:{moment[^4..^2]}:{moment[^2..]}";
+
+    /// <summary>Takes the date from a "yyyyMMddHHmmss" text, and rebuilds the time stamp.</summary>
+    public void SetDateCompleted(string moment)
+    {
+        dateCompleted = moment[..8];
+        SetTimeStamp();
+    }
+
+    public void SetTimeStamp() => timeStamp = $"{dateCompleted[..4]}-{dateCompleted[4..6]}-{dateCompleted[6..]}T{timeStarted}Z";
 }
 
 /// <summary>One calibration file with its whole content.</summary>

@@ -33,17 +33,5 @@ public sealed class PexaStroopButton : Component
             UpdatePopupDate();
     }
 
-    static bool HasPassedBothSessions(string email)
-    {
-        var (files, path) = (Service.Get<IFiles>(), SaveLoadManager.GetUserFolder(email) + "/SessionLog.csv");
-        try
-        {
-            return files.Exists(path) && int.TryParse(files.ReadText(path), out var passed) && passed == 2;
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            Log.Error("The calibration progress cannot be read. " + exception.Message);
-            return false;
-        }
-    }
+    static bool HasPassedBothSessions(string email) => CalibrationFiles.ReadProgress(SaveLoadManager.GetUserFolder(email)) == 2;
 }

@@ -47,5 +47,5 @@ public static class CalibrationPage
         return Overlay(offer.popup).With(offer).Do(holder => holder.Order = Theme.Layers.Dialog);
     }
 
-    static Element Step(int number) => Tutorials.Step($"calibration-{number}", number, $"UI_TutorialCalibration{number}");
+    static Element Step(int number) => Tutorials.Step("calibration", number, $"UI_TutorialCalibration{number}");
 }

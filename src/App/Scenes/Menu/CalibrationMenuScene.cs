@@ -1,17 +1,15 @@
-using static QuillMar.Scenes.Widgets;
-
 namespace QuillMar.Scenes;
 
 /// <summary>The calibration side's menu.</summary>
 public static class CalibrationMenuScene
 {
-    public const string Name = "PexaStroopMain";
+    public const string Name = CalibrationManager.MenuScene;
 
     public static Node Build()
     {
         var shell = MenuScene.NewShell();
         var headband = new HeadbandPages();
-        var calibration = new Tab(0, "Btn_TabCalibration", "palette", MenuScene.Page("CalibrationPage", Card())) { IsFirst = true };
+        var calibration = new Tab(0, "Btn_TabCalibration", "palette", CalibrationPage.Build(shell)) { IsFirst = true };
         (shell.defaultPanel, shell.calibrationButton) = (calibration.Page, calibration.Button);
 
         return MenuScene.Build(
@@ -19,6 +17,9 @@ public static class CalibrationMenuScene
             MenuScene.Tabbed(shell, calibration, CommonTabs.Headband(shell, headband.Page), CommonTabs.Settings(), CommonTabs.Account()),
             headband.Overlays,
             HiddenModePanels.CodePrompt(),
+            TestUploadPanel.Build(),
+            CalibrationPage.LogoutOffer(),
+            CalibrationPage.Completed(),
             MenuPopups.Build());
     }
 }

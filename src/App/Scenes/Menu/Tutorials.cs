@@ -18,14 +18,15 @@ public static class Tutorials
     static Element Page(QuillmarTutorial tutorial, ActivityType game, string nameKey, params string[] stepKeys) =>
         Overlay(Card(
                     Row(new Picture(ScheduleRows.Emblem(game)).Sized(60), Heading(nameKey).OneLine()).Justified(Align.Center),
-                    Grid(3, stepKeys.Select((key, step) => Step(game, step + 1, key))).Spaced(Theme.Roomy),
+                    Grid(3, stepKeys.Select((key, step) => Step(game.ToString().ToLowerInvariant(), step + 1, key))).Spaced(Theme.Roomy),
                     PrimaryButton("Btn_GotIt", tutorial.HideTutorials, "check").OnKeys(Key.Enter, Key.Escape).AtLeast(280, 66).Centered())
                 .Spaced(20).Wide(1160).AtLeast(height: 580).Justified(Align.Center).Centered())
             .Named($"Tutorial {game}").Padded(MenuScene.PageMargin).Blocking().Fading().Hidden();
 
-    static Element Step(ActivityType game, int number, string key) =>
+    /// <summary>A numbered picture from "art/tutorials" with its caption.</summary>
+    public static Element Step(string topic, int number, string key) =>
         Column(
-            Art($"tutorials/{game.ToString().ToLowerInvariant()}-{number}", 260).Holding(
+            Art($"tutorials/{topic}-{number}", 260).Holding(
                 Overlay(Subheading().Saying($"{number}")).Sized(46).Rounded().Filled(Theme.Yellow).Outlined(Theme.Cream, 4)
                     .Pinned(Align.Start, Align.Start, -10)),
             Body(key)).Spaced(12);

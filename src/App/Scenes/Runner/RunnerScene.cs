@@ -19,6 +19,9 @@ public static class RunnerScene
             FestiveEnding = hasFruit && FestiveEdition.IsFreePlay ? FestiveEnding.Build(out festiveCount) : null,
         };
         frame.Host.onEndGame.Subscribe(() => festiveCount?.Text = $"{game.fruitsCollectedCount}");
-        return frame.Build(RunnerWorld.Build(game), RunnerHud.Build(type, game));
+        return frame.Build(RunnerWorld.Build(game), RunnerHud.Build(type, game), Recorder());
     }
+
+    static Node? Recorder() =>
+        RecorderSettings.Read() is { Enabled: true } settings ? new Node("Recorder").With(new EEGGameRecorderExample(settings)) : null;
 }

@@ -124,7 +124,9 @@ public sealed partial class EEGGameRecorder : Component
         relaxationGraphValues.Add(Sample(MentalStateType.Relaxation));
         mentalWLGraphValues.Add(Sample(MentalStateType.MentalWorkload));
 
-        NodeValueTime Sample(MentalStateType state) => new(ValueOf(state), RecordingTime(writeTime), isValid);
+        // The hub answers -1 while it has nothing to smooth, as when a game has just cleared its values.
+        NodeValueTime Sample(MentalStateType state) =>
+            ValueOf(state) is >= 0 and var value ? new(value, RecordingTime(writeTime), isValid) : new(0, RecordingTime(writeTime), false);
 
         float ValueOf(MentalStateType state) =>
             CreateRandomValues ? float.Lerp(lowestRandomValue, 1, Runtime.Current.Random.NextSingle())

@@ -1,0 +1,254 @@
+using System.Globalization;
+using QuillMar.Calibration;
+
+namespace QuillMar.Tests.Calibration;
+
+public class CalibrationSessionTests
+{
+    [Fact]
+    public void A_child_fails_redoes_rests_and_passes_and_the_server_gets_every_packet()
+    {
+        using var app = CalibrationRig.InCalibration(trials: 2);
+        List<List<float[]>> streamed = [];
+        app.Hub.rawEegGrabbed.Subscribe(() =>
+        {
+            if (app.Calibration.tracking)
+                streamed[^1].Add(app.Hub.rawEEGData);
+        });
+
+        streamed.Add([]);
+        app.PlayStroopSession(new StroopChild { IsRight = answered => answered % 2 == 0, ThinksFor = 0.6 });
+        Assert.True(app.Sees("(50% right)"));
+        streamed.Add([]);
+        app.Click("Btn_RedoSession");
+        app.PlayStroopSession();
+        app.Click("Btn_TakeRest");
+        app.Run(52.5);
+        Assert.Equal("4:07", app.Find<Label>("RestTime").Text);
+        streamed.Add([]);
+        app.PlayStroopSession(new StroopChild { IsRight = answered => answered >= 2 });
+        var completed = app.Calibration.currentDateTime;
+        app.ConfirmCalibrationUpload();
+
+        var files = app.Server.Records.CalibrationFilesOf(Accounts.New.Email);
+        Assert.Equal(
+            [
+                "Session1_EEG_#_50F.csv", "Session1_EEG_#_100.csv", "Session1_Event_#_50F.csv", "Session1_Event_#_100.csv",
+                "Session2_EEG_#_80.csv", "Session2_Event_#_80.csv", "Done.txt",
+            ],
+            files.Select(file => System.Text.RegularExpressions.Regex.Replace(file.Name, @"\d{14}", "#")));
+        Assert.Contains($"_{completed:yyyyMMddHHmmss}_", files[4].Name);
+        Assert.All(files, file => Assert.Equal($"{completed:s}Z", file.Timestamp));
+        Assert.Equal("""{"numberOfTrial": 2, "crestwaveVersion": "2"}""", files[^1].Content);
+        Assert.All(files.SkipLast(1), file => Assert.Equal(file.Content, File.ReadAllText($"{app.UserFolder}/2026Mar02/{file.Name}")));
+
+        foreach (var (recording, packets) in files.Where(file => file.Name.Contains("EEG")).Zip(streamed))
+        {
+            var lines = recording.Content.Split('\n');
+            Assert.Equal("Raw EEG Data:", lines[0]);
+            Assert.InRange(packets.Count, 27, 33);
+            Assert.All(lines.Skip(1), line => Assert.Matches(@"^00-00-\d\d\.\d\d(,[^,]+){1000}$", line));
+            Assert.Equal(packets, lines.Skip(1).Select(line => line.Split(',').Skip(1).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()));
+        }
+
+        Assert.All(files.Where(file => file.Name.Contains("Event")), log => Assert.Matches(
+            @"^TimeLine, Remarks\n00-00-00\.00,Session Started\n00-00-0(3\.0|2\.9)\d,Stroop Started\n.{11},Relax Started\n"
+            + @".{11},Stroop Started\n.{11},Relax Started\n.{11},Session Ended\z",
+            log.Content));
+        Assert.Equal(("done", "2"), (app.StatusOnServer, app.Progress));
+        Assert.Empty(app.QueuedNames);
+    }
+
+    [Fact]
+    public void Calibrating_opens_the_training_for_a_new_user()
+    {
+        using var app = CalibrationRig.NewUser();
+        Assert.False(app.CanClick("Btn_Training"));
+
+        app.Calibrate();
+        app.Click("Btn_Training");
+        app.WaitForScene("QuillMarMain");
+        app.StartNextActivity();
+
+        app.Open(CalibrationManager.MenuScene).Run(3);
+        Assert.False(app.Sees("CalibratedDialog"));
+    }
+
+    [Fact]
+    public void A_child_who_never_answers_times_out_twice_and_relaxes_as_long()
+    {
+        using var app = CalibrationRig.InCalibration(progress: "1");
+        app.PlayStroopSession(new StroopChild { ThinksFor = 100 });
+
+        Assert.True(app.Sees("0/2"));
+        Assert.Matches(@"00-00-11\.0\d,Relax Started\n00-00-19\.[01]\d,Session Ended", app.CalibrationQueue.stroopFile.session2EventLogsList[0].content);
+        Assert.False(app.CalibrationQueue.isUploading || app.CalibrationQueue.HasUnuploadedStroopFiles());
+    }
+
+    [Theory]
+    [InlineData(17, 21, 81)]
+    [InlineData(159, 200, 80)]
+    [InlineData(161, 200, 80)]
+    public void A_score_rounds_halves_to_even(int right, int asked, int percent) => Assert.Equal(percent, CalibrationManager.Percent(right, asked));
+
+    [Theory]
+    [InlineData("1", 1, "1")]
+    [InlineData("2", 0, "0")]
+    [InlineData("3", 0, "3")]
+    [InlineData("-1", 0, "-1")]
+    [InlineData("one", 0, "one")]
+    public void The_stored_progress_decides_how_the_scene_opens(string stored, int sessionCount, string storedAfterwards)
+    {
+        using var app = CalibrationRig.InCalibration(progress: stored);
+        app.Run(4);
+
+        Assert.Equal((sessionCount, storedAfterwards), (app.Calibration.sessionCount, app.Progress));
+        Assert.Equal(sessionCount == 1, app.Sees("ReadyPage"));
+        Assert.Equal(sessionCount == 0, app.Sees("Practice question 1"));
+    }
+
+    [Theory]
+    [InlineData("0", "Btn_StopCalibration", "PexaStroopMain")]
+    [InlineData("1", "Btn_MainMenu", "PexaAPP")]
+    [InlineData("1", "Btn_Logout", "PexaStroopMain")]
+    public void Leaving_after_a_failed_session_does_not_count_it(string progress, string exit, string scene)
+    {
+        using var app = CalibrationRig.InCalibration(progress: progress);
+        app.PlayStroopSession(StroopChild.AlwaysWrong());
+        app.Click("Pause");
+        app.Click(exit);
+        app.WaitForScene(scene);
+        app.Run(6);
+
+        Assert.Equal(progress, app.Progress);
+        Assert.Equal(exit != "Btn_Logout", app.Profile.isLoggedIn);
+        Assert.Equal(exit == "Btn_StopCalibration", app.CanClick("Btn_StayLoggedIn"));
+    }
+
+    [Fact]
+    public void A_result_offers_nothing_and_counts_for_nothing_until_its_recording_is_saved()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.BeginSession();
+        app.AnswerUntil(() => app.Calibration.timeOut);
+        app.Run(0.3);
+
+        Assert.False(app.CanClick("Btn_TakeRest") || app.CanClick("Pause"));
+        Assert.Equal("0", app.Progress);
+        app.Run(0.5);
+        Assert.True(app.CanClick("Btn_TakeRest"));
+        Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
+    public void Files_that_cannot_be_written_still_reach_the_server()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.Files.FailsWhen = (operation, _) => operation is "Write" or "CreateFolder";
+        app.PlayBothSessions();
+        app.ConfirmCalibrationUpload();
+
+        Assert.Equal("done", app.StatusOnServer);
+        Assert.Contains(app.Log.Errors, line => line.StartsWith("Cannot write") && line.Contains("Session1_EEG"));
+    }
+
+    [Fact]
+    public void Bad_contact_freezes_the_session_until_it_is_mended_and_confirmed()
+    {
+        using var app = CalibrationRig.InCalibration(progress: "1");
+        app.BeginSession();
+        app.Headband.ElectrodesLoose = true;
+        app.Run(2.5);
+        app.Headband.ElectrodesLoose = false;
+        app.Run(2.5);
+        app.Headband.ElectrodesLoose = true;
+        app.Run(3);
+        Assert.False(app.Sees("ContactPage"));
+
+        app.WaitFor("Your headband has slipped", limit: 3);
+        var frozenAt = Time.Now;
+        app.Click("Pause");
+        app.Click("Btn_KeepPlaying");
+        app.Run(20);
+        Assert.Equal(frozenAt, Time.Now);
+        Assert.False(app.CanClick("ContactOk"));
+
+        app.Headband.ElectrodesLoose = false;
+        app.Click("ContactOk");
+        app.PlayStroopSession();
+        var times = app.CalibrationQueue.stroopFile.session2CSVList[0].content.Split('\n').Select(line => line[..11]).ToList();
+        Assert.Equal(times.Distinct(), times);
+        Assert.InRange(times.Count, 15, 24);
+    }
+
+    [Fact]
+    public void A_lost_headband_ends_a_session_unsaved_and_leads_to_the_headband_tab()
+    {
+        using var app = CalibrationRig.InCalibration(progress: "1");
+        app.BeginSession();
+        app.Run(5);
+        app.Headband.DropLink();
+        app.WaitFor("DisconnectedDialog");
+        app.Click("Btn_Ok");
+        app.WaitForScene(CalibrationManager.MenuScene);
+        app.Run(3);
+
+        Assert.True(app.Sees("DevicesPage"));
+        Assert.False(app.Sees("LogoutOffer"));
+        Assert.Empty(app.QueuedNames);
+        Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
+    public void A_headband_switched_off_after_the_second_session_does_not_keep_the_child_from_finishing()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayBothSessions();
+        app.ConfirmCalibrationUpload();
+        app.Headband.DropLink();
+        app.Run(6);
+        app.Click("Btn_Ok");
+        app.Click("Btn_FinishCalibration");
+        app.Click("Btn_Done");
+        app.WaitFor("CalibratedDialog");
+        app.Click("Btn_Logout");
+
+        app.WaitUntil(() => !app.Profile.isLoggedIn);
+    }
+
+    [Fact]
+    public void Only_a_quick_second_tap_or_the_right_code_cuts_the_rest_short()
+    {
+        using var app = CalibrationRig.NewUser().WithSetting("Calibration:AccessCode", "8642");
+        app.StartCalibration();
+        app.PlayStroopSession();
+        app.Click("Btn_TakeRest");
+        app.Click("Btn_SkipRest");
+        app.Run(3.1);
+        Assert.False(app.Sees("UI_StroopTapAgain"));
+        app.Click("Btn_SkipRest");
+        Assert.True(app.Sees("UI_StroopTapAgain"));
+
+        app.Click("Btn_EnterCode");
+        app.Type("1357");
+        app.Press(Key.Enter);
+        Assert.True(app.Sees("That is not the code."));
+        app.Run(1);
+        Assert.False(app.Sees("That is not the code."));
+        Assert.InRange(app.Calibration.breakTimer, 290, 300);
+
+        app.Type("8642");
+        app.Click("Key_SkipBtn");
+        app.Run(1.5);
+        Assert.Equal("0:04", app.Find<Label>("RestTime").Text);
+        app.WaitUntil(() => app.CanClick("Btn_BeginSession"), limit: 5);
+    }
+
+    [Fact]
+    public void A_malformed_break_time_is_five_minutes()
+    {
+        using var app = TestApp.Bare();
+        Assert.Equal(67, CalibrationManager.BreakSeconds("1:07"));
+        Assert.All((string?[])[null, "", "90", "1:2:3", "a:00", "-1:00", "1:"], text => Assert.Equal(300, CalibrationManager.BreakSeconds(text)));
+    }
+}

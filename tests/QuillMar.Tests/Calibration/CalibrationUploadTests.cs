@@ -1,0 +1,147 @@
+using QuillMar.Account;
+using QuillMar.Calibration;
+using QuillMar.Menu;
+
+namespace QuillMar.Tests.Calibration;
+
+public class CalibrationUploadTests
+{
+    const string Stamp = "20261218093015";
+
+    static readonly string[] Names = [.. from session in "12" from kind in (string[])["EEG", "Event"] select $"Session{session}_{kind}_{Stamp}_85.csv"];
+
+    public enum Mishap { Killed, Refused, ReplyLost }
+
+    /// <summary>The fifth file is the summary.</summary>
+    public static MatrixTheoryData<Mishap, int> EveryMishapAtEveryFile => new(Enum.GetValues<Mishap>(), [0, 1, 2, 3, 4]);
+
+    [Theory]
+    [MemberData(nameof(EveryMishapAtEveryFile))]
+    public void An_upload_that_breaks_off_is_completed_after_the_next_login(Mishap mishap, int file)
+    {
+        using var app = WithFullQueue();
+        var request = RequestFor(Names.ElementAtOrDefault(file) ?? "Done.txt");
+        if (mishap == Mishap.ReplyLost)
+            app.Server.LoseReply(request);
+        else
+            app.Server.Answer(request, 500);
+
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => mishap == Mishap.Killed && app.Server.RequestsTo(request).Count > 0);
+        if (mishap != Mishap.Killed)
+        {
+            app.Click("Btn_No");
+            app.Run(3);
+            Assert.Equal(Names.Skip(file), app.QueuedNames);
+        }
+
+        app.Kill();
+        app.Server.Restore();
+        app.Start().LogInAutomatically().ConfirmCalibrationUpload();
+
+        Assert.Equal(("done", "done"), (app.StatusOnServer, app.Profile.playerData.userProfile.calibrationStatus));
+        Assert.Equal([.. Names, "Done.txt"], app.Server.Records.CalibrationFilesOf(Accounts.New.Email).Select(sent => sent.Name));
+        Assert.False(app.Profile.HasUnsynchedData());
+    }
+
+    [Fact]
+    public void A_silent_server_fails_a_file_after_15_seconds_and_a_retry_counts_from_one_again()
+    {
+        using var app = WithFullQueue();
+        app.Server.Hold(RequestFor(Names[2]));
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.PopupText == "Sending file 3/4");
+        app.Run(15);
+        Assert.False(app.Sees("Btn_Yes"));
+        app.WaitFor("Btn_Yes", limit: 1);
+
+        app.Server.Restore();
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => app.PopupText == "Sending file 1/4");
+        app.ConfirmCalibrationUpload();
+        Assert.Equal("done", app.StatusOnServer);
+        Assert.False(app.Profile.isSyncing);
+    }
+
+    [Fact]
+    public void A_file_queued_during_a_run_stays_and_its_name_arrives_whole()
+    {
+        const string oddName = "Session1 a&fileName=b#c+.csv";
+        using var app = WithFullQueue();
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.WaitForPopup("Popup_UploadSuccessful");
+        app.CalibrationQueue.AddToUnuploadedFile(oddName, "late");
+        app.CalibrationQueue.AddToUnuploadedFile("Session1_Event_copy.csv", " late\n");
+        app.ConfirmCalibrationUpload();
+        Assert.Equal([oddName], app.QueuedNames);
+
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload();
+        Assert.Contains(app.Server.Records.CalibrationFilesOf(Accounts.New.Email), file => file.Name == oddName);
+    }
+
+    [Fact]
+    public void A_passed_first_session_outlasts_a_plain_logout_and_never_reaches_another_user()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayStroopSession();
+        var queued = app.QueuedNames;
+        app.Open(CalibrationManager.MenuScene);
+        ContentManager.instance!.ConfirmLogout();
+        app.Click("Btn_Yes");
+        app.WaitForScene("PexaAPP");
+
+        app.LogIn(Accounts.Quiz);
+        Assert.Empty(app.QueuedNames);
+        Assert.Equal("", app.CalibrationQueue.GetDoneFile());
+        app.Profile.LogOut();
+        app.WaitUntil(() => !app.Profile.isLoggedIn);
+
+        app.LogIn(Accounts.New).WithHeadband();
+        Assert.Equal(queued, app.QueuedNames);
+        app.StartCalibration();
+        app.PlayStroopSession();
+        app.ConfirmCalibrationUpload();
+        Assert.Equal("done", app.StatusOnServer);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_test_upload_shows_only_with_its_setting_and_leaves_the_queue_alone(bool isSwitchedOn)
+    {
+        using var app = new TestApp().WithSetting("AppSettings:StroopSettings:testUpload", isSwitchedOn).Start().LogIn(Accounts.New);
+        app.Open(CalibrationManager.MenuScene).Run(1);
+        Assert.False(app.Sees("Btn_TestUpload"));
+        app.Click("Btn_TabCrestwave");
+        app.Run(1);
+        Assert.Equal(isSwitchedOn, app.Sees("Btn_TestUpload"));
+        if (!isSwitchedOn)
+            return;
+
+        app.Click("Btn_TestUpload");
+        for (var file = 1; file <= 4; file++)
+        {
+            app.WaitUntil(() => app.PopupText?.Contains($"{file}/4\nFile: Session") == true);
+            app.Click("Btn_Ok");
+        }
+
+        Assert.Equal(4, app.Server.Records.CalibrationFilesOf(Accounts.New.Email).Count(file => file.Name.Contains("_20260302")));
+        Assert.Equal("NONE", app.StatusOnServer);
+        Assert.False(app.Profile.HasUnsynchedData());
+    }
+
+    static string RequestFor(string name) => $"{Profile.API_USERFILE}?timestamp=2026-12-18T09%3A30%3A15Z&fileName={name}";
+
+    static TestApp WithFullQueue()
+    {
+        var app = TestApp.SignedIn(Accounts.New);
+        var queue = app.CalibrationQueue;
+        foreach (var name in Names.Reverse())
+            queue.AddToUnuploadedFile(name, "the same in every list");
+        queue.SetTimeStarted(Stamp);
+        queue.SetDateCompleted(Stamp);
+        queue.SetDoneFile("""{"numberOfTrial": 10, "crestwaveVersion": "2"}""");
+        return app;
+    }
+}

@@ -42,10 +42,7 @@ public sealed partial class TestApp
     /// <summary>In an activity that has lost its headband: confirms the popup, connects again and carries on.</summary>
     public void ReconnectHeadband()
     {
-        WaitForPopup("UI_CrestWaveDisconnectedDesc");
-        Click("Btn_Ok");
-        WaitFor("UI_TapToConnect");
-        Click("SavedHeadband");
+        ClickLostHeadband();
         WaitUntil(() => CanClick("Btn_Next") || CanClick("Btn_ResumeAfterReconnect"));
         if (CanClick("Btn_Next"))
         {
@@ -56,6 +53,15 @@ public sealed partial class TestApp
         {
             Click("Btn_ResumeAfterReconnect");
         }
+    }
+
+    /// <summary>Confirms an activity's popup about a lost headband, and clicks its card once it has been found nearby.</summary>
+    public void ClickLostHeadband()
+    {
+        WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        Click("Btn_Ok");
+        WaitUntil(() => Sees("SavedHeadband") && Find<Button>("SavedHeadband").Get<DeviceButton>()!.isDetected);
+        Click("SavedHeadband");
     }
 
     /// <summary>Goes through both steps of the signal check that is open.</summary>
@@ -90,5 +96,6 @@ public sealed partial class TestApp
         Click("SavedHeadband");
     }
 
-    void WaitForConnectedCard() => WaitUntil(() => CanClick("SavedHeadband") && CrestwaveMenu.Instance is { isConnectClicked: false, rememberedDevice.isConnected: true });
+    void WaitForConnectedCard() =>
+        WaitUntil(() => CanClick("SavedHeadband") && CrestwaveMenu.Instance is { isConnectClicked: false, rememberedDevice.isConnected: true });
 }

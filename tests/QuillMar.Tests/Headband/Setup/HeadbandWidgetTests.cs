@@ -33,7 +33,7 @@ public sealed class HeadbandWidgetTests
     {
         using var app = TestApp.Started().WithHeadband();
         var battery = app.Show(HeadbandWidgets.Battery()).Get<BatteryIndicator>()!;
-        foreach (var (level, colour) in ((int, int)[])[(15, 0), (16, 1), (50, 1), (75, 2), (76, 3)])
+        foreach (var (level, colour) in ((int, int)[])[(15, 0), (50, 1), (75, 2), (16, 1), (76, 3)])
         {
             app.Headband.Callbacks.Eeg.EEG_GetBattery($"{level}");
             app.Run(1.05);

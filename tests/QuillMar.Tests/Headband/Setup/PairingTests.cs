@@ -185,7 +185,7 @@ public sealed class PairingTests
         CrestwaveMenu.Instance!.HasOnConnectSuccessfulCallback = true;
         app.SearchForHeadbands().Click(HeadbandModel.Second.Address);
 
-        app.WaitUntil(() => Menu.ContentManager.instance!.tabIndex == Menu.ContentManager.ScheduleTab);
+        app.WaitUntil(() => app.CanClick("Btn_StartSession"));
         Assert.Empty(app.Headband.Commands);
         app.OpenDevicesPage().AssertTakesClicksAgain();
     }

@@ -35,7 +35,7 @@ public sealed class ReconnectTests
         app.Headband.InRange = [];
         app.Headband.DropLink();
         app.Click("Btn_Ok");
-        app.Run(1);
+        app.Run(6);
         Assert.Empty(app.LayoutFaults());
         TryAndSee("Popup_CrestwaveInactive");
 
@@ -72,9 +72,7 @@ public sealed class ReconnectTests
     {
         using var app = Running(generation: 2);
         app.Headband.DropLink();
-        app.Click("Btn_Ok");
-        app.WaitFor("UI_TapToConnect");
-        app.Click("SavedHeadband");
+        app.ClickLostHeadband();
         app.Click("Btn_Next");
         app.Click("Back");
 
@@ -87,9 +85,7 @@ public sealed class ReconnectTests
     {
         using var app = Running(generation: 2, new TestApp().WithSetting("Headband:EnableSignalQualityCheck", false));
         app.Headband.DropLink();
-        app.Click("Btn_Ok");
-        app.WaitFor("UI_TapToConnect");
-        app.Click("SavedHeadband");
+        app.ClickLostHeadband();
         app.Click("Btn_Next");
 
         app.WaitUntil(() => !GameMaster.instance!.isPaused, limit: 1);

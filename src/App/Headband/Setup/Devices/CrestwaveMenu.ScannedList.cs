@@ -107,7 +107,7 @@ public sealed partial class CrestwaveMenu
     {
         addDevice.ClearDevices();
         var record = SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice;
-        var excluded = record.address != "" && rememberedDevice is not null ? NamesOf(record) : [];
+        var excluded = record.address != "" ? NamesOf(record) : [];
         var devices = Hub.GetScannedCrestWaveList();
         addDevice.UpdateCrestwaveScanStatus(devices);
         foreach (var device in devices.Where(device => !excluded.Any(name => name.Contains(device.address))))

@@ -1,0 +1,99 @@
+# For each generation: add a headband, pass its check, restart, connect it from its card, lose it in a game, and forget it.
+
+open_menu() {
+  click Btn_Training
+  scene QuillMarMain
+  see Btn_StartSession
+  sleep 1
+  click Btn_TabCrestwave
+}
+
+pass_check() {
+  see UI_ContactCheckTitle
+  point_at Btn_Next && shot "$1-contact"
+  click Btn_Next
+  point_at Btn_Done && shot "$1-quality"
+  click Btn_Done
+  await "the end of the check" has_passed $((++checks))
+}
+
+has_passed() { [ "$(grep -c "Receive EEG State: True" "$out/app.log")" = "$1" ]; }
+is_in_view() { shows "Ready to connect" || shows "Click to connect"; }
+distance() { awk -F'\t' '$1 == "label" && $2 == "DistanceValue" { print $5 + 0; exit }' "$map"; }
+has_run() { [ "$(distance)" -ge "$1" ]; }
+
+lose_headband_in_a_game() {
+  start_free_run
+  await "the first metres" has_run 15
+  xdotool key k
+  see "Headband disconnected"
+  local stopped_at=$(distance)
+  click Btn_Ok
+  await "the lost headband" is_in_view
+  shot "$1-reconnect"
+  click SavedHeadband
+  if [ "$1" = gen2 ]; then click Btn_Next && pass_check "$1-game"; else click Btn_ResumeAfterReconnect; fi
+  has_run "$stopped_at" || fail "the run started over"
+  await "the run to go on" has_run $((stopped_at + 10))
+  click Options
+  click Btn_ExitActivity
+  click Btn_Yes
+  scene QuillMarMain
+  see Btn_StartSession
+  sleep 1
+}
+
+# The games tab of developer mode starts a game with either generation, whichever the user calibrated with.
+start_free_run() {
+  click Btn_TabAccount
+  point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
+  type_into UI_DeveloperCode 2468 && xdotool key Return
+  click Btn_TabGames
+  click "Play Basic"
+  scene Basic
+  click Btn_Start
+}
+
+checks=0
+launch --Content:SkipContentPackages=true
+click Btn_GoToLogin
+type_into Email quiz@example.com
+type_into Password pexa-quiz-1
+click Btn_Login
+open_menu
+
+for headband in gen1=C4:64:E3:0A:5B:7D gen2=F0:08:D7:6C:93:4E; do
+  model=${headband%=*}
+  see UI_NoHeadbandYet
+  click Btn_AddHeadband
+  point_at Btn_ScanQrCode && shot "$model-found"
+  click "${headband#*=}"
+  if [ "$model" = gen2 ]; then click Btn_Next && pass_check "$model"; else click Btn_Done; fi
+  point_at SavedHeadband && shot "$model-paired"
+  close_window
+
+  launch --Content:SkipContentPackages=true
+  click Btn_GoToLogin
+  open_menu
+  await "the remembered headband" is_in_view
+  click SavedHeadband
+  [ "$model" = gen1 ] || pass_check "$model-remembered"
+  see Btn_CheckFit
+  sleep 1
+
+  lose_headband_in_a_game "$model"
+
+  click Btn_TabCrestwave
+  click Btn_ForgetHeadband
+  click Btn_Yes
+  see "Headband disconnected"
+  click Btn_Ok
+done
+
+# With or without a camera, the scanner opens and can be left.
+click Btn_AddHeadband
+click Btn_ScanQrCode
+sleep 2 && shot scanner
+click Back
+point_at Btn_SearchAgain
+close_window

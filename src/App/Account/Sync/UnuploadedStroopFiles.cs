@@ -87,7 +87,7 @@ public sealed partial class UnuploadedStroopFiles : Component
     {
         SaveLoadManager.SaveUnuploadedStroopFiles(stroopFile);
         SaveLoadManager.SaveDoneFile(doneFile);
-        SaveLoadManager.Save();
+        SaveLoadManager.SaveWithoutWaiting();
     }
 
     /// <summary>Empties the set in memory only.</summary>

@@ -96,7 +96,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
 
     void ChangeScene(IReadOnlyList<Node> scenes)
     {
-        meshes.Clear();
+        meshes.Prepare(scenes.SelectMany(scene => scene.FindAll<ModelNode>()).Select(node => node.Model).OfType<Model>());
         sprites.Prepare(scenes.SelectMany(scene => scene.FindAll<SpriteNode>()));
     }
 }

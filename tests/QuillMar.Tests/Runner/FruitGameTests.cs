@@ -115,7 +115,7 @@ public class FruitGameTests
     }
 
     [Fact]
-    public void A_fruit_from_the_pool_turns_and_comes_back_after_a_pause_unless_it_is_close()
+    public void A_pause_in_mid_jump_costs_nothing_and_fruit_from_the_pool_turns_and_comes_back_unless_it_is_close()
     {
         using var app = RunnerRig.AtStart("Intermediate", attention: 0.6f);
 
@@ -125,6 +125,7 @@ public class FruitGameTests
         var game = app.StartRun();
         app.RunTo(17);
 
+        app.Press(Key.Space);
         app.Press(Key.Escape);
         app.Run(1);
         Assert.False(game.FruitAt(2).IsFruitShowing);
@@ -134,7 +135,7 @@ public class FruitGameTests
 
         Assert.True(game.FruitAt(2).IsFruitShowing);
         Assert.NotEqual(turned, ((WorldNode)game.FruitAt(2).Node).Rotation);
-        Assert.Equal(0, game.playerScore);
+        Assert.Equal((0, (0, 0, 0, 0)), (game.playerScore, game.Counters));
     }
 
     [Fact]

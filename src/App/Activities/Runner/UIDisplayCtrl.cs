@@ -54,7 +54,7 @@ public sealed class UIDisplayCtrl : Component
         if (Changes(attentionValueText, attention))
             attentionValueText!.Text = Number(attention);
 
-        var score = game.isCNYEdition ? Math.Max(0, game.fruitsCollectedCount) : game.playerScore;
+        var score = game is FruitGameBase { isCNYEdition: true } ? game.fruitsCollectedCount : game.playerScore;
         var (seconds, distance) = (MathF.Round(game.timeElapsed), MathF.Round(game.totalDistTravelled));
         Show(Clamp(game.attentionThreshold, 0, 100), game.timeElapsed / Math.Max(1, game.timeLimit), score, seconds, distance);
     }

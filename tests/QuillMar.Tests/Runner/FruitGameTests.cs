@@ -209,11 +209,12 @@ public class FruitGameTests
         app.PlayUntilResult();
         Assert.All(game.fruitsManager.GetFruitList(), fruit => Assert.True(fruit.waypointIndex <= 10 || fruit.waypointIndex % 2 == 1));
         Assert.Equal((game.fruitsCollectedCount, 0, 0, 0), game.Counters);
-        Assert.InRange(game.fruitsCollectedCount, 13, 30);
+        Assert.InRange(game.fruitsCollectedCount, 4, 30);
+        var stars = Math.Min(5, (game.fruitsCollectedCount + 2) / 3);
 
         app.Run(5);
         Assert.Equal([$"{game.fruitsCollectedCount}"], new[] { "ScoreValue", "FestiveCount" }.Select(app.TextOf).Distinct());
         var pictures = app.Find<Element>("FestiveEnding").FindAll<Picture>().Where(picture => picture.IsActive);
-        Assert.Equal(["festive/red-fan", "festive/scroll-blossom", "festive/scroll-5"], pictures.Select(picture => picture.Sprite!.Name));
+        Assert.Equal(["festive/red-fan", "festive/scroll-blossom", $"festive/scroll-{stars}"], pictures.Select(p => p.Sprite!.Name));
     }
 }

@@ -60,7 +60,8 @@ public class TrackTests
         track.ToggleReverseWaypoint();
         Assert.Equal([(0, false), (39, false), (38, false), (37, true), (36, false)], Walk(5));
 
-        (int, bool)[] Walk(int steps) => [.. Enumerable.Range(0, steps).Select(_ => (track.WaypointList.IndexOf(track.GetNextWP()), track.isDoneLap()))];
+        (int, bool)[] Walk(int steps) =>
+            [.. Enumerable.Range(0, steps).Select(_ => (track.WaypointList.IndexOf(track.GetNextWP()), track.isDoneLap()))];
     }
 
     // With no window nothing else builds them, so a broken model would first show on a child's screen.
@@ -69,7 +70,8 @@ public class TrackTests
     {
         using var app = RunnerRig.AtStart("Intermediate", attention: 0.5f, festive: true);
         var scene = app.Runtime.Scenes.Open[0];
-        var models = scene.FindAll<ModelNode>().Select(node => node.Model!).Concat(scene.FindAll<ParticleBurst>().Select(burst => burst.Model));
+        var models = scene.FindAll<ModelNode>().Select(node => node.Model!)
+            .Concat(scene.FindAll<ParticleBurst>().Select(burst => burst.Model));
         var corners = models.Distinct().SelectMany(model => model.Meshes.ToArray()).SelectMany(mesh => mesh.Vertices).ToList();
         Assert.True(corners.Count > 50_000);
         Assert.DoesNotContain(corners, corner => !float.IsFinite(corner.Position.Length() + corner.Normal.Length()));

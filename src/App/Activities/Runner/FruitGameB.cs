@@ -37,7 +37,8 @@ public sealed class FruitGameB : FruitGameBase
         action();
     }
 
-    public override void CheckSkippedFruit(Fruit.FruitElement fruitElement, Action<bool> action) => ScorePass(IsNextTarget(fruitElement), action);
+    public override void CheckSkippedFruit(Fruit.FruitElement fruitElement, Action<bool> action) =>
+        ScorePass(IsNextTarget(fruitElement), action);
 
     protected override void HandleFruitSpawning() => SpawnIfVacant(wpMgr.StepFrom(wpMgr.currentWP, fruitIndexPerList));
 

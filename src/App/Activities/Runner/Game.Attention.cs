@@ -50,7 +50,9 @@ public abstract partial class Game
     void UpdateRunSpeed()
     {
         var isEngaged = Host.Speed >= attentionThreshold;
-        runSpeed = isEngaged ? GameMaster.maxSpeed : Host.Speed >= attentionThreshold - WalkingMargin ? GameMaster.walkSpeed : GameMaster.noSpeed;
+        runSpeed = isEngaged ? GameMaster.maxSpeed
+            : Host.Speed >= attentionThreshold - WalkingMargin ? GameMaster.walkSpeed
+            : GameMaster.noSpeed;
         Host.adjustedSpeed = runSpeed;
         if (isEngaged && engagementCountReady)
             engagementCount++;

@@ -151,7 +151,8 @@ public abstract partial class Game : Component, IRunnerGame
             return settings?.cnyEditionTimeInSeconds ?? timeLimit;
         if (settings is { overrideTotalPlayTime: true })
             return settings.timeInSeconds;
-        return HiddenModeStatus.instance.isDeveloperMode && SessionsManager.Instance.activeActivityID == -1 ? DeveloperRunSeconds : FullRunSeconds;
+        var isFreePlay = SessionsManager.Instance.activeActivityID == -1;
+        return HiddenModeStatus.instance.isDeveloperMode && isFreePlay ? DeveloperRunSeconds : FullRunSeconds;
     }
 
     void GiveUpWithoutTrack()

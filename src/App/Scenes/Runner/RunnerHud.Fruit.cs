@@ -37,7 +37,12 @@ static partial class RunnerHud
     {
         var circle = new Element("Circle").Filled(Theme.Yellow.Lighter(0.5f)).Outlined(Theme.DeepTeal, 5).Rounded().Hidden();
         var markers = Overlay(circle);
-        board.helper = new FruitBoardHelper { fruitBoardParent = board.fruitParent, fruitCirclePositionsParent = markers, fruitCircle = circle };
+        board.helper = new FruitBoardHelper
+        {
+            fruitBoardParent = board.fruitParent,
+            fruitCirclePositionsParent = markers,
+            fruitCircle = circle,
+        };
         return markers.With(board.helper);
     }
 
@@ -46,7 +51,8 @@ static partial class RunnerHud
             Control("Btn_UTurn", "u-turn", "UI_UTurnKey", Theme.Teal, 96, game.DoReverse, out game.reverseButton, out game.reverseCooldown),
             Control("Btn_Jump", "jump", "UI_JumpKey", Theme.Orange, 140, game.DoJump, out game.jumpButton, out game.jumpCooldown));
 
-    static Element Control(string name, string icon, string captionKey, Color color, float size, Action click, out Button button, out ButtonCooldown cooldown)
+    static Element Control(
+        string name, string icon, string captionKey, Color color, float size, Action click, out Button button, out ButtonCooldown cooldown)
     {
         var fill = new Element { FillDirection = FillDirection.Clockwise }.Filled(Theme.Navy.WithOpacity(0.3f)).Rounded().ClickThrough();
         cooldown = new ButtonCooldown { targetImage = fill };

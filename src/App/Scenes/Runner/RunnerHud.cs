@@ -15,7 +15,8 @@ static partial class RunnerHud
         var display = new UIDisplayCtrl { displayShortDistanceText = true, displayShortTimeText = true };
         var hasFruit = game is FruitGameBase;
         var onlyInPlay = Overlay(
-            Column(hasFruit ? Board(game) : null, game.topInstruction = Instruction(type, hasFruit)).Spaced(10).Pinned(Align.Center, Align.Start, Inset),
+            Column(hasFruit ? Board(game) : null, game.topInstruction = Instruction(type, hasFruit))
+                .Spaced(10).Pinned(Align.Center, Align.Start, Inset),
             hasFruit ? Controls(game).Pinned(Align.End, Align.End, Inset) : null);
         display.pauseObject = onlyInPlay;
 
@@ -39,7 +40,9 @@ static partial class RunnerHud
             Verdict = Text("", Theme.CaptionSize).Bold().Left().OneLine().Localized(),
         };
         return Column(
-                Row(Subheading("UI_Attention").Left().OneLine().Growing(), display.attentionValueText = Number("AttentionValue", 36, 70).Right()),
+                Row(
+                    Subheading("UI_Attention").Left().OneLine().Growing(),
+                    display.attentionValueText = Number("AttentionValue", 36, 70).Right()),
                 Overlay(gauge.Bar, gauge.Goal).Tall(22).Filled(Theme.Sand).Rounded(),
                 Row(gauge.Verdict.Growing(), Icon("target", 20), display.thresholdValueText = Number("ThresholdValue", 20, 44).Left())
                     .Spaced(6).Margined(0, 4, 0, 0))
@@ -55,7 +58,8 @@ static partial class RunnerHud
             .Spaced(4).Padded(new Insets(18, 8, 18, 16)).Panel();
 
     /// <summary>Its size is fixed, so that a new value does not lay the screen out again.</summary>
-    static Label Number(string name, float size, float width) => Text("", size).Bold().OneLine().Saying("0").Sized(width, size * 1.35f).Named(name);
+    static Label Number(string name, float size, float width) =>
+        Text("", size).Bold().OneLine().Saying("0").Sized(width, size * 1.35f).Named(name);
 
     static Element Instruction(ActivityType type, bool hasFruit)
     {

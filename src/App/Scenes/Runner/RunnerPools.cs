@@ -42,7 +42,8 @@ static class RunnerPools
         return new WorldNode("Fruit").Holding(look, patch).With(fruit, fruit.boxCollider, new FruitEntrance(fruit, look, patch));
     }
 
-    static ParticleBurst Stars() => new(Effects.Star) { Count = 12, Lifetime = 0.48f, Reach = 4.2f, Rise = -1.2f, LocalPosition = new(0, -1.2f, -1) };
+    static ParticleBurst Stars() =>
+        new(Effects.Star) { Count = 12, Lifetime = 0.48f, Reach = 4.2f, Rise = -1.2f, LocalPosition = new(0, -1.2f, -1) };
 
     static WorldNode Feedback(string art, ParticleBurst? burst = null)
     {

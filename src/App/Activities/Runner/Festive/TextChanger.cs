@@ -7,5 +7,6 @@ public sealed class TextChanger : Component
     public required string defaultTextKey;
     public required string cnyEditionTextKey;
 
-    protected override void OnStart() => targetText.Text = TextHandler.instance.GetLocalizedText(FestiveEdition.IsFreePlay ? cnyEditionTextKey : defaultTextKey);
+    protected override void OnStart() =>
+        targetText.Text = TextHandler.instance.GetLocalizedText(FestiveEdition.IsFreePlay ? cnyEditionTextKey : defaultTextKey);
 }

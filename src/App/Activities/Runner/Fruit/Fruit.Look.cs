@@ -63,7 +63,8 @@ public sealed partial class Fruit
     {
         for (isShaking = true; isShaking;)
         {
-            (currentFruit ?? spriteRenderer).LocalPosition = initialShakePos + Runtime.Current.Random.InUnitBall() * Time.Delta * shakingAmount;
+            var jolt = Runtime.Current.Random.InUnitBall() * Time.Delta * shakingAmount;
+            (currentFruit ?? spriteRenderer).LocalPosition = initialShakePos + jolt;
             yield return Wait.Frame;
         }
     }

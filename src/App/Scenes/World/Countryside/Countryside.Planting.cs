@@ -23,9 +23,9 @@ sealed partial class Countryside
     }
 
     /// <summary>Leafy and colourful by the path, plain firs on the far hills.</summary>
-    Action<MeshBuilder, Random> TreeFor(float distance) => distance > random.Between(40, 75)
-        ? random.Pick<Action<MeshBuilder, Random>>(Plants.Fir, Plants.Fir, Plants.FarTree)
-        : random.Pick<Action<MeshBuilder, Random>>(Plants.Oak, Plants.Oak, Plants.Oak, Plants.Fir, Plants.Poplar, Plants.Blossom, Plants.Maple);
+    Shape TreeFor(float distance) => distance > random.Between(40, 75)
+        ? random.Pick<Shape>(Plants.Fir, Plants.Fir, Plants.FarTree)
+        : random.Pick<Shape>(Plants.Oak, Plants.Oak, Plants.Oak, Plants.Fir, Plants.Poplar, Plants.Blossom, Plants.Maple);
 
     void PlantVerges()
     {

@@ -18,6 +18,8 @@ sealed partial class Countryside
 
     Countryside(TrackCurve track, Site[] sites) => (this.track, this.sites, terrain) = (track, sites, new Terrain(track, sites));
 
+    delegate void Shape(MeshBuilder mesh, Random random);
+
     /// <summary>The scenery for a track, with its turning windmills.</summary>
     public static WorldNode Around(TrackCurve track)
     {
@@ -29,7 +31,9 @@ sealed partial class Countryside
     static WorldNode TurningSails(Site site)
     {
         var sails = new ModelNode(Buildings.Sails) { LocalPosition = site.Spot(0, Buildings.SailHub.Z, Buildings.SailHub.Y) };
-        return sails.With(new Animator(clock => sails.LocalRotation = Space.Turn(site.Yaw, roll: 360 * clock.NormalizedTime)) { Duration = 16 });
+        return sails.With(new Animator(Turn) { Duration = 16 });
+
+        void Turn(Animator clock) => sails.LocalRotation = Space.Turn(site.Yaw, roll: 360 * clock.NormalizedTime);
     }
 
     Mesh[] Build()
@@ -52,7 +56,7 @@ sealed partial class Countryside
     }
 
     /// <summary>Stands a shape on the ground, turned at random.</summary>
-    void Put(MeshBuilder layer, Vector3 spot, Action<MeshBuilder, Random> shape, float scale = 1, float shadow = 0)
+    void Put(MeshBuilder layer, Vector3 spot, Shape shape, float scale = 1, float shadow = 0)
     {
         using (layer.At(terrain.On(spot), random.Between(0, 360), scale))
             shape(layer, random);

@@ -49,12 +49,14 @@ static class Sky
         {
             var turns = (i + random.Between(-0.3f, 0.3f)) / Peaks;
             var peak = MeshBuilder.Around(turns, distance, height * random.Between(0.6f, 1.1f));
-            var (ridge, left, right) = (Foot(turns + random.Between(-0.015f, 0.015f), distance - 90), Foot(turns + 0.06f), Foot(turns - 0.06f));
+            var ridge = Foot(turns + random.Between(-0.015f, 0.015f), distance - 90);
+            var (left, right) = (Foot(turns + 0.06f), Foot(turns - 0.06f));
             mesh.Triangle(left, ridge, (peak, color.Mix(Paints.White, 0.12f)));
             mesh.Triangle(ridge, right, (peak, color.Mix(Paints.Slate, 0.14f)));
         }
 
-        (Vector3, Color) Foot(float turns, float? radius = null) => (MeshBuilder.Around(turns, radius ?? distance, -20), color.Mix(Paints.Horizon, 0.6f));
+        (Vector3, Color) Foot(float turns, float? radius = null) =>
+            (MeshBuilder.Around(turns, radius ?? distance, -20), color.Mix(Paints.Horizon, 0.6f));
     }
 
     static void Cloud(MeshBuilder mesh, Random random)

@@ -27,7 +27,7 @@ static class Effects
     public static void SoftDisc(MeshBuilder mesh, Color color, int sides, Func<Vector3, Vector3> place) =>
         mesh.Surface(sides, 2, (u, v) => place(MeshBuilder.Around(u, 1 - v * v)), (_, v) => color.WithOpacity(v == 0 ? 0 : color.Opacity));
 
-    /// <summary>The patch of path under a fruit from which a jump reaches it, from <paramref name="near"/> to <paramref name="far"/> along Z.</summary>
+    /// <summary>The patch of path under a fruit from which a jump reaches it, between two distances along Z.</summary>
     public static Model JumpPatch(float near, float far) => Model.Of(Shading.Translucent, mesh =>
     {
         const float HalfWidth = 2.1f, Rim = 0.22f;

@@ -1,6 +1,6 @@
 namespace QuillMar.Scenes;
 
-/// <summary>Pexa the chick, in parts that can move. The runner is mostly seen from behind, so the back gets as much care as the face.</summary>
+/// <summary>Pexa the chick, in parts that can move. It is mostly seen from behind, hence the tail and the ribbons.</summary>
 static class PexaModel
 {
     static readonly Color Feather = Color.Hex(0xFFC233), Belly = Color.Hex(0xFFEFA8), Beak = Color.Hex(0xF58426);
@@ -15,7 +15,8 @@ static class PexaModel
         Patch(mesh, 0, 0.475f, new(0.16f, 0.1f, 0.22f), Beak);
 
         // The headband, like the child's own.
-        mesh.Surface(28, 4, (u, v) => Skin(u, 0.665f + 0.075f * v) * (1 + 0.055f * MathF.Sqrt(Math.Abs(float.SinPi(v)))), (_, _) => Paints.Teal);
+        mesh.Surface(28, 4, (u, v) => Skin(u, 0.665f + 0.075f * v) * (1 + 0.055f * MathF.Sqrt(Math.Abs(float.SinPi(v)))),
+            (_, _) => Paints.Teal);
         Patch(mesh, 0, 0.703f, new(0.19f, 0.13f, 0.13f), Paints.White);
         Patch(mesh, 0.5f, 0.703f, new(0.15f, 0.15f, 0.17f), Paints.Teal);
     });

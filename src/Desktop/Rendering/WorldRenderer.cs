@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Platform;
 using QuillMar.Platform.World;
+using Model = QuillMar.Platform.World.Model;
 
 namespace QuillMar.Desktop.Rendering;
 

@@ -6,7 +6,8 @@ static class Effects
     public static readonly Model Shadow =
         Model.Of(Shading.Translucent, mesh => SoftDisc(mesh, Color.Hex(0x5A4020).WithOpacity(0.36f), 16, offset => offset));
 
-    public static readonly Model Puff = Model.Of(Shading.Lit, mesh => mesh.Ball(Vector3.Zero, new(0.45f), Paints.Cream, sides: 9));
+    public static readonly Model Puff =
+        Model.Of(Shading.Translucent, mesh => mesh.Ball(Vector3.Zero, new(0.6f), Paints.White.WithOpacity(0.45f), sides: 12));
 
     /// <summary>The inside of a ball, so only its far half shows: a pale ground that sets a fruit off from grass and trees.</summary>
     public static readonly Model Bubble = Model.Of(Shading.Translucent, mesh =>

@@ -12,6 +12,7 @@ point_at DeveloperModeCorner
 xdotool click --repeat 5 --delay 150 1
 type_into UI_DeveloperCode 2468
 click Btn_Ok
+click Back
 click Btn_Training
 scene QuillMarMain
 

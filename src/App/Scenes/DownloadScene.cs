@@ -25,7 +25,7 @@ public static class DownloadScene
         var panel = Card(
                 Row(Art("brand/logo", 84), Title().Saying("QuillMar")).Justified(Align.Center),
                 screen.feedbackText = Heading().Named("Feedback"),
-                screen.loadingPanel = Step("pexa/wave", Body("UI_CheckingContent")),
+                screen.loadingPanel = Step("pexa/wave", Body("UI_CheckingContent"), BouncingDots()),
                 screen.downloadPanel = Step("popups/download", Progress(screen), screen.downloadProgressText = Body()),
                 screen.reconnectPanel = Step("pexa/think", Body("UI_TryingAgainIn"), screen.reconnectTimerText = Heading()),
                 screen.retryOrLogoutPanel =

@@ -30,6 +30,7 @@ public static class QuillMarApp
 
     // The order matters: each service may use those before it.
     static Node Services() => new Node("Services").Holding(
+        Service(new CanvasScaleManager()),
         Service(new Profile()),
         Service(new TextHandler()),
         Service(new UnuploadedStroopFiles()),

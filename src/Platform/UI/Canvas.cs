@@ -7,6 +7,7 @@ public sealed class Canvas
     List<Element> roots = [];
     List<Element> formerRoots = [];
     bool needsPlacing;
+    (Vector2 Size, float Match) design = (ReferenceSize, 1);
 
     internal Canvas(SceneManager scenes) => this.scenes = scenes;
 
@@ -43,9 +44,18 @@ public sealed class Canvas
         if (size == PixelSize)
             return;
         PixelSize = size;
-        Scale = Math.Min(size.X / ReferenceSize.X, size.Y / ReferenceSize.Y);
-        needsPlacing = true;
+        ScaleFor(design.Size, design.Match);
         Resized.Raise();
+    }
+
+    /// <summary>Scales the canvas as if screens were designed for another size, but never to less than <see cref="ReferenceSize"/> units.</summary>
+    /// <param name="match">From 0, where the widths agree, to 1, where the heights do.</param>
+    public void ScaleFor(Vector2 designSize, float match)
+    {
+        design = (designSize, match);
+        var (wanted, largest) = (PixelSize / designSize, PixelSize / ReferenceSize);
+        Scale = Math.Min(MathF.Pow(wanted.X, 1 - match) * MathF.Pow(wanted.Y, match), Math.Min(largest.X, largest.Y));
+        needsPlacing = true;
     }
 
     /// <summary>Lays out what has changed. Every frame ends with it; call it to read sizes sooner.</summary>

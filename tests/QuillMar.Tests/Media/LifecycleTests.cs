@@ -83,7 +83,7 @@ public sealed class LifecycleTests : IDisposable
         var camera = new Camera();
         app.StartBare().Resize(width, height);
 
-        app.Show(new WorldNode().With(camera, new FixedAspectRatio(), new CanvasScaleManager()));
+        app.Show(new WorldNode().With(camera, new CanvasScaleManager(), new FixedAspectRatio()));
 
         Assert.Equal(new(x, y, wide, tall), camera.Viewport);
     }

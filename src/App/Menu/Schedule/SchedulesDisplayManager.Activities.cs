@@ -3,8 +3,6 @@ namespace QuillMar.Menu;
 // The panel with one session's activities, and the start of an activity from it.
 public sealed partial class SchedulesDisplayManager
 {
-    const float StartCooldown = 3;
-
     public UIObject activitiesPanel = null!;
     public UIObject activitiesPanelOverlay = null!;
     public Element activitiesListParent = null!;
@@ -16,7 +14,6 @@ public sealed partial class SchedulesDisplayManager
     ActivityType _currentActivityType = ActivityType.NONE;
     int _currentActivityIndex;
     (Activity Activity, ScheduleDisplayElement Row)? openActivity;
-    Routine? startCooldown;
 
     public int GetCurrentSessionIndex() => _currentSessionIndex;
 
@@ -39,7 +36,6 @@ public sealed partial class SchedulesDisplayManager
         foreach (var activity in activities.OrderBy(activity => activity.index))
             AddActivityRow(activity, activity.IsPlayed ? SessionStatus.Complete : activity == next ? SessionStatus.Open : SessionStatus.Closed);
 
-        startCooldown?.Stop();
         startTrainingButton.Interactable = openActivity is not null;
         progressBar.FillAmount = activities.Count(activity => activity.IsUploaded) / (float)Math.Max(1, activities.Count);
         activitiesListParent.FindAbove<ScrollView>()?.Position = (_currentActivityIndex - 1) * RowHeight;
@@ -70,8 +66,6 @@ public sealed partial class SchedulesDisplayManager
     {
         if (openActivity is not var (activity, row))
             return;
-        startTrainingButton.Interactable = false;
-        startCooldown = After(Wait.Seconds(StartCooldown), () => startTrainingButton.Interactable = true);
 
         var popup = PopUpPanel.instance!;
         if (TextHandler.instance.prefLanguage == Language.KR && activity.typeName.Contains("MCQ"))

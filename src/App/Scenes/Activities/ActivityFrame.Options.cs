@@ -18,13 +18,14 @@ public sealed partial class ActivityFrame
     {
         var limiter = new AttentionLimiter { enableLimiter = HiddenModeStatus.instance.isDeveloperMode };
         var card = Card(
-            new Button { Name = "LimiterTaps" }.Holding(Art("popups/rest", 150)).OnClick(limiter.TryActivateLimiter),
+            new Button { Name = "LimiterTaps" }.Holding(Art("popups/rest", 110)).OnClick(limiter.TryActivateLimiter),
             Heading("UI_ActivityPaused"),
             PrimaryButton("Btn_KeepPlaying", buttons.OnSettingsClick, "play").OnKeys(Key.Escape, Key.Enter),
             SecondaryButton("Btn_RestartActivity", Host.ConfirmRestart, "restart"),
             PlainButton("Btn_ExitActivity", Results.OnExitButtonClicked, "home"),
+            VolumeSliders.Build(),
             LinkButton("Btn_CloseApp", () => Host.exitGame.SetActive(true)));
-        var dialog = Dialog(card.Wide(460)).Named("OptionsPanel");
+        var dialog = Dialog(card.Spaced(14).Padded(new Insets(Theme.Wide, Theme.Roomy, Theme.Wide, 14)).Wide(460)).Named("OptionsPanel");
         return dialog.Holding(limiter.mainPanel = LimiterPanel(limiter)).With(limiter);
     }
 

@@ -42,7 +42,7 @@ public static class MenuScene
         Row(Overlay(Icon(icon, 28, Theme.DeepTeal).Centered()).Sized(52).Rounded().Filled(Theme.Mint), heading.Left().OneLine().Growing());
 
     public static Element Spinner() =>
-        Icon("refresh", 56, Theme.DeepTeal).Centered().Do(icon => icon.Attach(new LoadingEffect { targetImage = icon, iteration = 6 }));
+        Icon("refresh", 56, Theme.DeepTeal).Centered().Do(icon => icon.Attach(new LoadingCirclesUI { targetImage = icon, iteration = 6 }));
 
     static string BackdropOf(AppMode side) =>
         side == AppMode.PexaStroop ? "lilac" : Profile.Instance.isChineseNewYearEdition ? "festive" : "meadow";

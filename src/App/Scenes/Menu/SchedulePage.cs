@@ -66,6 +66,7 @@ public static class SchedulePage
             Row(
                 PlainButton("Btn_HowToPlay", tutorial.ShowTutorial, "help").Tall(66).Growing(2),
                 page.startTrainingButton = PrimaryButton("Btn_StartActivity", icon: "play").Tall(66).Growing(3)));
+        page.startTrainingButton.Attach(new Menu.Helper.ButtonCooldown { cooldownValue = 3 });
         var panel = Overlay(card.Spaced(20).Wide(820).Centered()).Named("ActivityPanel").Padded(MenuScene.PageMargin).Fading().Hidden();
         page.activitiesPanel = panel.Get<UIObject>()!;
         return panel;

@@ -24,7 +24,7 @@ public static class StartScene
     static Element Home(QuickScreen start)
     {
         var welcome = Card(
-            Art("scenes/welcome", 300).Growing(),
+            Pictures().Growing(),
             Text("", 56, FontWeight.Bold).Saying("QuillMar").Colored(Theme.DeepTeal).Margined(0, -10),
             Body("UI_StartTagline"),
             PrimaryButton("Btn_GoToLogin", start.GoToLogin, "user").Tall(72).Margined(Theme.Roomy, 0).OnKeys(Key.Enter));
@@ -33,6 +33,14 @@ public static class StartScene
             Offer("Btn_WebAssessment", "UI_WebAssessmentBlurb", "scenes/assessment", start.OpenQuickScreenOnWeb));
         return MenuScene.Page("StartPage", Grid(2, welcome.Padded(28).Tall(590), offers.Spaced(Theme.Roomy)).Spaced(28).Wide(1160).Centered());
     }
+
+    static Picture Pictures() => Art("scenes/welcome", 300).Do(picture => picture.Attach(new ImageCarousel
+    {
+        canvasGroup = picture,
+        targetImage = picture,
+        sprites = [picture.Sprite!, Sprite.Art("scenes/training"), Sprite.Art("scenes/calibration")],
+        rate = 0.03f,
+    }));
 
     static Button Offer(string key, string blurbKey, string art, Action click) =>
         new Button { Name = key, Layout = Layout.Row, Gap = 20 }

@@ -30,7 +30,7 @@ public static class LanguagePage
         var page = new LanguageSettings();
         return Card(
                 Header("UI_ChooseLanguage", close),
-                page.buttonsParent = Grid(4, Choices.Select(choice => Choice(choice.Language, choice.Name, choice.Script))),
+                page.buttonsParent = Grid(4, Buttons()),
                 PrimaryButton("Btn_Apply", page.ApplyLanguage, "check").OnClick(close).AtLeast(260, Theme.ControlHeight).Centered())
             .Spaced(Theme.Roomy).Wide(1040).Centered().With(page);
     }
@@ -41,6 +41,9 @@ public static class LanguagePage
         Element dialog = null!;
         return dialog = Dialog(Build(() => dialog.Get<UIObject>()!.SetActive(false)));
     }
+
+    /// <summary>A button for each language, in the order of <see cref="Languages.All"/>.</summary>
+    public static Button[] Buttons() => [.. Choices.Select(choice => Choice(choice.Language, choice.Name, choice.Script))];
 
     // The chosen language's button is the one that cannot be pressed.
     static Button Choice(Language language, string name, Script script)

@@ -31,6 +31,10 @@ public static partial class Widgets
 
     public static Button CloseButton(Action? click = null) => IconButton("Close", "close", click, size: 52).OnKeys(Key.Escape);
 
+    public static Button PreviousPageButton() => IconButton("PreviousPage", "back", color: Theme.Teal).OnKeys(Key.Left);
+
+    public static Button NextPageButton() => IconButton("NextPage", "forward", color: Theme.Teal).OnKeys(Key.Right);
+
     /// <summary>A whole tile that can be clicked; its children form a column.</summary>
     public static Button TileButton(string name, Action? click, params IEnumerable<Node?> children) =>
         new Button { Name = name, Layout = Layout.Column, Justify = Align.Center, Gap = Theme.Tight }

@@ -10,7 +10,28 @@ public static partial class Widgets
         return field.Padded(18, 0).Boxed();
     }
 
-    public static InputField PasswordField(string hintKey) => Field(hintKey).Do(field => field.IsSecret = true);
+    /// <summary>A field that shows dots, with an eye that reveals the text.</summary>
+    public static InputField PasswordField(string hintKey)
+    {
+        var field = Field(hintKey).Padded(new Insets(18, 0, 56, 0)).Do(field => field.IsSecret = true);
+        var reveal = new PasswordReveal
+        {
+            passwordField = field,
+            eyeImage = Icon("eye", 26, Theme.DeepTeal),
+            spriteReveal = Sprite.Art("icons/eye"),
+            spriteHide = Sprite.Art("icons/eye-off"),
+        };
+        var eye = new Button { Name = "RevealPassword" }.Holding(reveal.eyeImage).Sized(48).Rounded(12).Flat().OnClick(reveal.TogglePasswordDisplay);
+
+        return field.Holding(eye.OnClick(GoOnTyping).Pinned(Align.End, Align.Center, 5)).With(reveal);
+
+        // A click with the mouse takes the keyboard away from the field.
+        void GoOnTyping()
+        {
+            if (!eye.HasFocus)
+                field.Focus();
+        }
+    }
 
     public static Toggle Checkbox(string key)
     {

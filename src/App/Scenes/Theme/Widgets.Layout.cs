@@ -34,6 +34,13 @@ public static partial class Widgets
     public static Element Chip(Color fill, params IEnumerable<Node?> children) =>
         Row(children).Spaced(Theme.Tight).Justified(Align.Center).Padded(16, 6).Filled(fill).Rounded().Centered();
 
+    /// <summary>Three dots that hop in turn while something is on its way.</summary>
+    public static Element BouncingDots() =>
+        Row(((Color[])[Theme.Teal, Theme.Orange, Theme.Lilac]).Select(color => new Element().Sized(18).Rounded().Filled(color).Do(dot =>
+                dot.Attach(new LoadingCirclesElement { rt = dot, height = 14, evaluationSpeed = 4, transitionAnimCurve = t => t * t * (3 - 2 * t) }))))
+            .Spaced(10).Justified(Align.Center).Padded(new Insets(0, 14, 0, 0))
+            .With(new LoadingCirclesManager { animationStartDelay = 0, animationTimeInterval = 0.2f });
+
     /// <summary>A heading with the way back at its left.</summary>
     public static Element Header(string titleKey, Action back) =>
         Row(BackButton(back), Heading(titleKey).OneLine().Growing(), new Element().Wide(Theme.ControlHeight));

@@ -9,7 +9,9 @@ sealed class PointerRouter(Canvas canvas)
     IPressListener? hovered;
     IPressListener? pressed;
     IDragListener? dragged;
-    Element? pressedOn;
+
+    // Once a drag begins this is the node that is dragged, which may hide the part of itself that was pressed.
+    Node? pressedOn;
 
     public Vector2 Position => pointer.Position;
     public bool IsDown { get; private set; }
@@ -71,7 +73,7 @@ sealed class PointerRouter(Canvas canvas)
         for (Node? node = pressedOn; node is not null && dragged is null; node = node.Parent)
         {
             if ((node as IDragListener ?? node.Get<IDragListener>()) is { } listener && listener.WantsDrag(travel))
-                dragged = listener;
+                (dragged, pressedOn) = (listener, node);
         }
 
         if (dragged is null)

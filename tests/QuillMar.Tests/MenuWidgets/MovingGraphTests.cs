@@ -32,9 +32,9 @@ public sealed class MovingGraphTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1, 2, 7, 8)]
-    [InlineData(false, 0.5, 1, 2, 3)]
-    public void An_array_overwrites_the_newest_values_of_the_list_form_only(bool isList, params double[] expected)
+    [InlineData(true, 1f, 2f, 7f, 8f)]
+    [InlineData(false, 0.5f, 1f, 2f, 3f)]
+    public void An_array_overwrites_the_newest_values_of_the_list_form_only(bool isList, params float[] expected)
     {
         var graph = Graph(4, isList);
         app.Show(graph.Node);
@@ -43,7 +43,7 @@ public sealed class MovingGraphTests : IDisposable
 
         graph.AssignArr([7, 8]);
 
-        Assert.Equal(expected, Values(graph).Select(value => (double)value));
+        Assert.Equal(expected, Values(graph));
     }
 
     [Fact]

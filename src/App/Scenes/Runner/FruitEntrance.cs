@@ -22,5 +22,9 @@ sealed class FruitEntrance(Fruit fruit, WorldNode look, WorldNode patch) : Compo
         patch.Position = waypoint + Vector3.UnitY * Clearance;
         patch.TurnTowards(waypoint - cameFrom);
         look.LocalScale = patch.LocalScale = new Vector3(Paints.Ease(-0.05f, Seconds, shownFor));
+
+        // End on, these two would be hard to tell.
+        if (fruit.fruitType is FruitType.Banana or FruitType.Watermelon)
+            fruit.currentFruit?.TurnTowards(Space.Level(look.Position - Camera.Main!.Position));
     }
 }

@@ -20,14 +20,13 @@ static class FruitModels
 
     static void Banana(MeshBuilder mesh)
     {
-        // A bunch of three keeps its curve in sight from every side.
-        foreach (var yaw in new[] { -38, 0, 38 })
+        foreach (var (yaw, roll) in new[] { (-16, 30), (16, 4) })
         {
-            using var fanned = mesh.At(new(-0.62f, 1.05f, 0), Space.Turn(yaw));
+            using var fanned = mesh.At(new(-1.05f, 0.85f, 0), Space.Turn(yaw, roll: roll), new(0.9f));
             mesh.Surface(8, 14, Peel, (_, v) => v is < 0.03f or > 0.95f ? Paints.Bark : Color.Hex(0xFFE03A));
         }
 
-        mesh.Rod(new(-0.62f, 0.95f, 0), new(-0.55f, 1.35f, 0), 0.15f, Paints.Bark, sides: 6, endRadius: 0.11f);
+        mesh.Rod(new(-1.05f, 0.75f, 0), new(-1.05f, 1.1f, 0), 0.15f, Paints.Bark, sides: 6, endRadius: 0.11f);
 
         static Vector3 Peel(float u, float v)
         {

@@ -39,7 +39,7 @@ lose_headband_in_a_game() {
   click Btn_ExitActivity
   click Btn_Yes
   scene QuillMarMain
-  see Btn_StartSession
+  see UI_FreePlay
   sleep 1
 }
 

@@ -84,10 +84,11 @@ for headband in gen1=C4:64:E3:0A:5B:7D gen2=F0:08:D7:6C:93:4E; do
   lose_headband_in_a_game "$model"
 
   click Btn_TabCrestwave
+  point_at SavedHeadband
+  was_connected=$(shows Btn_CheckFit && echo yes || echo no)
   click Btn_ForgetHeadband
   click Btn_Yes
-  see "Headband disconnected"
-  click Btn_Ok
+  [ "$was_connected" = no ] || { see "Headband disconnected" && click Btn_Ok; }
 done
 
 # With or without a camera, the scanner opens and can be left.

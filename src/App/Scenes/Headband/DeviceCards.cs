@@ -28,8 +28,9 @@ public static class DeviceCards
     public static DeviceButton Scanned()
     {
         var card = new DeviceButton();
+        card.deviceName = Subheading().Left().OneLine().Growing();
         card.button = new Button { Layout = Layout.Row, Gap = Theme.Gap }
-            .Holding(Models(card, 84).Wide(134), card.deviceName = Subheading().Left().OneLine().Growing(), Icon("forward", color: Theme.DeepTeal))
+            .Holding(Models(card, 84).Wide(134), card.deviceName, Icon("forward", color: Theme.DeepTeal))
             .Padded(20, Theme.Tight).Rounded(Theme.TileRadius).Raised(Theme.White).With(card);
         return card;
     }

@@ -39,7 +39,11 @@ public sealed partial class HeadbandPages
         var dial = Overlay(ring, hand, hub).Sized(200).Rounded().Filled(Theme.Mint).Outlined(Theme.Teal, 5).Centered()
             .With(add.compass = new RotatingObject { hand = hand });
 
-        var status = new CrestwaveSearchStatus { parent = add.scannedDeviceListParent, panels = [Body("UI_KeepHeadbandClose"), Body("UI_NothingFoundYet")] };
+        var status = new CrestwaveSearchStatus
+        {
+            parent = add.scannedDeviceListParent,
+            panels = [Body("UI_KeepHeadbandClose"), Body("UI_NothingFoundYet")],
+        };
         var searching = Column(Subheading("UI_SearchingHeadband"), Overlay(status.panels).Tall(64).With(status));
         var nothingFound = Column(Subheading("UI_NoHeadbandFound"), Body("UI_NoHeadbandFoundDesc")).Hidden();
         (add.scanningCWFeedbackObject, add.noCWFeedbackObject) = ([searching], [nothingFound]);
@@ -50,7 +54,8 @@ public sealed partial class HeadbandPages
     {
         const float ScreenHeight = 290;
         var carousel = new VerticalCarousel { enabledPicture = Sprite.Art("icons/check") };
-        carousel.screensContainer = Column(Screen("headband/power-on", "UI_SwitchOnSecondModel"), Screen("headband/gen1", "UI_SwitchOnFirstModel"))
+        carousel.screensContainer =
+            Column(Screen("headband/power-on", "UI_SwitchOnSecondModel"), Screen("headband/gen1", "UI_SwitchOnFirstModel"))
             .Spaced(0).Tall(2 * ScreenHeight).Aligned(y: Align.Start).Floating();
         var models = Grid(2, Model("Btn_GuideFirstModel"), Model("Btn_GuideSecondModel")).Spaced(Theme.Tight);
         carousel.ToggleButton(1);
@@ -59,7 +64,8 @@ public sealed partial class HeadbandPages
             Subheading("UI_IsItSwitchedOn"),
             models,
             Overlay(carousel.screensContainer).Tall(ScreenHeight).Clipping().With(carousel),
-            LinkButton("Btn_CannotFindHeadband", () => add.crestwaveTurnedOffPanel.SetActive(true))).Spaced(12).Justified(Align.Center).Aligned(y: Align.Stretch);
+            LinkButton("Btn_CannotFindHeadband", () => add.crestwaveTurnedOffPanel.SetActive(true)))
+            .Spaced(12).Justified(Align.Center).Aligned(y: Align.Stretch);
 
         static Element Screen(string art, string key) => Column(Art(art, 170), Text(key, 20)).Justified(Align.Center).Tall(ScreenHeight);
 
@@ -86,7 +92,8 @@ public sealed partial class HeadbandPages
         add.ac_nextButton = PrimaryButton("Btn_Next", icon: "forward").Hidden();
 
         var page = Column().Justified(Align.Center).Padded(new Insets(0, 0, 0, 20)).Blocking().Hidden();
-        var onward = Row(((Button[])[add.ac_doneButton, add.ac_nextButton]).Select(button => button.AtLeast(260, Theme.ControlHeight).OnKeys(Key.Enter)));
+        Button[] buttons = [add.ac_doneButton, add.ac_nextButton];
+        var onward = Row(buttons.Select(button => button.AtLeast(260, Theme.ControlHeight).OnKeys(Key.Enter)));
         return page.Holding(
             ConnectedModel(),
             add.connectedFeedbackTexts,

@@ -32,8 +32,8 @@ public sealed partial class HeadbandPages
             Spinner(32).Margined(Theme.Gap, 0, 0, 0),
             Body("UI_OneMoment").Bold().Left().Growing(),
             PlainButton("Btn_Back", menu.CancelConnection, "back").OnKeys(Key.Escape));
-        return new Element("CurrentlyConnecting").Holding(bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)).Wide(1120).Outlined(Theme.Teal, 3))
-            .Blocking().Fading().Hidden();
+        bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)).Wide(1120).Outlined(Theme.Teal, 3);
+        return new Element("CurrentlyConnecting").Holding(bar).Blocking().Fading().Hidden();
     }
 
     UIObject Advice(string art, string titleKey, string textKey, Action? afterwards = null)

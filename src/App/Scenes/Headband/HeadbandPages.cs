@@ -9,6 +9,9 @@ namespace QuillMar.Scenes;
 /// </summary>
 public sealed partial class HeadbandPages
 {
+    public const float CardGap = 28;
+    public static readonly Vector2 PageSize = new(1200, 604);
+
     readonly CrestwaveMenu menu = new() { savedCardTemplate = DeviceCards.Saved, scannedCardTemplate = DeviceCards.Scanned };
     readonly CrestwaveAddDevice add = new();
     readonly Element fitDialog;
@@ -19,7 +22,8 @@ public sealed partial class HeadbandPages
         (menu.addDevice, add.menu) = (add, menu);
         fitDialog = FitDialog();
         guideDialog = GuideDialog();
-        Page = MenuScene.Page(ContentManager.DevicesPageName, Grid(2, YourHeadband().Tall(604), GettingReady()).Spaced(28).Wide(1200).Centered());
+        var cards = Grid(2, YourHeadband().Tall(PageSize.Y), GettingReady()).Spaced(CardGap).Wide(PageSize.X);
+        Page = MenuScene.Page(ContentManager.DevicesPageName, cards.Centered());
         menu.devicesPage = Page.Attach(new DevicesPage { crestwaveMenu = menu, panel = Page.Get<UIObject>()! });
 
         var check = SignalCheckPanels.Build();

@@ -31,7 +31,8 @@ public static class HeadbandWidgets
     }
 
     /// <summary>Puts <paramref name="element"/> this far below an electrode, in the units of the drawing.</summary>
-    public static T Below<T>(this T element, int channel, float distance) where T : Element => element.At(Electrodes[channel] + new Vector2(0, distance));
+    public static T Below<T>(this T element, int channel, float distance) where T : Element =>
+        element.At(Electrodes[channel] + new Vector2(0, distance));
 
     /// <summary>The words that tell a parent which electrode is which. Seen from inside, the band's left is the wearer's left.</summary>
     public static IEnumerable<Element> ElectrodeNames(float width) =>
@@ -80,7 +81,8 @@ public static class HeadbandWidgets
     /// <summary>A dialog with a picture, a few words and a row of buttons. It also fades over a frozen game.</summary>
     public static Element Notice(string art, string titleKey, Label text, params Button[] buttons)
     {
-        var choices = Row(buttons.Select(button => button.AtLeast(200, Theme.ControlHeight))).Justified(Align.Center).Margined(0, Theme.Tight, 0, 0);
+        var choices = Row(buttons.Select(button => button.AtLeast(200, Theme.ControlHeight)))
+            .Justified(Align.Center).Margined(0, Theme.Tight, 0, 0);
         return Dialog(Card(Art(art, 180), Heading(titleKey), text, choices).Wide(680)).Named(titleKey).InRealTime();
     }
 

@@ -41,8 +41,9 @@ public static class HiddenModePanels
                 Threshold("UI_GammaThreshold", out status._gammaThresholdSlider, out status._gammaValue),
                 Threshold("UI_MainsThreshold", out status._50hzThresholdSlider, out status._50hzValue),
                 Spacer(),
-                PrimaryButton("Btn_UploadThresholds", status.UpdateToServer, "upload")).Padded(28).Wide(586).Aligned(Align.End).Shadowed(default))
-        .Sized(1200, 604).Centered().Margined(MenuScene.PageMargin);
+                PrimaryButton("Btn_UploadThresholds", status.UpdateToServer, "upload"))
+            .Padded(28).Wide((HeadbandPages.PageSize.X - HeadbandPages.CardGap) / 2).Aligned(Align.End).Shadowed(default))
+        .Sized(HeadbandPages.PageSize.X, HeadbandPages.PageSize.Y).Centered().Margined(MenuScene.PageMargin);
 
     static Element Threshold(string key, out Slider slider, out Label value) =>
         Tile(Row(Body(key).Bold().Left().Growing(), value = Body().Bold().Colored(Theme.DeepTeal)), slider = SliderBar(key + "Slider", 0, 1));

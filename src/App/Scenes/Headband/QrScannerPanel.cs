@@ -12,7 +12,8 @@ public static class QrScannerPanel
         var help = Tile(Art("headband/qr-label", 200), Subheading("UI_QrWhere"), Text("UI_QrWhereDesc", 20)).Justified(Align.Center).Padded(20);
         scanner.panel = Sheet("QrScanner", Card(
             Header("Btn_ScanQrCode", scanner.CloseScanner),
-            Row(help.Wide(360).Aligned(y: Align.Stretch), Viewfinder(scanner).Growing().Aligned(y: Align.Stretch)).Spaced(Theme.Roomy).Growing()));
+            Row(help.Wide(360).Aligned(y: Align.Stretch), Viewfinder(scanner).Growing().Aligned(y: Align.Stretch))
+                .Spaced(Theme.Roomy).Growing()));
         scanner.cwParent = new Element { Alpha = 0 }.ClickThrough().Floating();
         return Overlay(scanner.cwParent, scanner.panel).With(scanner);
     }

@@ -27,7 +27,8 @@ public static class ReconnectPanel
             reconnect.alreadyConnectedPanel =
                 Notice("pexa/headband", "UI_HeadbandConnected", Body("Popup_CrestwaveAlreadyConnected"), OkButton(reconnect.ClosePopups)),
             reconnect.crestwaveTurnedOffPanel =
-                Notice("headband/power-on", "UI_HeadbandSeemsOff", Body("Popup_CrestwaveInactive"), OkButton(reconnect.ClosePopups))).With(reconnect);
+                Notice("headband/power-on", "UI_HeadbandSeemsOff", Body("Popup_CrestwaveInactive"), OkButton(reconnect.ClosePopups)))
+            .With(reconnect);
 
         bool IsBack() => Array.Exists(onward, button => button.ActiveSelf);
     }

@@ -35,7 +35,8 @@ public static class SignalCheckPanels
 
     static Element Contact(SignalQualityCheck check)
     {
-        check.sensorContact_cwImage = Band(out check.signals, Legend(Dot(30).Do(dot => dot.ShowGood(Good)), "UI_SensorTouches", Dot(30).Do(dot => dot.ShowBad(Bad)), "UI_SensorLoose"));
+        var legend = Legend(Dot(30).Do(dot => dot.ShowGood(Good)), "UI_SensorTouches", Dot(30).Do(dot => dot.ShowBad(Bad)), "UI_SensorLoose");
+        check.sensorContact_cwImage = Band(out check.signals, legend);
         return Phase(
             "ContactCheck", "UI_ContactCheckTitle", "UI_ContactCheckStep", check.backButton_main = BackButton(),
             Advice("headband/adjust", "UI_ContactCheckAdvice"),
@@ -76,7 +77,8 @@ public static class SignalCheckPanels
     {
         var footer = Overlay().Tall(64);
         var holding = Column(Text("UI_HoldStill", 20, FontWeight.Bold), ProgressBar(out progress, Theme.Teal).Wide(520)).Spaced(6).Centered();
-        return footer.Holding(holding.ShownWhile(footer, () => !onward.ActiveSelf), onward.AtLeast(280, 64).Centered().OnKeys(Key.Enter).Hidden());
+        onward.AtLeast(280, 64).Centered().OnKeys(Key.Enter).Hidden();
+        return footer.Holding(holding.ShownWhile(footer, () => !onward.ActiveSelf), onward);
     }
 
     /// <summary>Covers a phase's card below its heading, and so leaves the way back free.</summary>

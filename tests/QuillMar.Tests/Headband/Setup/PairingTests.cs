@@ -72,7 +72,9 @@ public sealed class PairingTests
     [InlineData("no permission", true, "AppPermissionsDesc")]
     public void After_a_click_that_fails_the_pages_take_clicks_again(string trouble, bool isRemembered, string message)
     {
-        using var app = isRemembered ? TestApp.SignedIn().Remembering(2).OpenMenu().OpenDevicesPage() : SetupRig.OnDevicesPage().SearchForHeadbands();
+        using var app = isRemembered
+            ? TestApp.SignedIn().Remembering(2).OpenMenu().OpenDevicesPage()
+            : SetupRig.OnDevicesPage().SearchForHeadbands();
         SetTrouble(true);
         app.Run(8);
         if (!app.Sees("Popup"))

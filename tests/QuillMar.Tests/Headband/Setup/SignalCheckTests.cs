@@ -46,12 +46,12 @@ public sealed class SignalCheckTests : IDisposable
             app.Headband.Wearer.Electrodes[channel].Ohms = ohms;
         OpenQualityStep();
 
-        foreach (var (seconds, offersProceed) in ((int, bool)[])[(60, false), (60, false), (30, true), (30, false), (30, false), (30, true)])
+        foreach (var (seconds, isThird) in ((int, bool)[])[(60, false), (60, false), (30, true), (30, false), (30, false), (30, true)])
         {
             Assert.Equal(seconds, SecondsUntil(() => Check.IsPopupActive), 0.5);
-            Assert.Equal((offersProceed, offersProceed, !offersProceed), (app.Sees("Btn_ProceedAnyway"), app.Sees("Btn_Retry"), app.Sees("Btn_Ok")));
+            Assert.Equal((isThird, isThird, !isThird), (app.Sees("Btn_ProceedAnyway"), app.Sees("Btn_Retry"), app.Sees("Btn_Ok")));
             Assert.Equal([true, false, true, false], Check.gradientIndicators.Select(gauge => gauge.goodMark.IsActive));
-            app.Click(offersProceed ? "Btn_Retry" : "Btn_Ok");
+            app.Click(isThird ? "Btn_Retry" : "Btn_Ok");
         }
 
         app.WaitUntil(() => Check.IsPopupActive);
@@ -87,8 +87,8 @@ public sealed class SignalCheckTests : IDisposable
     public void The_personal_model_reaches_the_headband_once_in_a_scene()
     {
         app.ConnectRememberedHeadband();
-        var sent = Assert.Single(app.Headband.AttentionModels);
-        Assert.Equivalent(new SimulatedHeadband.AttentionModel(Numbers(app.Profile.pam.svData), Numbers(app.Profile.pam.alpha), Numbers(app.Profile.pam.bias)), sent);
+        var (sent, model) = (Assert.Single(app.Headband.AttentionModels), app.Profile.pam);
+        Assert.Equivalent(new SimulatedHeadband.AttentionModel(Numbers(model.svData), Numbers(model.alpha), Numbers(model.bias)), sent, strict: true);
 
         app.Headband.DropLink();
         app.Click("Btn_Ok");

@@ -69,7 +69,8 @@ public sealed partial class HiddenModeStatus
         }
 
         var (gamma, mains) = isEditor ? (0.2f, 0.08f) : (_gammaThresholdSlider.Value, _50hzThresholdSlider.Value);
-        yield return Wait.For(Profile.Instance.UploadEnvironmentThresholdData(new() { gammaThreshold = gamma, powerline50to60HzThreshold = mains }));
+        var record = new EnvironmentCheck { gammaThreshold = gamma, powerline50to60HzThreshold = mains };
+        yield return Wait.For(Profile.Instance.UploadEnvironmentThresholdData(record));
         Log.Info(isEditor ? "ENV Uploaded from the editor" : "ENV Uploaded from mobile");
     }
 }

@@ -116,7 +116,8 @@ public sealed partial class SignalQualityCheck
 
     void ShowQualityHelp(bool isEscalated)
     {
-        signalQualityCheckDesc.Text = TextHandler.instance.GetLocalizedText(isEscalated ? "UI_SignalQualityCheckDesc2" : "UI_SignalQualityCheckDesc");
+        var key = isEscalated ? "UI_SignalQualityCheckDesc2" : "UI_SignalQualityCheckDesc";
+        signalQualityCheckDesc.Text = TextHandler.instance.GetLocalizedText(key);
         okButton.SetActive(!isEscalated);
         retryButton.SetActive(isEscalated);
         proceedButton.SetActive(isEscalated);

@@ -82,7 +82,7 @@ public sealed partial class CrestwaveMenu
         else if (VCW_BLE.instance.getBluetoothVersion() is var version && (version == "" || version.Contains('5')))
             GoToAddDevicePanel();
         else
-            PopUpPanel.instance?.ShowPopUp_OneButton(null, "BluetoothCompatibility", "BluetoothCompatibilityDesc", GoToAddDevicePanel, hideAfter: true);
+            ExplainOlderBluetooth();
         UpdateAddNewDeviceClickStatus(0.5f);
     }
 
@@ -116,6 +116,9 @@ public sealed partial class CrestwaveMenu
     }
 
     static bool IsHubOn(DeviceButton card) => Hub.GetConnectedCWAddress().Trim() is not "" and var address && address == card.address.Trim();
+
+    void ExplainOlderBluetooth() =>
+        PopUpPanel.instance?.ShowPopUp_OneButton(null, "BluetoothCompatibility", "BluetoothCompatibilityDesc", GoToAddDevicePanel, hideAfter: true);
 
     void OnRememberedCardClicked(DeviceButton card)
     {

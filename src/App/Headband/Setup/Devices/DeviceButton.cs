@@ -77,8 +77,9 @@ public sealed partial class DeviceButton : Component
     public void ForgetFromRecordsConfirmPopup()
     {
         var popup = PopUpPanel.instance;
-        popup?.ShowPopUp_TwoButtons(
-            null, "UI_UnpairCrestWave", "UI_UnpairCrestwaveConfirm", () => popup.StartRoutine(ForgetCrestwaveConnection()), null, hideAfter: true);
+        popup?.ShowPopUp_TwoButtons(null, "UI_UnpairCrestWave", "UI_UnpairCrestwaveConfirm", Forget, null, hideAfter: true);
+
+        void Forget() => popup.StartRoutine(ForgetCrestwaveConnection());
     }
 
     protected override void OnCreated() => forgetButton?.Clicked.Subscribe(ForgetFromRecordsConfirmPopup);

@@ -5,6 +5,7 @@ out=$PWD/artifacts/drive/$(basename "$0" .sh)
 work=$(mktemp -d)
 data=$work/data
 map=$work/screen
+log_option=--Log:Level=Information
 pid=
 export ALSOFT_DRIVERS=null LANG=C.UTF-8 LC_ALL=C.UTF-8
 rm -rf "$out" && mkdir -p "$out"
@@ -35,7 +36,7 @@ await() {
 launch() {
   await "the window manager" wmctrl -m >/dev/null
   rm -f "$map"
-  "$app" --data "$data" --Window:ScreenMap="$map" --Log:Level=Information "$@" >>"$out/app.log" 2>&1 &
+  "$app" --data "$data" --Window:ScreenMap="$map" $log_option "$@" >>"$out/app.log" 2>&1 &
   pid=$!
   await "the first frame" test -s "$map"
   window=$(timeout 20 xdotool search --sync --onlyvisible --name '^QuillMar$' | head -n 1)

@@ -40,6 +40,7 @@ static class DesktopApp
         using var window = OpenWindow(runtime, windowSettings);
         using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
         using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
+        using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
 
         QuillMarApp.Start();
         if (windowSettings.ScreenMap.Length > 0)
@@ -62,7 +63,8 @@ static class DesktopApp
     {
         try
         {
-            return (settings.GetValue("Log:Level", LogLevel.Warning), settings.GetSection("Window").Get<WindowSettings>() ?? new());
+            // Many routine lines are logged as errors, so only the highest level leaves the console quiet.
+            return (settings.GetValue("Log:Level", LogLevel.Critical), settings.GetSection("Window").Get<WindowSettings>() ?? new());
         }
         catch (InvalidOperationException exception)
         {

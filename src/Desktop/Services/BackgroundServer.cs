@@ -46,7 +46,7 @@ sealed class BackgroundServer : IWeb, IDisposable
         }
         catch (ServerStartException exception)
         {
-            log.LogError("{Reason}", exception.Message);
+            log.LogCritical("{Reason}", exception.Message);
             return null;
         }
     }

@@ -31,7 +31,7 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         }
         catch (Exception error)
         {
-            log.LogError(error, "{Path} failed", http.Request.Path);
+            log.LogCritical(error, "{Path} failed", http.Request.Path);
             return Refusal.ServerFault;
         }
     }

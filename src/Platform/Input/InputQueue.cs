@@ -71,6 +71,10 @@ public sealed class InputQueue
     void DeliverKey(Key key, KeyModifiers modifiers)
     {
         var isRepeat = !Held.Add(key);
+
+        // A key that lingers must not press its button again, or the next one that gets the keyboard.
+        if (isRepeat && key is (Key.Enter or Key.Space))
+            return;
         if (ReachableFocus()?.OnKey(key, modifiers) == true)
             return;
         if (key == Key.Tab)

@@ -162,38 +162,28 @@ public class Node
     {
         var nodes = SelfAndDescendants();
         nodes.ForEach(node => node.Runtime = runtime);
-        SpreadActivity();
+        SpreadActivity(affected: []);
         var newcomers = ComponentsOf(nodes);
         newcomers.ForEach(component => component.Create(runtime));
         newcomers.ForEach(component => component.RefreshActivity());
     }
 
+    // All are listed before any is told, because one that is told may switch, move or destroy the nodes of the others.
     void RefreshActivity()
     {
-        if (SpreadActivity())
-            TellComponents();
+        List<Component> affected = [];
+        SpreadActivity(affected);
+        affected.ForEach(static component => component.RefreshActivity());
     }
 
-    bool SpreadActivity()
+    void SpreadActivity(List<Component> affected)
     {
         var active = ActiveSelf && !IsDestroyed && Parent is { IsActive: true };
         if (IsActive == active)
-            return false;
+            return;
         IsActive = active;
+        affected.AddRange(components);
         foreach (var child in children)
-            child.SpreadActivity();
-        return true;
-    }
-
-    // By index, because a component may add to either list while it is told.
-    void TellComponents()
-    {
-        for (var i = 0; i < components.Count; i++)
-            components[i].RefreshActivity();
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveSelf)
-                children[i].TellComponents();
-        }
+            child.SpreadActivity(affected);
     }
 }

@@ -8,6 +8,7 @@ public sealed class Dropdown(Func<Dropdown, Element> buildList) : Button
     const double TypingPause = 1;
 
     Element? veil;
+    bool wasOpenedByKey;
     string typed = "";
     double lastTyped;
 
@@ -45,18 +46,8 @@ public sealed class Dropdown(Func<Dropdown, Element> buildList) : Button
 
     public override void Click()
     {
-        Close();
-        var list = buildList(this).Wide(Size.X).Aligned(Align.Start, Align.Start);
-        var (own, height) = (CanvasBounds, list.Measure(Size.X).Y);
-        var fitsBelow = own.Bottom + ListGap + height < Canvas.Current.Size.Y;
-        list.Offset = new Vector2(own.X, fitsBelow ? own.Bottom + ListGap : Math.Max(0, own.Y - ListGap - height));
-
-        var outside = new Button { Shortcuts = [Key.Escape] }.Holding(list).Floating().With(new ListKeeper(this));
-        outside.Clicked.Subscribe(Close);
-        veil = TopElement().Add(outside);
-        Canvas.Current.Update();
-        if (list.FindAll<Button>().ElementAtOrDefault(Value) is { } row)
-            list.Find<ScrollView>()?.Reveal(row);
+        wasOpenedByKey = HasFocus;
+        Open();
         base.Click();
     }
 
@@ -64,7 +55,7 @@ public sealed class Dropdown(Func<Dropdown, Element> buildList) : Button
     {
         if (key is not (Key.Up or Key.Down))
             return base.OnKey(key, modifiers);
-        Value += key == Key.Up ? -1 : 1;
+        Pick(Value + (key == Key.Up ? -1 : 1));
         return true;
     }
 
@@ -73,13 +64,38 @@ public sealed class Dropdown(Func<Dropdown, Element> buildList) : Button
         typed = (Time.Real - lastTyped < TypingPause ? typed : "") + text;
         lastTyped = Time.Real;
         if (Options.ToList().FindIndex(option => option.StartsWith(typed, StringComparison.CurrentCultureIgnoreCase)) is >= 0 and var match)
-            Value = match;
+            Pick(match);
+    }
+
+    void Open()
+    {
+        veil?.Destroy();
+        var list = buildList(this).Wide(Size.X).Aligned(Align.Start, Align.Start);
+        var (own, height) = (CanvasBounds, list.Measure(Size.X).Y);
+        var fitsBelow = own.Bottom + ListGap + height < Canvas.Current.Size.Y;
+        list.Offset = new Vector2(own.X, fitsBelow ? own.Bottom + ListGap : Math.Max(0, own.Y - ListGap - height));
+
+        veil = TopElement().Add(new Veil(this) { Shortcuts = [Key.Escape] }.Holding(list).Floating().With(new ListKeeper(this)));
+        veil.Focus();
+        Canvas.Current.Update();
+        if (list.FindAll<Button>().ElementAtOrDefault(Value) is { } row)
+            list.Find<ScrollView>()?.Reveal(row);
+    }
+
+    // The list is built with its mark on the value, so a new value needs a new list.
+    void Pick(int index)
+    {
+        Value = index;
+        if (veil is not null)
+            Open();
     }
 
     void Close()
     {
         veil?.Destroy();
         veil = null;
+        if (wasOpenedByKey && IsActive)
+            Canvas.Current.SetFocus(this, byKeyboard: true);
     }
 
     Element TopElement()
@@ -88,6 +104,17 @@ public sealed class Dropdown(Func<Dropdown, Element> buildList) : Button
         while (top.Parent is Element parent)
             top = parent;
         return top;
+    }
+
+    /// <summary>Covers the screen behind the open list and has the keyboard meanwhile. A click on it, or Enter, closes the list.</summary>
+    sealed class Veil(Dropdown dropdown) : Button
+    {
+        public override void Click() => dropdown.Close();
+
+        protected internal override bool OnKey(Key key, KeyModifiers modifiers) =>
+            key is Key.Up or Key.Down ? dropdown.OnKey(key, modifiers) : base.OnKey(key, modifiers);
+
+        protected internal override void OnTyped(string text) => dropdown.OnTyped(text);
     }
 
     /// <summary>Closes the open list when its dropdown leaves the screen.</summary>

@@ -24,6 +24,26 @@ public class EngineTests
     }
 
     [Fact]
+    public void A_component_is_disabled_even_if_another_hides_or_moves_its_node_meanwhile()
+    {
+        using var app = TestApp.Bare();
+        Probe[] probes = [new(), new()];
+        var (hidden, moved) = (new Node().With(probes[0]), new Node().With(probes[1]));
+        var page = app.Show(new Node().Holding(hidden, moved).With(new Probe { WhenDisabled = TidyUp }));
+
+        page.SetActive(false);
+        app.Step();
+
+        Assert.All(probes, probe => Assert.Equal("disabled", probe.Calls[^1]));
+
+        void TidyUp()
+        {
+            hidden.SetActive(false);
+            new Node().Add(moved);
+        }
+    }
+
+    [Fact]
     public void Listeners_end_with_their_owner_and_survive_each_others_exceptions()
     {
         using var app = TestApp.Bare();
@@ -138,6 +158,7 @@ public class EngineTests
     sealed class Probe : Component
     {
         public List<string> Calls { get; } = [];
+        public Action? WhenDisabled { get; init; }
 
         protected override void OnCreated()
         {
@@ -151,7 +172,11 @@ public class EngineTests
 
         protected override void Update() => Calls.Add("update");
 
-        protected override void OnDisabled() => Calls.Add("disabled");
+        protected override void OnDisabled()
+        {
+            Calls.Add("disabled");
+            WhenDisabled?.Invoke();
+        }
 
         protected override void OnDestroyed() => Calls.Add("destroyed");
     }

@@ -73,6 +73,43 @@ public class InterfaceTests
     }
 
     [Fact]
+    public void A_held_key_presses_a_button_once_but_goes_on_deleting()
+    {
+        using var app = TestApp.Bare();
+        var (field, button, clicks) = (new InputField { Name = "field" }, new Button().Tall(50), 0);
+        button.Clicked.Subscribe(() => clicks++);
+        app.Show(new Element { Layout = Layout.Column }.Holding(field, button));
+        app.Type("field", "Pexa");
+
+        foreach (var key in new[] { Key.Backspace, Key.Enter, Key.Space })
+        {
+            app.Runtime.Input.PressKey(key);
+            app.Runtime.Input.PressKey(key);
+            app.Press(key);
+        }
+
+        Assert.Equal(("P", 1), (field.Text, clicks));
+    }
+
+    [Fact]
+    public void An_open_dropdown_follows_arrows_and_letters_and_gives_the_keyboard_back()
+    {
+        using var app = TestApp.Bare();
+        var dropdown = new Dropdown(open => new Label("at " + open.Selected)) { Options = ["ant", "bee", "cat"] }.Sized(200, 50);
+        app.Show(new Element().Holding(dropdown));
+        app.Press(Key.Tab);
+        app.Press(Key.Enter);
+
+        app.Type("c");
+        app.Press(Key.Up);
+        Assert.Equal(["at bee"], app.Texts);
+
+        app.Press(Key.Enter);
+        Assert.Empty(app.Texts);
+        Assert.Equal(("bee", true), (dropdown.Selected, dropdown.HasFocus));
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_and_clicks_no_row()
     {
         using var app = TestApp.Bare();

@@ -4,26 +4,26 @@ email=quiz@example.com
 save=$data/$email/gameDB.zip
 password=$(sed -n 's/.*"ArchivePassword": "\(.*\)".*/\1/p' src/App/appsettings.json)
 
-field_holds() { awk -F'\t' -v name="$1" -v text="$2" '$1 == "control" && $2 == name && $5 "" == text { found = 1 } END { exit !found }' "$map"; }
+# control_has NAME COLUMN VALUE, with these columns of the screen map.
+text=5 clicks=6
+control_has() { [ "$(awk -F'\t' -v name="$1" -v column="$2" '$1 == "control" && $2 == name { print $column; exit }' "$map")" = "$3" ]; }
 
 launch
 click Btn_Yes
 click Btn_GoToLogin
 
-# Home sends the caret to the start and only a click brings it back, so a lost click leaves its digit out of order.
-type_into Email "#"
-burst=()
-for digit in {0..9}; do burst+=(key --delay 0 Home mousedown 1 mouseup 1 key --delay 0 "$digit"); done
-xdotool "${burst[@]}"
-await "ten clicks" field_holds Email "#0123456789"
+point_at RevealPassword
+xdotool click --repeat 10 --delay 1 1
+await "ten clicks" control_has RevealPassword $clicks 10
 
 # Slowly, because each of these letters is typed by changing the keyboard's layout.
-xdotool key ctrl+a type --delay 600 "żệ中한ก"
-await "the typed letters" field_holds Email "żệ中한ก"
+click Email
+xdotool type --delay 600 "żệ中한ก"
+await "the typed letters" control_has Email $text "żệ中한ก"
 printf ' ปลา 鱼' | xclip -selection clipboard >/dev/null 2>&1
 await "the clipboard" xclip -selection clipboard -out >/dev/null
 xdotool key ctrl+v
-await "the pasted text" field_holds Email "żệ中한ก ปลา 鱼"
+await "the pasted text" control_has Email $text "żệ中한ก ปลา 鱼"
 shot letters
 
 log_in $email pexa-quiz-1

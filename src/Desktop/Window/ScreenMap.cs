@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using QuillMar.Platform;
 using QuillMar.Platform.UI;
 
@@ -5,13 +6,22 @@ namespace QuillMar.Desktop.Window;
 
 /// <summary>
 /// Keeps a file that says what is on the screen and where, so that a script can click by name instead of by coordinates.
-/// Each line holds, between tabs: kind, name, x, y and text.
+/// Each line holds, between tabs: kind, name, x, y, text and, for a button, how often it has been clicked.
 /// </summary>
 sealed class ScreenMap(string path) : Component
 {
+    readonly ConditionalWeakTable<Button, StrongBox<int>> clicks = [];
+
     protected override void OnStart() => StartRoutine(KeepWriting());
 
-    static string? Describe(Element element)
+    static StrongBox<int> CountClicks(Button button)
+    {
+        var count = new StrongBox<int>();
+        button.Clicked.Subscribe(() => count.Value++);
+        return count;
+    }
+
+    string? Describe(Element element)
     {
         var (kind, text) = element switch
         {
@@ -21,7 +31,8 @@ sealed class ScreenMap(string path) : Component
             _ => (null, null),
         };
         var center = element.CanvasBounds.Center * Canvas.Current.Scale;
-        return kind is null ? null : $"{kind}\t{element.Name}\t{(int)center.X}\t{(int)center.Y}\t{text}";
+        var clicked = element is Button button ? $"\t{clicks.GetValue(button, CountClicks).Value}" : "";
+        return kind is null ? null : $"{kind}\t{element.Name}\t{(int)center.X}\t{(int)center.Y}\t{text}{clicked}";
     }
 
     IEnumerator<Wait> KeepWriting()

@@ -135,6 +135,8 @@ public sealed class Canvas
         SetFocus(next, byKeyboard: true);
     }
 
+    internal Font InPreferredScript(Font font) => font.Script == Script.Latin ? font with { Script = PreferredScript } : font;
+
     void FindRoots()
     {
         (formerRoots, roots) = (roots, formerRoots);

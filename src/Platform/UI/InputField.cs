@@ -64,7 +64,7 @@ public sealed partial class InputField : Control, IDragListener
 
     protected override bool PaintsContent => true;
 
-    ShapedText Shaped => shaped ??= new ShapedText(IsSecret ? new string('•', Text.Length) : Text, Font);
+    ShapedText Shaped => shaped ??= new ShapedText(IsSecret ? new string('•', Text.Length) : Text, Canvas.Current.InPreferredScript(Font));
     (int Start, int End) Selection => (Math.Min(caret, anchor), Math.Max(caret, anchor));
 
     public override void OnPressed(PointerEvent pointer)

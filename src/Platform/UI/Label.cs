@@ -70,7 +70,7 @@ public sealed class Label : Element
     {
         get
         {
-            var font = Font.Script == Script.Latin ? Font with { Script = Canvas.Current.PreferredScript } : Font;
+            var font = Canvas.Current.InPreferredScript(Font);
             if (shaped is null || font != shapedFont)
                 (shaped, shapedFont) = (new ShapedText(Text, font), font);
             return shaped;

@@ -7,7 +7,12 @@ sealed class Store : IDisposable
 
     public Store(string folder)
     {
-        Directory.CreateDirectory(folder);
+        // It holds children's results and their parents' password hashes. On Windows the user's profile is private already.
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
         database = new Database(
             Path.Combine(folder, "server.db"), UserStore.Schema + TokenStore.Schema + CalibrationStore.Schema + ScheduleStore.Schema);
 

@@ -20,6 +20,9 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     /// <summary>The seconds that the whole request may take; 0 for no such limit.</summary>
     public double Timeout { get; set; }
 
+    /// <summary>Knows a reply that is not from the server that was asked. Such a one counts as no connection.</summary>
+    public Predicate<WebReply>? IsFromElsewhere { get; set; }
+
     public WebResult Result { get; private set; }
     public bool IsDone => Result != WebResult.InProgress;
     public bool Succeeded => Result == WebResult.Success;
@@ -94,7 +97,10 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     void Receive(WebReply received)
     {
         reply = received;
-        (Result, Error) = received.Status is >= 200 and < 300 ? (WebResult.Success, "") : (WebResult.HttpError, $"HTTP {received.Status}");
+        if (IsFromElsewhere?.Invoke(received) == true)
+            Fail($"HTTP {received.Status}, but not from the server that was asked");
+        else
+            (Result, Error) = received.Status is >= 200 and < 300 ? (WebResult.Success, "") : (WebResult.HttpError, $"HTTP {received.Status}");
     }
 
     void Fail(string error)

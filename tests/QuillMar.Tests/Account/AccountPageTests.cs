@@ -83,6 +83,10 @@ public sealed class AccountPageTests
             Submit(message);
         }
 
+        app.Server.Answer("registration", 200, Html);
+        app.Server.Answer(Health, 200, Html);
+        Submit("Popup_NoInternet");
+
         app.Server.Answer(Health, 503);
         Submit("Popup_ServerBusyTryAgain");
         app.Server.GoOffline();
@@ -109,6 +113,8 @@ public sealed class AccountPageTests
 
         app.Server.GoOnline();
         app.Server.Answer(Update, 500);
+        Save("12345678", "12345678", "Popup_FailedToUpdated");
+        app.Server.Answer(Update, 200, Html);
         Save("12345678", "12345678", "Popup_FailedToUpdated");
         app.Server.Restore();
         Save("12345678", "12345678", "Popup_AccountUpdated");
@@ -169,7 +175,7 @@ public sealed class AccountPageTests
     public void Drop_downs_list_years_months_and_countries()
     {
         using var app = TestApp.Started();
-        var table = new CSVReader_String { levelObj = TextAsset.Load("account/countries.csv"), readOnCreation = true };
+        var table = new CSVReader_String { levelObj = new("countries", "Columns,Rows\n2,2\nName,Code\nNepal,NP\nNew Zealand,NZ\n"), readOnCreation = true };
         var countries = new DropdownOptions { useCSV = true, reader = table };
 
         var years = Listed(new() { type = DropdownOptionType.Year, sortType = DropdownSortOption.Descending });

@@ -78,11 +78,14 @@ public sealed class LoginTests
     [InlineData(Login, 0, "", "Popup_NoInternet")]
     [InlineData(Login, 401, """{"code":"REG000"}""", "Popup_InvalidEmailPass")]
     [InlineData(Login, 403, """{"code":"REG002"}""", "Popup_AccountNotActive")]
-    [InlineData(Login, 200, Html, "Popup_InvalidEmailPass")]
+    [InlineData(AccountRig.Version, 503, "", "Popup_NoInternet")]
+    [InlineData(Login, 200, Html, "Popup_NoInternet")]
+    [InlineData(Login, 500, Html, "Popup_NoInternet")]
+    [InlineData(Login, 401, Html, "Popup_InvalidEmailPass")]
     [InlineData(Login, 200, "username", "Popup_InvalidEmailPass")]
     [InlineData(Login, 200, """{"username":"quiz@example.com"}""", "Popup_AuthenticationFailed")]
     [InlineData(UserInfo, 500, "", "Popup_AuthenticationFailed")]
-    [InlineData(UserInfo, 200, Html, "Popup_AuthenticationFailed")]
+    [InlineData(UserInfo, 200, "{}", "Popup_AuthenticationFailed")]
     [InlineData(UserInfo, 0, "", "Popup_NoInternet")]
     public void A_failed_login_says_why_and_can_be_repeated(string path, int status, string body, string message)
     {

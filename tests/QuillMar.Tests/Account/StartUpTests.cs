@@ -77,6 +77,22 @@ public sealed class StartUpTests
         app.WaitForSelectionPage();
     }
 
+    [Theory]
+    [InlineData(200, Html)]
+    [InlineData(503, "")]
+    public void A_guest_network_or_a_gateway_neither_refuses_the_version_nor_costs_the_token(int status, string body)
+    {
+        using var app = ReturningUser();
+        app.Server.Answer("", status, body);
+        app.Server.Answer(Health, 200, body);
+        app.Open("PexaAPP");
+        app.WaitUntil(() => app.CanClick("Btn_TryAgain"));
+
+        app.Server.Restore();
+        app.Click("Btn_TryAgain");
+        app.WaitForSelectionPage();
+    }
+
     [Fact]
     public void A_refused_version_deletes_the_token_and_quits()
     {

@@ -96,6 +96,49 @@ public sealed class UploadTests
         Assert.False(app.Profile.HasUnsynchedData());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("OK")]
+    public void An_acceptance_need_not_be_JSON(string reply)
+    {
+        using var app = TestApp.SignedIn();
+        app.Play();
+        app.Server.Answer(Upload, 200, reply);
+        app.StartSync();
+        app.WaitForPopup("Popup_UploadSuccessful");
+    }
+
+    [Fact]
+    public void An_accepted_result_is_not_offered_for_replay_when_the_schedule_cannot_be_fetched()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play(score: 77);
+        app.Server.Fail(AccountRig.Schedule);
+        app.Finish(profile => profile.SyncUnuploadedData(1, true, true));
+
+        var shown = QuillMar.Menu.SessionsManager.Instance.currentSession!.activities[0];
+        Assert.Equal((record.id, 1, "UPLOADED", 77), (shown.id, shown.index, shown.statusName, shown.gameScore));
+    }
+
+    [Fact]
+    public void A_reply_that_arrives_during_a_logout_leaves_the_other_results_in_their_file()
+    {
+        using var app = TestApp.SignedIn();
+        app.Play(0);
+        app.Play(1);
+        app.Server.Hold(Upload);
+        app.StartSync();
+        app.WaitUntil(() => app.Server.RequestsTo(Upload).Count == 1);
+
+        app.Profile.LogOut();
+        app.WaitForPopup("Popup_LogoutSuccessful");
+        app.Server.Restore();
+        app.AssertReadyForLogin();
+
+        app.LogIn().WaitUntil(() => !app.Profile.HasUnsynchedData());
+        Assert.Equal(2, app.Server.Uploads.Count);
+    }
+
     [Fact]
     public void Success_is_announced_only_once_every_record_of_the_run_is_accepted()
     {
@@ -184,6 +227,7 @@ public sealed class UploadTests
     [InlineData("before the reply is read")]
     [InlineData("offline")]
     [InlineData("on an error")]
+    [InlineData("on a guest network's page")]
     [InlineData("on a lost reply")]
     [InlineData("on a time-out")]
     [InlineData("while the queue file is replaced")]
@@ -197,6 +241,7 @@ public sealed class UploadTests
             "with the request under way" or "on a time-out" => () => app.Server.Hold(Upload),
             "offline" => app.Server.GoOffline,
             "on an error" => () => app.Server.Answer(Upload, 502, Html),
+            "on a guest network's page" => () => app.Server.Answer("", 200, "\uFEFF\r\n" + Html),
             "on a lost reply" => () => app.Server.LoseReply(Upload),
             "while the queue file is replaced" => () => app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles"),
             _ => app.Server.GoOnline,

@@ -10,7 +10,7 @@ public class CalibrationUploadTests
 
     static readonly string[] Names = [.. from session in "12" from kind in (string[])["EEG", "Event"] select $"Session{session}_{kind}_{Stamp}_85.csv"];
 
-    public enum Mishap { Killed, Refused, ReplyLost }
+    public enum Mishap { Killed, Refused, ReplyLost, GuestNetwork }
 
     /// <summary>The fifth file is the summary.</summary>
     public static MatrixTheoryData<Mishap, int> EveryMishapAtEveryFile => new(Enum.GetValues<Mishap>(), [0, 1, 2, 3, 4]);
@@ -23,6 +23,8 @@ public class CalibrationUploadTests
         var request = RequestFor(Names.ElementAtOrDefault(file) ?? "Done.txt");
         if (mishap == Mishap.ReplyLost)
             app.Server.LoseReply(request);
+        else if (mishap == Mishap.GuestNetwork)
+            app.Server.Answer(request, 200, "<!DOCTYPE html><title>Sign in to the hotel's network</title>");
         else
             app.Server.Answer(request, 500);
 

@@ -23,6 +23,17 @@ public sealed class ServerHostingTests
     }
 
     [Fact]
+    public void Other_users_of_the_computer_cannot_open_a_new_data_folder()
+    {
+        using var rig = new ServerRig();
+        var folder = Path.Combine(rig.Options.DataFolder, "new");
+        using var server = TrainingServer.Start(rig.Options with { DataFolder = folder });
+
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+    }
+
+    [Fact]
     public void A_start_that_cannot_work_says_why()
     {
         using var rig = new ServerRig();

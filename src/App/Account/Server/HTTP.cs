@@ -14,6 +14,9 @@ public sealed class HTTP : Component
     /// <summary>The seconds that the request may take; with 0 it fails only when it stalls.</summary>
     public int Timeout { get; init; }
 
+    /// <inheritdoc cref="WebRequest.IsFromElsewhere"/>
+    public Predicate<WebReply>? IsFromElsewhere { get; init; }
+
     /// <summary>As much of a reply as belongs in the log.</summary>
     public static string Excerpt(WebRequest request) => request.Data.Length <= LongestLoggedBody
         ? request.Text
@@ -43,7 +46,7 @@ public sealed class HTTP : Component
 
     IEnumerator<Wait> WaitForRequest(WebRequest request, bool useErrorHandler)
     {
-        request.Timeout = Timeout;
+        (request.Timeout, request.IsFromElsewhere) = (Timeout, IsFromElsewhere);
         yield return Wait.For(request.Send());
 
         if (useErrorHandler && request.Succeeded)

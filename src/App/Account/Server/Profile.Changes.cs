@@ -22,13 +22,13 @@ public sealed partial class Profile
         AddJSONField(body, "isMale", gender == "Male");
         AddJSONField(body, "country", country);
         Dictionary<string, string> headers = new() { ["Valtri-API-KEY"] = quillmarAPIKey, ["content-type"] = "application/json" };
-        using var request = NewRequest().POST(url, API_REGISTRATION, Encoding.UTF8.GetBytes($"{body}"), headers, useErrorHandler: true);
+        using var request = NewServiceRequest().POST(url, API_REGISTRATION, Encoding.UTF8.GetBytes($"{body}"), headers, useErrorHandler: true);
         yield return request;
         Log.Info(HTTP.Excerpt(request));
 
-        if (request.Succeeded)
+        if (request.Result != WebResult.HttpError)
         {
-            feedback(Feedback.SignUpComplete);
+            feedback(request.Succeeded ? Feedback.SignUpComplete : Feedback.NoInternet);
             yield break;
         }
 
@@ -76,7 +76,7 @@ public sealed partial class Profile
         }
 
         Dictionary<string, string> fields = new() { ["emailAddress"] = recoveryEmail, ["name"] = "" };
-        using var request = NewRequest().POST(url, API_RESETPASSWORD, fields, useErrorHandler: true);
+        using var request = NewServiceRequest().POST(url, API_RESETPASSWORD, fields, useErrorHandler: true);
         yield return request;
         if (!request.Succeeded)
         {

@@ -74,7 +74,7 @@ public sealed partial class Profile
         RestartRoutine(ref loginTimerRoutine, LoginTimer_IEnum());
 
         // The reply holds the token, so it stays out of the log.
-        using var request = NewRequest().POST(url, API_LOGIN, form, new() { [ApiKeyHeader] = quillmarAPIKey }, useErrorHandler: false);
+        using var request = NewServiceRequest().POST(url, API_LOGIN, form, new() { [ApiKeyHeader] = quillmarAPIKey }, useErrorHandler: false);
         yield return request;
         loginTimerRoutine?.Stop();
 

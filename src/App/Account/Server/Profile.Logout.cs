@@ -92,6 +92,12 @@ public sealed partial class Profile
             VCW_Manager.instance.DisconnectCW();
     }
 
+    /// <summary>
+    /// Whether work begun for a user must be dropped. That is so from the start of their logout, which empties the queues
+    /// while their folder is still the current one: a save then would wipe their unsent results.
+    /// </summary>
+    bool HasLeft(UserInfo user) => user != userInfo || logoutRoutine is { IsRunning: true };
+
     void StopUserWork()
     {
         loginRoutine?.Stop();

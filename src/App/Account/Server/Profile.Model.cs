@@ -14,7 +14,7 @@ public sealed partial class Profile
         var user = userInfo;
         using var request = Get(API_GETPERSONALATTENTIONMODEL + NoLimit);
         yield return request;
-        if (!request.Succeeded || user != userInfo)
+        if (!request.Succeeded || HasLeft(user))
             yield break;
 
         Log.Info("Get personal attention model: " + HTTP.Excerpt(request));
@@ -26,7 +26,7 @@ public sealed partial class Profile
         var user = userInfo;
         using var request = Get(API_USERINFO);
         yield return request;
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         if (request.Succeeded)

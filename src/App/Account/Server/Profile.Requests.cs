@@ -71,10 +71,25 @@ public sealed partial class Profile
         }
     }
 
+    /// <summary>
+    /// Whether a gateway or a guest network's sign-in page has answered in the training service's place, which sends no markup.
+    /// Taken for the service's word, such a reply would pass for an accepted result or a refused version.
+    /// </summary>
+    static bool IsNotFromService(WebReply reply)
+    {
+        var isMarkup = reply.Body.AsSpan().TrimStart("\uFEFF \t\r\n"u8).StartsWith("<"u8);
+
+        // A web server may well word a refusal such as 401 or 404 as a page.
+        return reply.Status is 502 or 503 or 504 || (isMarkup && reply.Status is < 400 or >= 500);
+    }
+
+    /// <summary>A request object for any path but the health check, whose reply may take any form.</summary>
+    HTTP NewServiceRequest(int timeout = 0) => Node.Attach(new HTTP { Timeout = timeout, IsFromElsewhere = IsNotFromService });
+
     /// <summary>Starts a GET in the user's name.</summary>
-    WebRequest Get(string api) => NewRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
+    WebRequest Get(string api) => NewServiceRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
 
     /// <summary>Starts a POST in the user's name.</summary>
     WebRequest Post(string api, string body, int timeout = 0) =>
-        NewRequest(timeout).POST(url, api, Encoding.UTF8.GetBytes(body), GetAPIHeader(), useErrorHandler: true);
+        NewServiceRequest(timeout).POST(url, api, Encoding.UTF8.GetBytes(body), GetAPIHeader(), useErrorHandler: true);
 }

@@ -1,6 +1,6 @@
 namespace QuillMar.Account;
 
-// Each download drops a reply that arrives after a logout, which it knows by the session record having been replaced.
+// The schedule and its current session. Each download drops a reply that arrives after a logout.
 public sealed partial class Profile
 {
     static string NoLimit => SetAPIHeader(new() { ["max"] = "0" });
@@ -40,7 +40,7 @@ public sealed partial class Profile
         yield return request;
         if (!request.Succeeded)
             yield return Wait.For(CheckInternet());
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         if (request.Succeeded)
@@ -134,7 +134,7 @@ public sealed partial class Profile
             reply = reading.Value;
         }
 
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
         if (schedule.isCompleted)
             schedule = new Schedule();

@@ -22,7 +22,7 @@ public sealed partial class Profile
 
         using var request = Post(API_UPLOADENVIRONMENTCHECK, $"{body}");
         yield return request;
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         Log.Info(HTTP.Excerpt(request));

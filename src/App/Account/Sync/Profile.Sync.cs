@@ -21,13 +21,15 @@ public sealed partial class Profile
             ActiveScene = Runtime.Current.Scenes.ActiveName;
             if (ActiveScene != "PexaAPP")
                 yield return Wait.Seconds(2);
+            if (HasLeft(user))
+                yield break;
             Popups.Busy("Popup_UploadingResultsToServer");
             yield return Wait.Seconds(1);
         }
 
-        foreach (var record in records.TakeWhile(_ => user == userInfo))
+        foreach (var record in records.TakeWhile(_ => !HasLeft(user)))
             yield return Wait.For(UploadActivityRecords(record, saveToLocalWhenFailed, isLastOfBatch: record == records[^1]));
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         if (Instances.Find<UnuploadedStroopFiles>() is { } calibration

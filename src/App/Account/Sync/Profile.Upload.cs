@@ -24,7 +24,7 @@ public sealed partial class Profile
         yield return ping;
         if (ping.IsReachable)
             yield return Wait.Seconds(0.5);
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         if (!IsQueued(record))
@@ -45,7 +45,7 @@ public sealed partial class Profile
             SaveLoadManager.SaveLog(body, newLog: true);
         using var request = Post(API_UPLOADACTIVITY, body, UploadTimeLimit);
         yield return Wait.For(WaitForRequest(request, UploadTimeLimit));
-        if (user != userInfo)
+        if (HasLeft(user))
             yield break;
 
         yield return Wait.For(request.Succeeded
@@ -58,6 +58,7 @@ public sealed partial class Profile
         activity.uploadStatus = UploadStatus.Uploaded;
         Queue?.RemoveFromList(activity);
         Queue?.Save();
+        ShowInSchedule(activity);
         if (isLastOfBatch)
             yield return Wait.For(CloseBatch());
     }
@@ -117,6 +118,17 @@ public sealed partial class Profile
         // The question about an earlier failure was replaced by this record's, and is still unanswered.
         if (!IsQueued(record) && batch.Find(IsQueued) is { } unsent)
             yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed));
+    }
+
+    /// <summary>Should the next download fail, the schedule would offer the activity again, and a replay would replace its result.</summary>
+    void ShowInSchedule(Activity accepted)
+    {
+        var activities = sessions.Find(session => session.id == accepted.sessionID)?.activities ?? [];
+        var position = activities.FindIndex(planned => planned.id == accepted.id);
+        if (position < 0)
+            return;
+        (accepted.index, accepted.statusName) = (activities[position].index, "UPLOADED");
+        activities[position] = accepted;
     }
 
     /// <summary>Fetches the schedule as it now stands. While a record of the run is unsent, the popup belongs to that failure.</summary>

@@ -12,6 +12,8 @@ public sealed partial class PVT
     /// <summary>The results of the finished variations, in order.</summary>
     public List<PVTVariationsData> pvtVariationsData { get; } = [];
 
+    public IReadOnlyList<PVTVariationsData> PVTVariationsData => pvtVariationsData;
+
     PVTData Counters => pvtDataList[(int)currentVariation];
     IEnumerable<float> AllTimes => pvtDataList.SelectMany(data => data.reactTimeList);
 

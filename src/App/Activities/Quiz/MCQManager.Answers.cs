@@ -19,7 +19,7 @@ public sealed partial class MCQManager
     public Button? button;
 
     readonly List<float> attentionData = [];
-    float? latestAttention;
+    readonly List<float> fullAttentionData = [];
     float answerTimer;
     Routine? answerTiming;
     QuizStats tmpQuizStat = new();
@@ -62,7 +62,11 @@ public sealed partial class MCQManager
             SubmitAnswer(button, goHam ? 0 : SlowAnswerSeconds);
     }
 
-    static string TwoDecimals(float? value) => value?.ToString("n2", CultureInfo.InvariantCulture) ?? "";
+    static string TwoDecimals(float value) => value.ToString("n2", CultureInfo.InvariantCulture);
+
+    /// <summary>The mean attention while the question was open, or else the last value before it.</summary>
+    string AttentionText() =>
+        attentionData.Count > 0 ? TwoDecimals(attentionData.Average()) : fullAttentionData is [.., var latest] ? TwoDecimals(latest) : "";
 
     IEnumerator<Wait> JudgeAndGoOn(Button chosen, float delay)
     {
@@ -93,7 +97,7 @@ public sealed partial class MCQManager
         tmpQuizStat = new QuizStats
         {
             questionNumber = questionNumber,
-            answerAvgAttention = TwoDecimals(attentionData.Count > 0 ? attentionData.Average() : latestAttention),
+            answerAvgAttention = AttentionText(),
             timeTaken = TwoDecimals(answerTimer),
         };
         attentionData.Clear();
@@ -126,7 +130,7 @@ public sealed partial class MCQManager
         var attention = VCW_Manager.instance.GetSmoothenedMentalStateValue(MentalStateType.Attention);
         if (attention < 0)
             return;
-        latestAttention = attention;
+        fullAttentionData.Add(attention);
         if (isAcceptingAttentionData)
             attentionData.Add(attention);
     }

@@ -37,7 +37,7 @@ public static class SettingsPage
         foreach (var (position, button) in buttons.Index())
             button.OnClick(() => Choose(position));
 
-        var card = Card(MenuScene.Headline("globe", Heading("UI_Language")).Holding(chooser.languageText), Grid(3, buttons).Spaced(18));
+        var card = Card(MenuScene.Headline("globe", Heading("UI_Language")).Holding(chooser.languageText), Grid(3, buttons).Spaced(22));
         return card.Spaced(Theme.Roomy).Padded(28).With(chooser, new ChosenLanguageMark { buttons = buttons });
 
         // The schedule and the progress list build their rows again.

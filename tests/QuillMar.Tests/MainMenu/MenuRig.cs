@@ -42,11 +42,11 @@ static class MenuRig
             session.activities[index - 1] = Played(session.activities[index - 1]);
     }
 
-    /// <summary>Puts a result into the offline queue.</summary>
+    /// <summary>Puts a result into the offline queue, without status or index, as a run leaves it.</summary>
     public static Activity Queue(this Session session, int index)
     {
         var record = Played(session.activities[index - 1]);
-        record.statusName = "";
+        (record.statusName, record.index) = ("", 0);
         UnuploadedDataFiles.instance.unuploadedActivities.Add(record);
         return record;
     }

@@ -36,17 +36,17 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void A_summary_counts_queued_results_once_and_skips_what_it_cannot_read()
+    public void A_summary_puts_queued_results_in_their_place_and_skips_what_it_cannot_read()
     {
         using var app = Offline(25, finished: 24);
         var last = Sessions[24];
         last.Upload(1, 2);
         (last.activities[1].averageAttention, last.activities[1].dateTimeCompleted) = (44.5f, "yesterday");
-        last.Queue(2);
+        last.Queue(1).averageRelaxation = 81;
         var queued = last.Queue(3);
         (queued.typeName, queued.averageAttention, queued.dateTimeCompleted) = ("", 45.5f, "\"2024-06-07T10:00:00Z\"");
 
-        Assert.Equal("Completed Cycle 2 Session #1 - 7 Jun 2024|70|44|52|46|53", Summary(app.OpenProgress()));
+        Assert.Equal("Completed Cycle 2 Session #1 - 7 Jun 2024|81|44|52|46|53", Summary(app.OpenProgress()));
     }
 
     [Theory]
@@ -110,6 +110,10 @@ public sealed class ProgressTests
         app.Drag(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
         Assert.Contains("00:50", app.Texts);
         Assert.InRange(row.distanceGraph.Offset.X, -800, -700);
+        while (app.CanClick("Later"))
+            app.Click("Later");
+        app.Click("Earlier");
+        Assert.All(row.dragHandler.dragAlongs, moved => Assert.Equal(-1500, moved.Offset.X));
 
         app.Click("PreviousGraph");
         app.Click("PreviousGraph");

@@ -149,6 +149,22 @@ public sealed class ShellTests
         Assert.Empty(app.Server.RequestsTo("api/quillMar/uploadActivity"));
     }
 
+    [Fact]
+    public void The_model_popup_asks_the_server_again_and_the_no_schedule_popup_logs_out()
+    {
+        using var app = TestApp.SignedIn();
+        var (popups, known) = (OtherPopupPanelsManager.instance!, app.Profile.pam.pamInitialThreshold);
+        app.Profile.pam = new() { pamInitialThreshold = -1 };
+
+        popups.TogglePAMPopup(true, refreshStatus: true, logoutStatus: false);
+        app.Click("Btn_TryAgain");
+        app.WaitUntil(() => app.Profile.pam.pamInitialThreshold == known);
+
+        popups.ToggleNoSchedulePopup(true);
+        app.Click("Btn_Logout");
+        app.WaitUntil(() => app.CanClick("Btn_Login"));
+    }
+
     static TestApp WithUnsentResult()
     {
         var app = TestApp.SignedIn();

@@ -9,6 +9,8 @@ public sealed partial class GameMaster
     const int LastSession = 24;
     const int LastActivity = 3;
 
+    public Sprite? congratulationSprite;
+
     /// <summary>Ends the run. Only the first call counts.</summary>
     public void EndGame()
     {
@@ -40,11 +42,13 @@ public sealed partial class GameMaster
         if (isScheduled)
             UnuploadedDataFiles.instance.AddToList(record);
         FillResultPanel(results, record);
+        results.RebuildContentLayout();
         onEndGame.Raise();
         yield return Wait.Seconds(BannerSeconds);
 
         results.ToggleGameCompletePanel(false, "");
         results.TogglePanel(true);
+        results.RebuildContentLayout();
         if (!isScheduled)
             yield break;
         if (Congratulate(record))
@@ -101,7 +105,7 @@ public sealed partial class GameMaster
             return false;
 
         var message = isLastSession ? "UI_YouCompletedAllSessions" : "UI_YouCompletedSession";
-        PopUpPanel.instance?.ShowPopUp("UI_Congratulations", message, !isLastSession, false, false);
+        PopUpPanel.instance?.ShowPopUp("UI_Congratulations", message, showCloseButton: !isLastSession, sprite: congratulationSprite);
         return true;
     }
 }

@@ -66,6 +66,13 @@ public sealed partial class GameMaster
             : ("UI_CrestWaveDisconnectedTitle", "UI_CrestWaveDisconnectedDesc");
         PopUpPanel.instance?.ShowPopUp_OneButton(null, title, message, OpenReconnectPanel, true, false);
         triggeredDisconnection = true;
+
+        // An upload's messages can take the popup away unanswered, and the next activity would then start without a headband.
+        After(Wait.While(() => PopUpPanel.instance?.GetPopupStatus() == true), () =>
+        {
+            if (triggeredDisconnection && cwReconnectManager is { mainPanel.IsActive: false })
+                OpenReconnectPanel();
+        });
     }
 
     void OpenReconnectPanel()

@@ -69,7 +69,7 @@ public sealed partial class GameMaster
 
     public void ShowPopup(string key) => PopUpPanel.instance?.ShowPopUp_OneButton(null, key, null, true, false);
 
-    static void Localize(Label? label, string key) => label?.Text = TextHandler.instance.GetLocalizedText(key, MessageTextType.All);
+    static void Localize(Label? label, string key) => label?.Text = TextHandler.instance.GetLocalizedText(key);
 
     void SetTexts()
     {

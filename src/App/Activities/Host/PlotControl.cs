@@ -24,7 +24,7 @@ public sealed class PlotControl : Component
             OnAttentionClick();
     }
 
-    static string Localized(string key) => TextHandler.instance.GetLocalizedText(key, MessageTextType.All);
+    static string Localized(string key) => TextHandler.instance.GetLocalizedText(key);
 
     void Show(string title, params Node[] shown)
     {

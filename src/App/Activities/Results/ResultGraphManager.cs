@@ -17,6 +17,16 @@ public sealed class ResultGraphManager : Component
     public Node mcqScoreLegend = null!;
     public Node distanceLegend = null!;
 
+    /// <summary>Covers the graph when the run has recorded nothing.</summary>
+    public Node noGraphNotice = null!;
+
+    public bool useSimulation { get; private set; }
+    public List<float> attValueList { get; private set; } = [];
+    public List<GameMaster.DataFlag> attDataFlags { get; private set; } = [];
+    public List<float> gameScoreValueList { get; private set; } = [];
+    public List<float> mcqScoreValueList { get; private set; } = [];
+    public List<float> distanceValueList { get; private set; } = [];
+
     GraphLineRenderer[] Lines => [attGraph, gameScoreGraph, mcqScoreGraph, distanceGraph];
 
     protected override void OnStart()
@@ -47,22 +57,20 @@ public sealed class ResultGraphManager : Component
         if (!host.collectEEG)
             return;
 
-        var attention = host.simulateEEG
-            ? [.. host.simManager.SimulatedAttentionValuesList.Select((value, second) => new GameMaster.DataFlag(second, "", value))]
+        useSimulation = host.simulateEEG;
+        attValueList = useSimulation ? [.. host.simManager.SimulatedAttentionValuesList] : [];
+        attDataFlags = useSimulation
+            ? [.. attValueList.Select((value, second) => new GameMaster.DataFlag(second, "", value))]
             : host.GetAttentionDataFlags();
-        Show(attGraph, attLegend, attention.Count > 0);
-        attGraph.SetAllPoints(attention, 1);
-        DrawToFullHeight(gameScoreGraph, gameScoreLegend, host.gameScoreValueList);
-        DrawToFullHeight(mcqScoreGraph, mcqScoreLegend, host.mcqScoreValueList);
-        DrawToFullHeight(distanceGraph, distanceLegend, host.distanceValueList);
+        Show(attGraph, attLegend, attDataFlags.Count > 0);
+        attGraph.SetAllPoints(attDataFlags, 1);
+        DrawToFullHeight(gameScoreGraph, gameScoreLegend, gameScoreValueList = host.gameScoreValueList);
+        DrawToFullHeight(mcqScoreGraph, mcqScoreLegend, mcqScoreValueList = host.mcqScoreValueList);
+        DrawToFullHeight(distanceGraph, distanceLegend, distanceValueList = host.distanceValueList);
 
         // Counted to the last second rather than by points, so that the ticks also reach the end of a series with gaps.
-        var seconds = attention is [.., var last] ? (int)Math.Ceiling((last.time + 1) / 5) * 5 : 0;
-        graphMarker.UpdateGraphMarker(seconds);
-
-        // Only what is equally wide stops together at the end of a drag.
-        var width = Math.Max(seconds * graphSpacing, Lines.Max(line => line.Width ?? 0));
-        foreach (var line in Lines)
-            line.ExtendGraph(width);
+        graphMarker.UpdateGraphMarker(attDataFlags is [.., var last] ? (int)Math.Ceiling((last.time + 1) / 5) * 5 : 0);
+        dragHandler.MatchWidths();
+        noGraphNotice.SetActive(!Lines.Any(line => line.ActiveSelf));
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class ResultManager
 
     SessionsManager? sessionsManager;
 
+    /// <summary>Raised when the buttons become active, with whether there is a next activity.</summary>
+    public Signal<bool> onButtonsArmed { get; } = new();
+
     static GameMaster Host => GameMaster.instance!;
 
     public void OnExitButtonClicked()
@@ -83,6 +86,7 @@ public sealed partial class ResultManager
         {
             exitButton.Interactable = graphButton.Interactable = true;
             nextButton.Interactable = hasNext;
+            onButtonsArmed.Raise(hasNext);
         });
     }
 }

@@ -36,13 +36,16 @@ public sealed partial class ResultManager : Component
     public void ToggleGameCompletePanel(bool status, string key)
     {
         if (status)
-            gameCompleteText.Text = TextHandler.instance.GetLocalizedText(key, MessageTextType.All);
+            gameCompleteText.Text = TextHandler.instance.GetLocalizedText(key);
         gameCompletePanel.SetActive(status);
     }
 
     public bool GetGameCompletePanelStatus() => gameCompletePanel.IsActive;
 
     public void TogglePanel(bool status) => resultPanelParent.SetActive(status);
+
+    /// <summary>Lays the panel out now, rather than at the end of the frame.</summary>
+    public void RebuildContentLayout() => Canvas.Current.Update();
 
     public void ToggleContentPanel(bool status) => contentPanelParent.SetActive(status);
 

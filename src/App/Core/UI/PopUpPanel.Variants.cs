@@ -6,8 +6,9 @@ public sealed partial class PopUpPanel
     public void ShowPopUp(string? message, bool showCloseButton, bool allCaps = false) => Show(Message(message, allCaps), showCloseButton);
 
     /// <summary>Two messages, one below the other.</summary>
-    public void ShowPopUp(string message1, string message2, bool showCloseButton, bool allCaps1 = false, bool allCaps2 = false) =>
-        Show($"{Localise(message1, allCaps1)}\n{Localise(message2, allCaps2)}", showCloseButton);
+    public void ShowPopUp(
+        string message1, string message2, bool showCloseButton, bool allCaps1 = false, bool allCaps2 = false, Sprite? sprite = null) =>
+        Show($"{Localise(message1, allCaps1)}\n{Localise(message2, allCaps2)}", showCloseButton, sprite: sprite);
 
     /// <summary>A message that hides itself.</summary>
     public void ShowPopUp(string? message, float delayTime, bool allCaps = false)

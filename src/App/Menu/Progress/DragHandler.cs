@@ -32,6 +32,14 @@ public sealed class DragHandler : Component, IDragListener, IWheelListener
         }
     }
 
+    /// <summary>Widens all to the widest, since only what is equally wide stops together at the end of a drag.</summary>
+    public void MatchWidths()
+    {
+        var widest = dragAlongs.Where(element => element.ActiveSelf).Max(element => element.Width);
+        foreach (var element in dragAlongs)
+            element.Width = widest;
+    }
+
     /// <summary>Moves an element without letting either end into the viewport. False when it fits the viewport whole.</summary>
     internal static bool Slide(Element element, float direction)
     {

@@ -5,6 +5,8 @@ namespace QuillMar.Menu;
 // From a session's series to its rows.
 public sealed partial class ProgressGraphManager
 {
+    public List<float> mcqAttValueList = [];
+
     bool firstGameFound;
 
     /// <summary>The values of a per-second series, in order. An entry that cannot be read is left out.</summary>
@@ -36,6 +38,7 @@ public sealed partial class ProgressGraphManager
         while (graphSetElementParent.Children.Count > 0)
             StoreFirstRow();
 
+        activityCount = session.activities.Count;
         titleList = [.. session.activities.OrderBy(activity => activity.index).Select(AddRow)];
         ShowActiveGraph(0);
         progressGraphPanel.SetActive(true);
@@ -59,7 +62,7 @@ public sealed partial class ProgressGraphManager
 
         if (type.Contains("mcq"))
         {
-            Fill("UI_Attention", Read(result.attentionOverTime), Read(result.mcqScoreOverTime));
+            Fill("UI_Attention", mcqAttValueList = Read(result.attentionOverTime), Read(result.mcqScoreOverTime));
             return MenuText.Of("UI_MCQ");
         }
 

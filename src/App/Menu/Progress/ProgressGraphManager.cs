@@ -23,6 +23,7 @@ public sealed partial class ProgressGraphManager : Component
     public Button eventsGraphButton = null!;
     public Button reviewGraphButton = null!;
     public List<string> titleList = [];
+    public int activityCount;
     public int currentGraphIndex;
     public bool isClearingElements;
 

@@ -41,6 +41,7 @@ public sealed class ProgressGraphSetElement : Component
         Draw(scoreGraph, scoreLegend, scoreValueList = scoreEventFlagList ?? [], isRelative: true);
         Draw(distanceGraph, distanceLegend, distanceValueList = distanceEventFlagList ?? [], isRelative: true);
         graphMarker.UpdateGraphMarker(attValueList.Count);
+        dragHandler.MatchWidths();
     }
 
     public void ToggleEEGGraph() => ShowView(showsEvents: false);

@@ -37,8 +37,8 @@ public sealed class ProgressSessionSelectionManager : Component
 
     protected override void OnStart()
     {
-        Profile.Instance.onLogoutSuccessful.Subscribe(this, StoreObjects);
-        Profile.Instance.onUpdateLanguage.Subscribe(this, StoreObjects);
+        Profile.Instance.onLogoutSuccessful.Subscribe(this, StartAfresh);
+        Profile.Instance.onUpdateLanguage.Subscribe(this, StartAfresh);
         reviewGraphButton.Clicked.Subscribe(() => onReviewGraphEvent.Raise(selectedSession!));
     }
 
@@ -51,6 +51,12 @@ public sealed class ProgressSessionSelectionManager : Component
     static bool IsFinished(Session session) =>
         session.status.Contains("COMPLETED")
         || (session.status.Contains("PROGRESS") && session.activities.TrueForAll(activity => activity.IsPlayed));
+
+    void StartAfresh()
+    {
+        StoreObjects();
+        reviewGraphButton.Interactable = true;
+    }
 
     // The rows of the last visit need not be waited for: they are hidden while they return to their pool.
     IEnumerator<Wait> BuildList()

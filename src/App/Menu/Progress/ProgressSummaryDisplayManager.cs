@@ -57,6 +57,9 @@ public sealed class ProgressSummaryDisplayManager : Component
 
     static string Rounded(float average) => $"{(int)MathF.Round(average, MidpointRounding.ToEven)}";
 
+    // The record of a run does not know its place in the session; only the schedule does.
+    static int IndexIn(Session session, Activity result) => (session.activities.Find(activity => activity.id == result.id) ?? result).index;
+
     static string TypeOf(Activity result) => string.IsNullOrEmpty(result.typeName) || result.typeName.Contains("null")
         ? SessionsManager.Instance.GetActivityTypeName(result.sessionID, result.id)
         : result.typeName;
@@ -67,13 +70,13 @@ public sealed class ProgressSummaryDisplayManager : Component
         yield return Wait.Seconds(0.5);
         contentParent.SetActive(true);
 
-        // A result whose reply was lost is on the server and in the queue, and must not pass for two games.
+        // An activity that was played again is on the server and in the queue, and must not pass for two games.
         var queued = UnuploadedDataFiles.instance.unuploadedActivities.Where(record => record.sessionID == session.id);
-        unuploadedActs = [.. session.activities.Where(activity => activity.IsUploaded).Concat(queued).DistinctBy(result => result.id)];
+        unuploadedActs = [.. queued.Concat(session.activities.Where(activity => activity.IsUploaded)).DistinctBy(result => result.id)];
 
         HidePanels();
         var games = 0;
-        foreach (var result in unuploadedActs.OrderBy(result => result.index))
+        foreach (var result in unuploadedActs.OrderBy(result => IndexIn(session, result)))
         {
             var type = TypeOf(result);
             if (type.Contains("GAME"))

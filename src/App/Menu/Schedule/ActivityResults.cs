@@ -12,7 +12,7 @@ static class ActivityResults
         public Activity? QueuedRecord =>
             UnuploadedDataFiles.instance.unuploadedActivities.Find(record => record.id == activity.id && record.sessionID == activity.sessionID);
 
-        /// <summary>The record with the result: the queued one for as long as the server has none.</summary>
-        public Activity Result => activity.IsUploaded ? activity : activity.QueuedRecord ?? activity;
+        /// <summary>The record with the result: a queued one is never older than the server's, which it will replace.</summary>
+        public Activity Result => activity.QueuedRecord ?? activity;
     }
 }

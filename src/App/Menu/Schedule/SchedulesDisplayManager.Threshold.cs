@@ -14,17 +14,15 @@ public sealed partial class SchedulesDisplayManager
             FirstGameIndex + 1 => FirstGameThreshold(_currentSessionIndex),
             _ => null,
         };
-        if (threshold is { } value)
-            VCW_Manager.instance.SetAttentionThreshold(value);
+        if (threshold is not { } value)
+            return;
+        if (_currentSessionIndex >= 2 && _currentActivityIndex > FirstGameIndex)
+            Log.Info($"{_currentSessionIndex} {FirstGameIndex} {value}");
+        VCW_Manager.instance.SetAttentionThreshold(value);
     }
 
-    static float? FirstGameThreshold(int sessionIndex)
-    {
-        var threshold = Sessions.GetSession(sessionIndex)?.activities
-            .Find(activity => activity.index == FirstGameIndex)?.Result.attentionThreshold;
-        Log.Info($"{sessionIndex} {FirstGameIndex} {threshold}");
-        return threshold;
-    }
+    static float? FirstGameThreshold(int sessionIndex) =>
+        Sessions.GetSession(sessionIndex)?.activities.Find(activity => activity.index == FirstGameIndex)?.Result.attentionThreshold;
 
     static float ModelThreshold()
     {

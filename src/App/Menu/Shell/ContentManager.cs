@@ -65,6 +65,11 @@ public sealed partial class ContentManager : Component
 
     public void GoToQuickScreen() => LoadingScreenManager.LoadScene("_Start");
 
+    // The selection page's own buttons lead to the two sides, each through its gate.
+    public void GoToQuillMar() { }
+
+    public void GoToPexaStroop() { }
+
     public void ConfirmLogout()
     {
         if (Profile.Instance.HasUnsynchedData())

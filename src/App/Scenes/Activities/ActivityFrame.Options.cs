@@ -11,8 +11,13 @@ public sealed partial class ActivityFrame
         Dialog(Card([Art(art, 240), .. texts, Row(stay.Growing().OnKeys(Key.Escape), leave.Growing()).Margined(0, Theme.Tight)])
             .Justified(Align.Center).Wide(620).AtLeast(height: 590));
 
-    Button OptionsButton() =>
-        IconButton("Options", "pause", buttons.OnSettingsClick).OnKeys(Key.Escape).Pinned(Align.End, Align.Start, ToolbarInset);
+    // After the end there is nothing to pause, and the result has its own ways out unless a lost headband covers them.
+    Element OptionsButton()
+    {
+        var button = IconButton("Options", "pause", buttons.OnSettingsClick).OnKeys(Key.Escape).Pinned(Align.End, Align.Start, ToolbarInset);
+        return Overlay(button).With(new Visibility(
+            button, () => !Host.isDone || Host.crestwaveReminderPopup.IsActive || Host.cwReconnectManager!.mainPanel.IsActive));
+    }
 
     Element Options()
     {

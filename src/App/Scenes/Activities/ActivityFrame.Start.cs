@@ -83,7 +83,7 @@ public sealed partial class ActivityFrame
 
     Element Steps() => Grid(3, Enumerable.Range(1, 3).Select(step => Column(
         Art($"tutorials/{type.ToString().ToLowerInvariant()}-{step}", 190),
-        Text($"UI_HowTo{type}{step}", 21).Tall(84)).Spaced(Theme.Tight))).Wide(StartCardWidth - 2 * Theme.Wide);
+        Overlay(Text($"UI_HowTo{type}{step}", 21).Aligned(y: Align.Start)).Padded(Theme.Tight, 0).Tall(84)).Spaced(Theme.Tight))).Wide(StartCardWidth - 2 * Theme.Wide);
 
     static Element Note(Element picture, string titleKey, string textKey) =>
         Row(picture.Wide(120), Column(Subheading(titleKey).Left(), Text(textKey, 20).Left()).Spaced(2).Growing())

@@ -14,7 +14,16 @@ public sealed partial class ActivityFrame(ActivityType type)
 
     readonly ButtonControl buttons = new();
 
-    public GameMaster Host { get; } = new() { activityType = type, mainMenuScene = "QuillMarMain" };
+    public GameMaster Host { get; } = new()
+    {
+        activityType = type,
+        mainMenuScene = TrainingScene.Name,
+        congratulationSprite = Sprite.Art("popups/trophy"),
+
+        // The reaction test is played without a headband too, so the loss of one must not hold it up.
+        collectEEG = type != ActivityType.PVT,
+    };
+
     public ResultManager Results { get; } = new();
 
     /// <summary>The activity's own pools; a scene has room for only one pool manager.</summary>
@@ -38,6 +47,7 @@ public sealed partial class ActivityFrame(ActivityType type)
     Node Services()
     {
         var node = new Node("Host").With(new GlobalVariables { appMode = AppMode.QuillMar }, Host, Host.simManager = new SimulationManager(), buttons);
+        Host.onEndGame.Subscribe(() => Results.graphButton.SetActive(Host.collectEEG));
         if (IsRunner)
             node.Attach(new AttentionSpan { gameMaster = Host });
         return node.Holding(new Node("Pools").With(new PoolManager { poolObjects = [.. TimeGraph.Pools, .. Pools] }));

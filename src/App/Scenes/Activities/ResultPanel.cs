@@ -91,7 +91,7 @@ public static class ResultPanel
             graphs.gameScoreLegend = TimeGraph.Legend("UI_ResultScore", TimeGraph.ScoreColor),
             graphs.mcqScoreLegend = TimeGraph.Legend("UI_ResultCorrectAnswers", TimeGraph.ScoreColor),
             graphs.distanceLegend = TimeGraph.Legend("UI_ResultDistance", TimeGraph.DistanceColor));
-        return TimeGraph.Build(
+        var graph = TimeGraph.Build(
             100 * graphs.graphHeightMultiplier,
             out graphs.dragHandler,
             out graphs.graphMarker,
@@ -100,11 +100,18 @@ public static class ResultPanel
             graphs.gameScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
             graphs.mcqScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
             graphs.attGraph = TimeGraph.Line(TimeGraph.AttentionColor));
+        return Overlay(graph, graphs.noGraphNotice = TimeGraph.EmptyNotice(Theme.Cream));
     }
 
     static Element Buttons(ResultManager results, Element summary, Element graph)
     {
         results.graphButton = SecondaryButton("Btn_ShowGraph", icon: "chart").OnClick(SwitchView);
+        results.onButtonsArmed.Subscribe(hasNext =>
+        {
+            // With nothing to go on to, leaving is the obvious next step.
+            if (!hasNext)
+                results.exitButton.Raised(Theme.Orange).OnKeys(Key.Enter);
+        });
         return Row(
             results.exitButton = PlainButton("Btn_ExitActivity", results.OnExitButtonClicked, "home").Growing(),
             PlainButton("Btn_PlayAgain", results.OnRestartButtonClicked, "restart").Growing(),

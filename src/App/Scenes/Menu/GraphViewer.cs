@@ -10,7 +10,7 @@ public static class GraphViewer
     public static Element Build(ProgressSessionSelectionManager list)
     {
         var viewer = new ProgressGraphManager { progressManager = list, reviewGraphButton = list.reviewGraphButton };
-        viewer.noGraphNotice = Column(Art("pexa/think", 200), Subheading("UI_NoGraph")).Justified(Align.Center).Filled(Theme.White).Floating();
+        viewer.noGraphNotice = TimeGraph.EmptyNotice(Theme.White);
         var dialog = Dialog(Card(
                 Row(
                     viewer.prevButton = IconButton("PreviousGraph", "back", viewer.PrevGraph, Theme.Teal),

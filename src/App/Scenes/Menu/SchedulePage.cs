@@ -39,8 +39,7 @@ public static class SchedulePage
 
         return Card(
                 Art("scenes/training", 273),
-                Heading("UI_Hello").OneLine().With(new Greeting()),
-                invitation.Growing(),
+                Column(Heading("UI_Hello").OneLine().With(new Greeting()), invitation).Spaced(Theme.Tight).Justified(Align.Center).Growing(),
                 Overlay(start).Tall(72))
             .Padded(28).Aligned(y: Align.Stretch);
     }

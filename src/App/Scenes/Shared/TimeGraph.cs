@@ -30,7 +30,7 @@ public static class TimeGraph
 
     public static Element Legend(string key, Color color) => Legend(Text(key, 20, FontWeight.Bold), color);
 
-    /// <summary>The graph, 1,000 wide and 100 higher than its plot.</summary>
+    /// <summary>The graph, 1,000 wide and 110 higher than its plot.</summary>
     /// <param name="height">The height of the value 100.</param>
     /// <param name="legend">Shown under the ticks, between the arrows.</param>
     /// <param name="lines">Each a <see cref="Line"/>, or an overlay that holds some.</param>
@@ -41,15 +41,25 @@ public static class TimeGraph
         ticks = new GraphMarkerManager { graphMarkerContainer = strip };
 
         var plot = Overlay(Rules(), Overlay(lines)).Sized(PlotWidth, height);
+        var indicator = new GraphPosition
+        {
+            Strip = strip,
+            Thumb = new Element().Filled(Theme.Teal).Rounded().Aligned(Align.Start).Floating(),
+            Earlier = IconButton("Earlier", "back", () => handler.MoveBy(ArrowStep), size: 48).OnKeys(Key.Left),
+            Later = IconButton("Later", "forward", () => handler.MoveBy(-ArrowStep), size: 48).OnKeys(Key.Right),
+        };
+        var track = Overlay(indicator.Thumb).Sized(GraphPosition.TrackWidth, 8).Filled(Theme.Sand).Rounded().Centered();
         return Column(
                 Overlay(Overlay(plot).Padded(0, LineRoom).Clipping().Centered(), Scale(height).Pinned(Align.Start, Align.Center)),
                 Overlay(Overlay(strip).Sized(PlotWidth, 40)).Padded(LabelRoom, 0).Clipping().Centered(),
-                Row(
-                    IconButton("Earlier", "back", () => handler.MoveBy(ArrowStep), size: 48).OnKeys(Key.Left),
-                    legend.Justified(Align.Center).Growing(),
-                    IconButton("Later", "forward", () => handler.MoveBy(-ArrowStep), size: 48).OnKeys(Key.Right)))
-            .Spaced(0).Wide(PlotWidth + 100).Named("Graph").Blocking().With(drag, ticks).Centered();
+                Row(indicator.Earlier, Column(track, legend.Justified(Align.Center).Tall(30)).Spaced(Theme.Tight).Growing(), indicator.Later)
+                    .Margined(0, 6, 0, 0))
+            .Spaced(0).Wide(PlotWidth + 100).Named("Graph").Blocking().With(drag, ticks, indicator).Centered();
     }
+
+    /// <summary>A sheet that covers a graph with nothing to draw.</summary>
+    public static Element EmptyNotice(Color fill) =>
+        Column(Art("pexa/think", 200), Subheading("UI_NoGraph")).Justified(Align.Center).Filled(fill).Floating();
 
     /// <summary>Faint lines at every quarter of the height.</summary>
     public static Sketch Rules() => new((painter, area) =>

@@ -1,3 +1,7 @@
+using QuillMar.Activities;
+using QuillMar.Headband;
+using QuillMar.Menu;
+
 namespace QuillMar.Tests.Activities;
 
 /// <summary>What the host does when the headband slips or is lost.</summary>
@@ -73,6 +77,35 @@ public sealed class HeadbandWatchTests : IDisposable
         app.Click("Btn_ExitActivity");
         app.Click("Btn_Yes");
         app.WaitForScene("QuillMarMain");
+    }
+
+    [Fact]
+    public void A_headband_lost_during_the_upload_is_still_asked_for()
+    {
+        var host = app.LogIn().WithHeadband().StartStandIn();
+        var first = SessionsManager.Instance.currentSession!.activities[0];
+        (SessionsManager.Instance.activeActivityID, SessionsManager.Instance.activeSessionID) = (first.id, first.sessionID);
+        app.EndAndShowResult();
+
+        app.Headband.DropLink();
+        app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        app.WaitForPopup("Popup_UploadSuccessful");
+        app.Run(5);
+
+        Assert.True(host.cwReconnectManager!.mainPanel.IsActive);
+    }
+
+    [Fact]
+    public void The_reaction_test_goes_on_without_its_headband()
+    {
+        app.WithHeadband().Open("PVT");
+        app.StartActivity<PVT>();
+
+        app.Headband.DropLink();
+        app.Run(2);
+
+        Assert.Equal(ConnectionState.NotConnected, app.Hub.GetConnectionState());
+        Assert.False(app.Sees("Popup"));
     }
 
     void SetContact(bool touches)

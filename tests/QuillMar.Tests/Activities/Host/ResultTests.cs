@@ -55,6 +55,7 @@ public sealed class ResultTests : IDisposable
         Assert.False(app.CanClick("Btn_Next"));
         app.Click("Btn_ShowGraph");
         Assert.False(app.Sees("UI_Attention") || app.Sees("UI_ResultScore"));
+        Assert.True(app.Sees("UI_NoGraph"));
     }
 
     [Fact]

@@ -245,6 +245,24 @@ public class CalibrationSessionTests
     }
 
     [Fact]
+    public void Storing_a_packet_takes_no_more_memory_late_in_a_session_than_early()
+    {
+        using var app = TestApp.Started();
+        var recording = app.Show(new Node()).Attach(new CalibrationEventManager());
+        var packet = Enumerable.Range(0, 1000).Select(sample => sample / 7f).ToArray();
+
+        var costs = Enumerable.Range(0, 300).Select(_ =>
+        {
+            app.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            recording.AddEEGRawData(packet);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }).ToList();
+
+        Assert.InRange(costs[^50..].Sum(), 1, costs[..50].Sum() * 1.2);
+    }
+
+    [Fact]
     public void A_malformed_break_time_is_five_minutes()
     {
         using var app = TestApp.Bare();

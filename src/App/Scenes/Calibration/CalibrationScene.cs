@@ -29,7 +29,7 @@ public static partial class CalibrationScene
         {
             sequences = GroupOrder,
             correctPassword = Config.Value("Calibration:AccessCode", ""),
-            goodSignalColor = Theme.Grass,
+            goodSignalColor = Theme.Mint,
             badSignalColor = Theme.Blush,
         };
 
@@ -65,7 +65,7 @@ public static partial class CalibrationScene
                 test.SessionUI = Pill(Theme.Cream),
                 test.TrialUI = Pill(Theme.Cream),
                 Spacer(),
-                test.ScoreUI = Pill(Theme.Navy).Colored(CalibrationManager.RestingScore).Named("Score")).Tall(Theme.ControlHeight),
+                test.ScoreUI = Pill(Theme.Navy.Darker(0.5f)).Colored(CalibrationManager.RestingScore).Named("Score")).Tall(Theme.ControlHeight),
             Card(
                 test.HeaderText = Heading().Colored(Theme.Purple).OneLine().Tall(44),
                 Overlay(

@@ -1,0 +1,61 @@
+# A new account pairs a headband, calibrates with one trial a session, and starts its first scheduled activity.
+declare -A inks=([Red]=E31B1B [Blue]=1560F0 [Green]=0B8A2E [Black]=000000)
+
+# Takes the left answer if the word is drawn in that colour, and the right one otherwise.
+answer() {
+  local left band
+  left=$(awk -F'\t' '$2 == "OptionA" { getline; print $5 }' "$map")
+  band=$(awk -F'\t' '$2 == "Word" { print "600x1+" $3 - 300 "+" $4 + 10 }' "$map")
+  [ -n "$left" ] && [ -n "$band" ] || return 0
+  if [[ $(import -silent -window "$window" -crop "$band" -depth 8 txt:-) == *"#${inks[$left]:-none}"* ]]; then xdotool key Left; else xdotool key Right; fi
+  sleep 0.4
+}
+can_click() { [ -n "$(place_of "$1")" ]; }
+answer_until() { answer; can_click "$1"; }
+confirm_until() { ! can_click Btn_Ok || click Btn_Ok; can_click "$1"; }
+
+launch --AppSettings:StroopSettings:maxTrials=1 --AppSettings:StroopSettings:stroopBreaktime=0:02
+click Btn_Yes
+click Btn_GoToLogin
+click Btn_SignUp
+type_into Name Samira
+click Btn_Next
+type_into NewEmail samira@example.com
+type_into NewPassword sunny-meadow-7
+type_into RetypePassword sunny-meadow-7
+click UI_AcceptAgreement
+click UI_AcceptPrivacy
+click Btn_CreateAccount
+log_in samira@example.com sunny-meadow-7
+
+click Btn_Calibration
+click Btn_StartCalibration
+click Btn_Ok
+click Btn_AddHeadband
+click C4:64:E3:0A:5B:7D
+click Btn_Done
+point_at SavedHeadband
+click Btn_TabCalibration
+click Btn_StartCalibration
+click ContactOk
+
+see Word && shot question
+await "the end of the practice" answer_until Btn_BeginSession
+click Btn_BeginSession
+await "a passed first session" answer_until Btn_TakeRest
+shot result
+click Btn_TakeRest
+click Btn_BeginSession
+await "the first file to be sent" answer_until Btn_Ok
+await "the end of the upload" confirm_until Btn_FinishCalibration
+click Btn_FinishCalibration
+click Btn_Done
+click Btn_MainMenu
+
+click Btn_Training
+click Btn_StartSession
+click Btn_GotIt
+click Btn_StartActivity
+scene Preparation
+shot first-activity
+close_window

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using QuillMar.Calibration;
 
 namespace QuillMar.Tests.Calibration;
@@ -36,7 +37,7 @@ public class CalibrationSessionTests
                 "Session1_EEG_#_50F.csv", "Session1_EEG_#_100.csv", "Session1_Event_#_50F.csv", "Session1_Event_#_100.csv",
                 "Session2_EEG_#_80.csv", "Session2_Event_#_80.csv", "Done.txt",
             ],
-            files.Select(file => System.Text.RegularExpressions.Regex.Replace(file.Name, @"\d{14}", "#")));
+            files.Select(file => Regex.Replace(file.Name, @"\d{14}", "#")));
         Assert.Contains($"_{completed:yyyyMMddHHmmss}_", files[4].Name);
         Assert.All(files, file => Assert.Equal($"{completed:s}Z", file.Timestamp));
         Assert.Equal("""{"numberOfTrial": 2, "crestwaveVersion": "2"}""", files[^1].Content);
@@ -48,7 +49,7 @@ public class CalibrationSessionTests
             Assert.Equal("Raw EEG Data:", lines[0]);
             Assert.InRange(packets.Count, 27, 33);
             Assert.All(lines.Skip(1), line => Assert.Matches(@"^00-00-\d\d\.\d\d(,[^,]+){1000}$", line));
-            Assert.Equal(packets, lines.Skip(1).Select(line => line.Split(',').Skip(1).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()));
+            Assert.Equal(packets, lines.Skip(1).Select(ValuesOf));
         }
 
         Assert.All(files.Where(file => file.Name.Contains("Event")), log => Assert.Matches(
@@ -57,6 +58,8 @@ public class CalibrationSessionTests
             log.Content));
         Assert.Equal(("done", "2"), (app.StatusOnServer, app.Progress));
         Assert.Empty(app.QueuedNames);
+
+        static float[] ValuesOf(string line) => [.. line.Split(',').Skip(1).Select(value => float.Parse(value, CultureInfo.InvariantCulture))];
     }
 
     [Fact]
@@ -81,7 +84,9 @@ public class CalibrationSessionTests
         app.PlayStroopSession(new StroopChild { ThinksFor = 100 });
 
         Assert.True(app.Sees("0/2"));
-        Assert.Matches(@"00-00-11\.0\d,Relax Started\n00-00-19\.[01]\d,Session Ended", app.CalibrationQueue.stroopFile.session2EventLogsList[0].content);
+        Assert.Matches(
+            @"00-00-11\.0\d,Relax Started\n00-00-19\.[01]\d,Session Ended",
+            app.CalibrationQueue.stroopFile.session2EventLogsList[0].content);
         Assert.False(app.CalibrationQueue.isUploading || app.CalibrationQueue.HasUnuploadedStroopFiles());
     }
 
@@ -89,7 +94,8 @@ public class CalibrationSessionTests
     [InlineData(17, 21, 81)]
     [InlineData(159, 200, 80)]
     [InlineData(161, 200, 80)]
-    public void A_score_rounds_halves_to_even(int right, int asked, int percent) => Assert.Equal(percent, CalibrationManager.Percent(right, asked));
+    public void A_score_rounds_halves_to_even(int right, int asked, int percent) =>
+        Assert.Equal(percent, CalibrationManager.Percent(right, asked));
 
     [Theory]
     [InlineData("1", 1, "1")]

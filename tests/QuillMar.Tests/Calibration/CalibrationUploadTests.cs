@@ -8,7 +8,8 @@ public class CalibrationUploadTests
 {
     const string Stamp = "20261218093015";
 
-    static readonly string[] Names = [.. from session in "12" from kind in (string[])["EEG", "Event"] select $"Session{session}_{kind}_{Stamp}_85.csv"];
+    static readonly string[] Names =
+        [.. from session in "12" from kind in (string[])["EEG", "Event"] select $"Session{session}_{kind}_{Stamp}_85.csv"];
 
     public enum Mishap { Killed, Refused, ReplyLost, GuestNetwork }
 

@@ -88,7 +88,9 @@ public class GameRecorderTests
         recorder.LoadDataFromJSON(
             "{'attentionGraphValues':[{'value':0.5,'time':1},{'value':1,'time':0},{'value':0.25,'time':2,'isValid':false},{'value':0.75,'time':3}]}");
 
-        Assert.Equal([new(1, 0.5f), new(2, 0.25f), new(2, 0.25f), new(2, 0), new(2, 0), new(3, 0), new(3, 0), new Vector2(3, 0.75f)], recorder.GetLineNodes(true));
+        Assert.Equal(
+            [new(1, 0.5f), new(2, 0.25f), new(2, 0.25f), new(2, 0), new(2, 0), new(3, 0), new(3, 0), new Vector2(3, 0.75f)],
+            recorder.GetLineNodes(true));
         Assert.Equal([new(1, -1), new(2, -1), new(2, 0), new Vector2(3, 0)], recorder.GetLowSignal(0));
         Assert.Equal([true, false, false, true], recorder.GetValidValues(0, out var fill));
         Assert.Equal([new(1, 0.5f), new(2, 0.25f), new(2, 0), new Vector2(3, 0)], fill);

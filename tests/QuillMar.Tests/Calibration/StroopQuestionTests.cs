@@ -11,7 +11,8 @@ public class StroopQuestionTests
         using var app = TestApp.Started();
         var english = QuestionsIn(Language.EN);
         Assert.Equal(Enumerable.Range(1, 16), english.Select(question => question.index).Distinct());
-        Assert.All(english, question => Assert.Equal(StroopQuestionPickerManager.instance!.GetColor(question.correctAnswer), question.questionInfo.color));
+        Assert.All(english, question =>
+            Assert.Equal(StroopQuestionPickerManager.instance!.GetColor(question.correctAnswer), question.questionInfo.color));
         Assert.All(english, question => Assert.Single((string[])[question.optionA, question.optionB], question.correctAnswer));
 
         foreach (var language in Languages.All)

@@ -50,7 +50,12 @@ public sealed partial class EEGGameRecorder
 
     IEnumerable<(NodeValueTime A, NodeValueTime B)> Neighbours(int dataType)
     {
-        var series = dataType switch { AttentionSeries => attentionGraphValues, RelaxationSeries => relaxationGraphValues, _ => mentalWLGraphValues };
+        var series = dataType switch
+        {
+            AttentionSeries => attentionGraphValues,
+            RelaxationSeries => relaxationGraphValues,
+            _ => mentalWLGraphValues,
+        };
         return series.Zip(series.Skip(1));
     }
 }

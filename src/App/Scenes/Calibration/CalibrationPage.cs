@@ -8,7 +8,8 @@ public static class CalibrationPage
     public static Element Build(ContentManager shell)
     {
         var isHalfDone = CalibrationFiles.ReadProgress(SaveLoadManager.GetUserFolder()) == 1;
-        var start = PrimaryButton(isHalfDone ? "Btn_ContinueCalibration" : "Btn_StartCalibration", () => shell.GoToGame(CalibrationScene.Name), "play");
+        var startKey = isHalfDone ? "Btn_ContinueCalibration" : "Btn_StartCalibration";
+        var start = PrimaryButton(startKey, () => shell.GoToGame(CalibrationScene.Name), "play");
         shell.levelButtons = [start];
         return MenuScene.Page(
             "CalibrationPage",
@@ -31,7 +32,10 @@ public static class CalibrationPage
             Art("popups/celebrate", 190),
             Heading("UI_StroopWhatNext"),
             Body("UI_StroopWhatNextHint"),
-            Grid(2, PlainButton("Btn_Logout", choices.Logout, "logout"), PrimaryButton("Btn_MainMenu", choices.MainMenu, "home").OnKeys(Key.Enter)));
+            Grid(
+                2,
+                PlainButton("Btn_Logout", choices.Logout, "logout"),
+                PrimaryButton("Btn_MainMenu", choices.MainMenu, "home").OnKeys(Key.Enter)));
         return Overlay(choices.popup).With(choices).Do(holder => holder.Order = Theme.Layers.Dialog);
     }
 
@@ -43,7 +47,10 @@ public static class CalibrationPage
             Art("popups/logout", 170),
             Heading("UI_StroopLogoutOffer"),
             Body("UI_StroopLogoutOfferHint"),
-            Grid(2, PlainButton("Btn_Logout", offer.logout_method, "logout"), PrimaryButton("Btn_StayLoggedIn", offer.Stay).OnKeys(Key.Enter, Key.Escape)));
+            Grid(
+                2,
+                PlainButton("Btn_Logout", offer.logout_method, "logout"),
+                PrimaryButton("Btn_StayLoggedIn", offer.Stay).OnKeys(Key.Enter, Key.Escape)));
         return Overlay(offer.popup).With(offer).Do(holder => holder.Order = Theme.Layers.Dialog);
     }
 

@@ -31,7 +31,9 @@ public static partial class CalibrationScene
         Art("pexa/headband", 230),
         Heading("UI_StroopPracticeDone"),
         Body("UI_StroopPracticeDoneHint"),
-        Buttons(PlainButton("Btn_PractiseAgain", test.PracticeAgain_Button, "restart"), NextStep("Btn_BeginSession", test.BeginCalibration_Button, "play")));
+        Buttons(
+            PlainButton("Btn_PractiseAgain", test.PracticeAgain_Button, "restart"),
+            NextStep("Btn_BeginSession", test.BeginCalibration_Button, "play")));
 
     static Element FirstResult(CalibrationManager test)
     {

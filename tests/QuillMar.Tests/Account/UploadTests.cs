@@ -195,6 +195,20 @@ public sealed class UploadTests
         Assert.Equal([record], app.Queue.unuploadedActivities);
     }
 
+    [Fact]
+    public void A_result_that_can_be_neither_sent_nor_written_is_not_called_safe()
+    {
+        using var app = TestApp.SignedIn();
+        app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles");
+        app.Server.GoOffline();
+        var record = app.Play();
+        app.StartSync();
+        app.Click("Btn_No");
+
+        app.Dismiss("Popup_SavingFailed");
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+    }
+
     [Theory]
     [InlineData("Btn_No", true, "replaced")]
     [InlineData("Btn_No", false, "replaced")]

@@ -54,6 +54,12 @@ public sealed partial class Profile
             yield break;
 
         yield return Wait.Seconds(1);
+        if (Queue is { HasWriteFailed: true })
+        {
+            Popups.Confirm("Popup_SavingFailed");
+            yield break;
+        }
+
         Popups.Busy("Popup_SavingSuccessful");
         yield return Wait.Seconds(0.5);
         Popups.Hide();

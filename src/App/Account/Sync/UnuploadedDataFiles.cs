@@ -7,6 +7,9 @@ public sealed class UnuploadedDataFiles : Component
 
     public static UnuploadedDataFiles instance => Instances.Require<UnuploadedDataFiles>();
 
+    /// <summary>Whether the latest write of the file failed, so that some results may be in memory only.</summary>
+    public bool HasWriteFailed { get; private set; }
+
     public List<Activity> GetUnuploadedActivities() => unuploadedActivities;
 
     public void SetUnuploadedActivities(List<Activity> list) => unuploadedActivities = list;
@@ -25,7 +28,7 @@ public sealed class UnuploadedDataFiles : Component
     public void Save()
     {
         unuploadedActivities.RemoveAll(activity => activity.uploadStatus == UploadStatus.Uploaded);
-        SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities);
+        HasWriteFailed = !SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities);
     }
 
     /// <summary>Queues a result in place of any earlier one of the same activity, and writes the file at once.</summary>
@@ -35,7 +38,7 @@ public sealed class UnuploadedDataFiles : Component
         FillTypeName(newActivity);
         newActivity.uploadStatus = UploadStatus.Pending;
         unuploadedActivities.Add(newActivity);
-        SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities);
+        HasWriteFailed = !SaveLoadManager.SaveUnuploadedFiles(unuploadedActivities);
     }
 
     public void RemoveFromList(Activity activity) => unuploadedActivities.Remove(activity);

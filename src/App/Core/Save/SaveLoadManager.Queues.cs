@@ -2,7 +2,8 @@ namespace QuillMar.Core;
 
 public static partial class SaveLoadManager
 {
-    public static void SaveUnuploadedFiles(List<Activity> activities) =>
+    /// <summary>Tells whether the file was written.</summary>
+    public static bool SaveUnuploadedFiles(List<Activity> activities) =>
         SaveQueue(unuploadedDataFile, SideFile.Activities, activities, "Saving to local.");
 
     public static void LoadUnuploadedFiles()
@@ -20,13 +21,13 @@ public static partial class SaveLoadManager
             UnuploadedStroopFiles.instance.stroopFile = stroopFile;
     }
 
-    static void SaveQueue<T>(string file, SideFile<T> kind, T queue, string logLine) where T : class
+    static bool SaveQueue<T>(string file, SideFile<T> kind, T queue, string logLine) where T : class
     {
         if (!HasUser)
-            return;
+            return false;
         Log.Info(logLine);
         var path = GetUserFolder() + file;
-        TryWrite(path, () =>
+        return TryWrite(path, () =>
         {
             SetAsideIfUnreadable(path);
             kind.Write(path, queue);

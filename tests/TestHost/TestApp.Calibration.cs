@@ -47,6 +47,7 @@ public sealed partial class TestApp
     {
         if (Scene != CalibrationMenuScene.Name)
             Open(CalibrationMenuScene.Name);
+        WaitFor("CalibrationPage");
         Click(Sees("Btn_ContinueCalibration") ? "Btn_ContinueCalibration" : "Btn_StartCalibration");
         Click("ContactOk");
     }

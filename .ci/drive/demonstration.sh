@@ -1,48 +1,71 @@
-# The start page's demonstration, all five minutes of it: a U-turn, a pause, catches, misses, the result and the way out.
+# The start page's demonstration: a miss, a catch, a U-turn, a pause and the way out. It always lasts five minutes,
+# so the result is that of a short free play of the same game.
 
-reading() { awk -F'\t' -v name="$1" '$1 == "label" && $2 == name { print $5 + 0; exit }' "$map"; }
-has_run() { [ "$(reading DistanceValue)" -ge "$1" ]; }
+distance() { awk -F'\t' '$1 == "label" && $2 == "DistanceValue" { print $5 + 0; exit }' "$map"; }
+has_run() { [ "$(distance)" -ge "$1" ]; }
+has_logged() { grep -q "$1" "$out/app.log"; }
 
-# Fruit stands every 20 m, and a jump reaches it from 5 m before.
-is_under_fruit() { [ $(($(reading DistanceValue) % 20)) -ge 16 ]; }
-is_between_fruit() { ! is_under_fruit; }
+# Fruit stands every 20 m, and a jump reaches it from 5 m before. A jump that comes too late only means trying the next fruit.
+jumps_to_a_catch() {
+  has_logged "Caught a target" && return
+  [ $(($(distance) % 20)) -lt 14 ] || xdotool key space
+  return 1
+}
 
-launch --Content:SkipContentPackages=true
+launch --Content:SkipContentPackages=true \
+  --AppSettings:QuillmarSettings:overrideTotalPlayTime=true --AppSettings:QuillmarSettings:timeInSeconds=10
 click Btn_TryDemo
 click Btn_DemoWithoutHeadband
 scene Intermediate
 click Btn_Start
-see "Concentrate"
-await "the first fruit" has_run 8
+await "the first metres" has_run 8
 shot running
 
-# Jumping for every fruit catches some that are on the board and some that are not.
-for fruit in $(seq 12); do
-  await "fruit $fruit" is_under_fruit
-  xdotool key space
-  [ "$fruit" -gt 2 ] || { sleep 0.15 && import -window "$window" "$out/jump-$fruit.png"; }
-  await "the stretch after fruit $fruit" is_between_fruit
-done
+# The deal is random, but every kind comes up within 27 fruit, which take a little over a minute.
+PATIENCE=150 await "a miss" has_logged "Missed a target"
+PATIENCE=200 await "a catch" jumps_to_a_catch
+shot caught
 
 click Btn_UTurn
 shot u-turn
 
 xdotool key Escape
-see Btn_KeepPlaying
+point_at Btn_KeepPlaying
 shot paused
-stopped_at=$(reading DistanceValue)
+stopped_at=$(distance)
 sleep 2
-[ "$(reading DistanceValue)" = "$stopped_at" ] || fail "Pexa ran on during the pause"
+[ "$(distance)" = "$stopped_at" ] || fail "Pexa ran on during the pause"
 click Btn_KeepPlaying
 await "the run to go on" has_run $((stopped_at + 10))
 
-# From here on nobody jumps, so the board's fruit is missed.
-PATIENCE=400 see UI_ResultWellDone
-shot result
-caught=$(awk -F'\t' 'follows { print $5; exit } $2 == "UI_ResultFruit" { follows = 1 }' "$map")
-[ "$caught" -gt 0 ] || fail "no fruit was caught"
-
+click Options
 click Btn_ExitActivity
+see "Leave the demo?"
 click Btn_Yes
 scene _Start
+
+click Btn_GoToLogin
+log_in quiz@example.com pexa-quiz-1
+click Btn_Training
+scene QuillMarMain
+point_at Btn_StartSession
+click Btn_TabCrestwave
+click Btn_AddHeadband
+click C4:64:E3:0A:5B:7D
+click Btn_Done
+click Btn_TabAccount
+point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
+type_into UI_DeveloperCode 2468 && xdotool key Return
+click Btn_TabGames
+click "Play Intermediate"
+scene Intermediate
+click Btn_Start
+
+PATIENCE=90 point_at Btn_ShowGraph
+shot result
+click Btn_ShowGraph
+shot graph
+click Btn_ExitActivity
+click Btn_Yes
+scene QuillMarMain
 close_window

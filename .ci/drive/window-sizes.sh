@@ -28,7 +28,7 @@ click Btn_TabHome
 click Btn_TryDemo
 click Btn_DemoWithoutHeadband
 click Btn_Start
-see "Concentrate"
+point_at Btn_Jump
 at_every_size game Btn_Jump Options
 click Options
 at_every_size options Btn_KeepPlaying Btn_CloseApp

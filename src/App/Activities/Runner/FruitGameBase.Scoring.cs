@@ -13,6 +13,7 @@ public abstract partial class FruitGameBase
 
     protected void ScoreCatch(Fruit.FruitElement fruit, bool isTarget)
     {
+        Log.Info(isTarget ? "Caught a target" : "Caught a wrong fruit");
         if (isTarget)
         {
             AddPoints(fruitScoreMultiplier);
@@ -39,6 +40,7 @@ public abstract partial class FruitGameBase
 
         if (isTarget)
         {
+            Log.Info("Missed a target");
             correctFruitMissCount++;
             Penalise();
             AvaMgr.SpawnMissedFeedback();

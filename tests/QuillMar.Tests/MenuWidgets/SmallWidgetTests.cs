@@ -137,6 +137,19 @@ public sealed class SmallWidgetTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void The_debug_panel_gathers_its_lines_whether_it_shows_or_not(bool showDebug)
+    {
+        var text = new Label();
+        app.Show(new Element().Holding(text).With(new DebugScript { showDebug = showDebug, mainPanel = text, text = text }));
+
+        DebugScript.instance!.AddToLog("first");
+        DebugScript.instance.AddToLog("second");
+        Assert.Equal((showDebug, "first\nsecond\n"), (text.IsActive, text.Text));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void Debug_lines_show_for_a_while_and_only_with_the_debug_switch(bool showDebug)
     {
         var (lines, overlay) = (new Element(), new Element().Hidden());

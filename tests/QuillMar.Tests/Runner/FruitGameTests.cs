@@ -139,6 +139,39 @@ public class FruitGameTests
     }
 
     [Fact]
+    public void A_jump_that_the_end_of_the_run_cuts_short_leaves_the_score_as_recorded()
+    {
+        using var app = RunnerRig.AtStart("Intermediate", attention: 0.6f);
+        var game = app.StartRun();
+        game.playerScore = 100;
+        app.RunTo(17);
+
+        game.DoJump();
+        game.timeLimit = 0;
+        var record = app.PlayUntilResult();
+        Assert.Equal((100, "100", 0), (record.gameScore, app.TextOf("ScoreValue"), game.wrongJumpCount));
+    }
+
+    [Fact]
+    public void The_demonstration_plays_through_from_the_start_page_and_back()
+    {
+        using var app = TestApp.Started();
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithoutHeadband");
+        var game = app.StartRun();
+        app.PlayUntilResult();
+
+        // 299 s at the made-up attention of 55 is 0.55 x 15 x 299 = 2467, less the time spent in the air.
+        Assert.Equal((300, 20, "55"), (game.timeElapsed, game.attentionThreshold, app.TextOf("AttentionValue")));
+        Assert.InRange(game.totalDistTravelled, 2100, 2467);
+        Assert.True(game.Counters is ( > 20, 0, 0, 0), $"{game.Counters}");
+
+        app.Click("Btn_ExitActivity");
+        app.Click("Btn_Yes");
+        app.WaitForScene("_Start");
+    }
+
+    [Fact]
     public void Two_catches_within_one_animation_remove_the_right_two_slots()
     {
         using var app = RunnerRig.AtStart("Intermediate", attention: 0.6f);
@@ -212,6 +245,9 @@ public class FruitGameTests
         Assert.InRange(game.fruitsCollectedCount, 4, 30);
         var stars = Math.Min(5, (game.fruitsCollectedCount + 2) / 3);
 
+        // A look at the graph cuts into the ending, which must still play to its end.
+        app.Click("Btn_ShowGraph");
+        app.Click("Btn_ShowResults");
         app.Run(5);
         Assert.Equal([$"{game.fruitsCollectedCount}"], new[] { "ScoreValue", "FestiveCount" }.Select(app.TextOf).Distinct());
         var pictures = app.Find<Element>("FestiveEnding").FindAll<Picture>().Where(picture => picture.IsActive);

@@ -30,8 +30,9 @@ public abstract partial class FruitGameBase : Game
         // A jump asked for during the countdown would be made, and penalised, on the start line.
         SetButtonsInteractable(false);
 
-        // A pause hides the fruit that a jump was going for, which does not make it a wrong jump.
+        // A pause, or the end of the run, hides the fruit that a jump was going for, which does not make it a wrong jump.
         Host.onPauseGame.Subscribe(this, () => hitFruit |= isOnAir);
+        Host.onEndGame.Subscribe(this, () => hitFruit |= isOnAir);
     }
 
     protected override void StartRun()

@@ -11,10 +11,20 @@ public sealed class ImageAnimation : Component
     public required Animator scoreAnimator;
     public required Animator rightScrollAnimator;
 
+    bool isUnfinished;
+
     protected override void OnStart() => StartRoutine(Play_IEnum());
+
+    // A look at the result's graph hides the sequence, and so cuts it off.
+    protected override void OnEnabled()
+    {
+        if (isUnfinished)
+            StartRoutine(Play_IEnum());
+    }
 
     IEnumerator<Wait> Play_IEnum()
     {
+        isUnfinished = true;
         foreach (var part in new[] { rightScroll, leftScroll, fan, score })
             part.Node.SetActive(false);
         yield return Wait.Frame;
@@ -31,5 +41,6 @@ public sealed class ImageAnimation : Component
         }
 
         leftScroll.SetActive(true);
+        isUnfinished = false;
     }
 }

@@ -98,6 +98,7 @@ public sealed partial class Fruit : Component
         WhileOnTrack(host.onPauseGame, () => SetPaused(true));
         WhileOnTrack(host.onResumeGame, () => SetPaused(false));
         WhileOnTrack(game.onReverseTriggered, () => StartRoutine(Reverse_IEnum()));
+        WhileOnTrack(game.onReverseDone, () => boxCollider.Enabled = true);
         WhileOnTrack(game.onWPPassed, () => isReverseFruit = false);
     }
 

@@ -31,7 +31,11 @@ public sealed class TestLog : ILogger
 
     internal void ThrowIfAnythingWasCaught()
     {
-        if (exceptions.TryDequeue(out var exception))
-            throw new InvalidOperationException("The app caught an exception: " + exception.Message, exception);
+        if (!exceptions.TryDequeue(out var exception))
+            return;
+
+        // Those that followed from it would be thrown by the clean-up, and hide it.
+        exceptions.Clear();
+        throw new InvalidOperationException("The app caught an exception: " + exception.Message, exception);
     }
 }

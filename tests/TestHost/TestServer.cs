@@ -50,6 +50,15 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
 
     public void GoOnline() => isOffline = false;
 
+    /// <summary>Really ends the server. Once it is online again, a new one starts on the same data.</summary>
+    public void Stop()
+    {
+        Settle();
+        GoOffline();
+        server?.Dispose();
+        server = null;
+    }
+
     /// <summary>Answers in the server's place.</summary>
     public void Answer(string path, int status, string body = "") => Answer(path, status, Encoding.UTF8.GetBytes(body));
 

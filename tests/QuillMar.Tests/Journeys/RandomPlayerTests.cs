@@ -1,0 +1,38 @@
+namespace QuillMar.Tests.Journeys;
+
+public sealed class RandomPlayerTests
+{
+    const int Actions = 100;
+
+    /// <summary>Two seeds for each starting point, or for a longer hunt the range in QUILLMAR_SEEDS, such as "1000-1999".</summary>
+    public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("QUILLMAR_SEEDS")?.Split('-').Select(int.Parse).ToList() is { } range
+        ? [.. Enumerable.Range(range[0], range[^1] - range[0] + 1)]
+        : [.. Enumerable.Range(0, 2 * StartingPoint.All.Count)];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_random_player_meets_no_exception_is_never_trapped_and_loses_no_result(int seed)
+    {
+        var start = StartingPoint.All[seed % StartingPoint.All.Count];
+        var app = new TestApp { Seed = seed }.WithTrials(1)
+            .WithSetting("AppSettings:QuillmarSettings:overrideTotalPlayTime", true)
+            .WithSetting("AppSettings:QuillmarSettings:timeInSeconds", 25);
+        var player = new RandomPlayer(app, start.Account, seed);
+        try
+        {
+            start.Reach(app);
+            player.Play(Actions);
+            player.GoHome();
+            Assert.Empty(player.OwedResults.Except(app.Server.Uploads.Select(upload => upload.ActivityId)));
+            app.Quit();
+        }
+        catch (Exception failure)
+        {
+            throw new InvalidOperationException($"Seed {seed}, from {start.Name}:\n{player.LastActions}\n{app.Describe()}", failure);
+        }
+        finally
+        {
+            app.Dispose();
+        }
+    }
+}

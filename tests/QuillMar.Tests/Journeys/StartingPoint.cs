@@ -1,0 +1,91 @@
+using QuillMar.Account;
+using QuillMar.Activities;
+using QuillMar.LocalServer;
+using QuillMar.Menu;
+using QuillMar.Scenes;
+using QuillMar.SimulatedHeadband;
+using QuillMar.Tests.MainMenu;
+
+namespace QuillMar.Tests.Journeys;
+
+/// <summary>A place to let the random player loose. From the first screen alone it would seldom get as far as most of them.</summary>
+sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> Reach)
+{
+    public static IReadOnlyList<StartingPoint> All { get; } =
+    [
+        new("the first launch", Accounts.Quiz, app => app.StartAtDownload()),
+        new("the start page", Accounts.Quiz, app => app.Start()),
+        SignedIn("the selection page", Accounts.Quiz, _ => { }),
+        SignedIn("the schedule", Accounts.Quiz, app => app.WithHeadband().Click("Btn_Training")),
+        SignedIn("the search for headbands", Accounts.Quiz, app => AtTheMenu(app).SearchForHeadbands()),
+        SignedIn("the signal check", Accounts.Quiz, OpenSignalCheck),
+        SignedIn("the calibration tab", Accounts.New, app => app.WithHeadband(generation: 1).Click("Btn_Calibration")),
+        SignedIn("the calibration", Accounts.New, app => app.WithHeadband().StartCalibration()),
+        SignedIn("the calibration's rest", Accounts.New, app => InCalibration(app).PlayStroopSession()),
+        SignedIn("the calibration's upload", Accounts.New, app => InCalibration(app).PlayBothSessions()),
+        InActivity("the breathing", finishedSessions: 0, index: 0),
+        InActivity("the race", finishedSessions: 0, index: 1),
+        InActivity("the first fruit game", finishedSessions: 4, index: 2),
+        InActivity("the second fruit game", finishedSessions: 14, index: 1),
+        InActivity("the quiz", finishedSessions: 1, index: 2),
+        InActivity("the reaction test", finishedSessions: 1, index: 2, reactionTest: true),
+        InActivity("a result", finishedSessions: 2, index: 1, isPlayed: true),
+        InActivity("the cycle's last result", finishedSessions: 23, index: 2, isPlayed: true),
+        SignedIn("a finished cycle", Trainee(finishedSessions: 24), app => app.WithHeadband().Click("Btn_Training")),
+        new("the demonstration", Accounts.Quiz, OpenDemonstration),
+    ];
+
+    static StartingPoint SignedIn(string name, SampleAccount account, Action<TestApp> goOn) =>
+        new(name, account, app => goOn(app.Start().LogIn(account)));
+
+    static SampleAccount Trainee(int finishedSessions, bool reactionTest = false) => new()
+    {
+        Email = "kit@example.com",
+        Password = "kit-trains-1",
+        Calibrated = true,
+        FinishedSessions = finishedSessions,
+        ReactionTest = reactionTest,
+        GameSeconds = 5,
+    };
+
+    // The activities before it get made-up results: the breathing alone would take over a minute.
+    static StartingPoint InActivity(string name, int finishedSessions, int index, bool reactionTest = false, bool isPlayed = false) =>
+        SignedIn(name, Trainee(finishedSessions, reactionTest), app =>
+        {
+            app.WithHeadband();
+            foreach (var skipped in SessionsManager.Instance.currentSession!.activities.Take(index))
+                UnuploadedDataFiles.instance.AddToList(MenuRig.Played(skipped));
+            AtTheMenu(app).WaitUntil(() => !app.Profile.HasUnsynchedData() && app.PopupText is null);
+            app.Run(1);
+            app.StartNextActivity();
+            app.StartActivity<IActivity>();
+            if (isPlayed)
+                app.PlayUntil(() => GameMaster.instance!.isDone, new ScriptedPlayer { ThinkingTime = 0.1 });
+        });
+
+    static TestApp AtTheMenu(TestApp app)
+    {
+        app.Click("Btn_Training");
+        app.WaitForScene(TrainingScene.Name);
+        app.Run(1);
+        return app;
+    }
+
+    static TestApp InCalibration(TestApp app)
+    {
+        app.WithHeadband().StartCalibration();
+        return app;
+    }
+
+    static void OpenSignalCheck(TestApp app)
+    {
+        AtTheMenu(app).SearchForHeadbands().Click(HeadbandModel.Both.Single(model => model.Generation == 2).Address);
+        app.Click("Btn_Next");
+    }
+
+    static void OpenDemonstration(TestApp app)
+    {
+        app.Start().Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithHeadband");
+    }
+}

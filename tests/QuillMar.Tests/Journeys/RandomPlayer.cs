@@ -28,7 +28,8 @@ sealed partial class RandomPlayer(TestApp app, SampleAccount account, int seed)
         (int Weight, Action Act)[] repertoire =
         [
             (50, ClickSomething), (3, ClickAnywhere), (8, PressAKey), (3, TypeSomething), (3, DragSomething), (2, TurnTheWheel),
-            (8, PlayProperly), (5, TroubleTheHeadband), (5, TroubleTheServer), (4, MendEverything), (2, Minimise), (1, Resize), (2, Look),
+            (8, PlayProperly), (5, TroubleTheHeadband), (5, TroubleTheServer), (4, MendEverything), (2, Minimise), (1, Resize),
+            (2, Look), (8, WaitForAControl),
         ];
         var lottery = repertoire.SelectMany(entry => Enumerable.Repeat(entry.Act, entry.Weight)).ToArray();
         for (var done = 0; done < count; done++)
@@ -38,6 +39,8 @@ sealed partial class RandomPlayer(TestApp app, SampleAccount account, int seed)
             if (app.Runtime.QuitRequested || random.Next(300) == 0)
                 Restart();
         }
+
+        WaitForAControl();
     }
 
     T OneOf<T>(params IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];

@@ -1,3 +1,6 @@
+using QuillMar.Headband;
+using QuillMar.Menu;
+
 namespace QuillMar.Tests.Journeys;
 
 public sealed class RandomPlayerTests
@@ -14,7 +17,7 @@ public sealed class RandomPlayerTests
     public void A_random_player_meets_no_exception_is_never_trapped_and_loses_no_result(int seed)
     {
         var start = StartingPoint.All[seed % StartingPoint.All.Count];
-        var app = new TestApp { Seed = seed }.WithTrials(1)
+        using var app = new TestApp { Seed = seed }.WithTrials(1)
             .WithSetting("AppSettings:QuillmarSettings:overrideTotalPlayTime", true)
             .WithSetting("AppSettings:QuillmarSettings:timeInSeconds", 25);
         var player = new RandomPlayer(app, start.Account, seed);
@@ -24,15 +27,29 @@ public sealed class RandomPlayerTests
             player.Play(Actions);
             player.GoHome();
             Assert.Empty(player.OwedResults.Except(app.Server.Uploads.Select(upload => upload.ActivityId)));
+            player.ConnectHeadband();
             app.Quit();
         }
         catch (Exception failure)
         {
             throw new InvalidOperationException($"Seed {seed}, from {start.Name}:\n{player.LastActions}\n{app.Describe()}", failure);
         }
-        finally
-        {
-            app.Dispose();
-        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void It_notices_a_trap_whether_nothing_takes_clicks_or_the_clicks_lead_nowhere(bool isCovered)
+    {
+        using var app = TestApp.SignedIn();
+        app.Click("Btn_Training");
+        app.WaitUntil(() => app.CanClick("Btn_StartSession"));
+        app.Run(2);
+        if (isCovered)
+            ContentManager.instance!.buttonBlocker.SetActive(true);
+        else
+            CrestwaveMenu.Instance!.isConnectClicked = true;
+
+        Assert.Throws<TimeoutException>(new RandomPlayer(app, Accounts.Quiz, seed: 1).GoHome);
     }
 }

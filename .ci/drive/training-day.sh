@@ -2,7 +2,7 @@
 
 # The results that the app has sent, and that hold measurements, as the server's database has them.
 uploads() {
-  python3 - "$data"/server/*.db <<'SCRIPT'
+  python3 - "$data/server/server.db" <<'SCRIPT'
 import json, sqlite3, sys
 bodies = sqlite3.connect(sys.argv[1]).execute("SELECT body FROM results WHERE NOT is_sample")
 print(sum(json.loads(body)["gameScore"] > 0 for body, in bodies))
@@ -11,7 +11,8 @@ SCRIPT
 has_uploaded() { [ "$(uploads)" = 1 ]; }
 
 # The bar ignores a click while the last page is still opening.
-open_tab() { until click "$1" && sleep 1 && shows "$2"; do :; done; }
+tries_tab() { click "$1" && sleep 1 && shows "$2"; }
+open_tab() { await "the page of $1" tries_tab "$@"; }
 
 launch
 click Btn_Yes

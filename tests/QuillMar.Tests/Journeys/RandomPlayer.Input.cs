@@ -1,3 +1,5 @@
+using QuillMar.SimulatedHeadband;
+
 namespace QuillMar.Tests.Journeys;
 
 // What it does with the mouse and the keys.
@@ -9,6 +11,16 @@ sealed partial class RandomPlayer
     static readonly string[] Scribbles =
         ["a", " ", "0", "-1", "2468", "1357", "kim@example.com", "http://127.0.0.1:1", "\"},\\", "../..", "@#{0}", "น้ำ 漢字 🐥", new('W', 300)];
 
+    /// <summary>The buttons by which a training day or a calibration moves on, the most pressing first.</summary>
+    static readonly string[] NextSteps =
+    [
+        "Btn_Ok", "Btn_Yes", "Btn_Done", "Btn_Next", "Btn_ResumeAfterReconnect", "Btn_KeepPlaying", "Btn_Start", "Btn_GotIt", "Btn_Retry",
+        "Btn_TryAgain", "Btn_SendNow", "Btn_KeepWaiting", "ContactOk", "Btn_BeginSession", "Btn_ShowResults", "Btn_TakeRest", "Btn_SkipRest",
+        "Btn_FinishCalibration", "Btn_StartActivity", "Btn_StartSession", "Btn_StartCalibration", "Btn_ContinueCalibration", "Btn_StartDemo",
+        .. HeadbandModel.Both.Select(model => model.Address), "SavedHeadband", "Btn_AddHeadband", "Btn_SearchAgain",
+        "Btn_GoToLogin", "Btn_Training", "Btn_Calibration", "Btn_ExitActivity", "Btn_TabSchedule", "Btn_TabCalibration",
+    ];
+
     readonly Dictionary<string, int> clicks = [];
 
     Vector2 Anywhere => Canvas.Size * new Vector2(random.NextSingle(), random.NextSingle());
@@ -16,16 +28,23 @@ sealed partial class RandomPlayer
     // Of two targets it takes the less familiar, which leads it deeper than chance would.
     void ClickSomething()
     {
-        if (app.CanClick("Btn_Login") && random.Next(3) == 0)
-        {
+        if (Targets is not [_, ..] targets)
+            return;
+        var target = new[] { OneOf(targets), OneOf(targets) }.MinBy(target => clicks.GetValueOrDefault(target.Name))!;
+        clicks[target.Name] = clicks.GetValueOrDefault(target.Name) + 1;
+        Click(target, times: OneOf(1, 1, 1, 1, 1, 1, 2, 5));
+    }
+
+    // Mostly the most pressing step, so that the mishaps strike in the middle of something.
+    void PressOn()
+    {
+        var steps = Targets.Where(target => NextSteps.Contains(target.Name)).OrderBy(target => Array.IndexOf(NextSteps, target.Name)).ToList();
+        if (app.CanClick("Btn_Login"))
             LogIn();
-        }
-        else if (Targets is [_, ..] targets)
-        {
-            var target = new[] { OneOf(targets), OneOf(targets) }.MinBy(target => clicks.GetValueOrDefault(target.Name))!;
-            clicks[target.Name] = clicks.GetValueOrDefault(target.Name) + 1;
-            Click(target, times: OneOf(1, 1, 1, 1, 1, 1, 2, 5));
-        }
+        else if (steps.Count > 0)
+            Click(OneOf(steps[0], OneOf(steps)), times: OneOf(1, 1, 1, 2));
+        else
+            PlayProperly(OneOf(1, 2, 4));
     }
 
     void Click(Element target, int times = 1)
@@ -77,9 +96,11 @@ sealed partial class RandomPlayer
         app.Runtime.Input.TurnWheel(new Vector2(0, notches));
     }
 
-    void PlayProperly()
+    void PlayProperly() => PlayProperly(OneOf(3, 10, 30));
+
+    void PlayProperly(int seconds)
     {
-        var (player, child, seconds) = (new ScriptedPlayer { ThinkingTime = 0.1 }, new StroopChild(), OneOf(3, 10, 30));
+        var (player, child) = (new ScriptedPlayer { ThinkingTime = 0.1 }, new StroopChild());
         Note($"play for {seconds} s");
         Pass(seconds, () =>
         {

@@ -27,16 +27,20 @@ sealed partial class RandomPlayer(TestApp app, SampleAccount account, int seed)
     {
         (int Weight, Action Act)[] repertoire =
         [
-            (50, ClickSomething), (3, ClickAnywhere), (8, PressAKey), (3, TypeSomething), (3, DragSomething), (2, TurnTheWheel),
-            (8, PlayProperly), (5, TroubleTheHeadband), (5, TroubleTheServer), (4, MendEverything), (2, Minimise), (1, Resize),
-            (2, Look), (8, WaitForAControl),
+            (25, ClickSomething), (30, PressOn), (2, ClickAnywhere), (6, PressAKey), (2, TypeSomething), (2, DragSomething),
+            (1, TurnTheWheel), (6, PlayProperly), (4, WaitForAControl), (1, Look),
+            (5, TroubleTheHeadband), (5, TroubleTheServer), (2, Minimise), (1, Resize),
         ];
-        var lottery = repertoire.SelectMany(entry => Enumerable.Repeat(entry.Act, entry.Weight)).ToArray();
+
+        // Each seed has a temperament of its own: a player who did everything equally often would finish nothing.
+        List<Action> lottery = [.. repertoire.SelectMany(entry => Enumerable.Repeat(entry.Act, entry.Weight * OneOf(0, 1, 1, 3)))];
+        lottery.AddRange(Enumerable.Repeat(MendEverything, 1 + lottery.Count / 12));
+        var longestPause = OneOf(0.5, 2, 6);
         for (var done = 0; done < count; done++)
         {
             OneOf(lottery)();
-            Pass(OneOf(0, 0, 0.05, 0.2, 0.4, 0.7, 0.7, 1.2, 1.2, 3, 6));
-            if (app.Runtime.QuitRequested || random.Next(300) == 0)
+            Pass(longestPause * Math.Pow(random.NextDouble(), 2));
+            if (app.Runtime.QuitRequested || random.Next(400) == 0)
                 Restart();
         }
 

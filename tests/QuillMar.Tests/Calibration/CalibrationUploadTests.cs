@@ -136,6 +136,23 @@ public class CalibrationUploadTests
 
     static string RequestFor(string name) => $"{Profile.API_USERFILE}?timestamp=2026-12-18T09%3A30%3A15Z&fileName={name}";
 
+    [Fact]
+    public void The_offer_to_log_out_does_not_freeze_the_upload_that_covers_it()
+    {
+        using var app = WithFullQueue().WithHeadband();
+        app.Server.GoOffline();
+        app.StartCalibration();
+        app.Click("Pause");
+        app.Server.GoOnline();
+        app.Click("Btn_StopCalibration");
+        app.WaitFor("LogoutOffer");
+
+        app.ConfirmCalibrationUpload();
+        app.Click("Btn_StayLoggedIn");
+
+        Assert.Equal("done", app.StatusOnServer);
+    }
+
     static TestApp WithFullQueue()
     {
         var app = TestApp.SignedIn(Accounts.New);

@@ -29,8 +29,12 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
         InActivity("the second fruit game", finishedSessions: 14, index: 1),
         InActivity("the quiz", finishedSessions: 1, index: 2),
         InActivity("the reaction test", finishedSessions: 1, index: 2, reactionTest: true),
-        InActivity("a result", finishedSessions: 2, index: 1, isPlayed: true),
-        InActivity("the cycle's last result", finishedSessions: 23, index: 2, isPlayed: true),
+        InActivity("a game that lost its headband", finishedSessions: 0, index: 1).Then(LoseHeadband),
+        InActivity("a result", finishedSessions: 2, index: 1).Then(Finish),
+        InActivity("a result with no server", finishedSessions: 2, index: 2).Then(app => app.Server.Stop()).Then(Finish),
+        InActivity("the cycle's last result", finishedSessions: 23, index: 2).Then(Finish),
+        SignedIn("the developer page", Accounts.Quiz, OpenDeveloperPage),
+        SignedIn("the account page with an unsent result", Accounts.Quiz, OpenAccountPageOffline),
         SignedIn("a finished cycle", Trainee(finishedSessions: 24), app => app.WithHeadband().Click("Btn_Training")),
         new("the demonstration", Accounts.Quiz, OpenDemonstration),
     ];
@@ -49,7 +53,7 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
     };
 
     // The activities before it get made-up results: the breathing alone would take over a minute.
-    static StartingPoint InActivity(string name, int finishedSessions, int index, bool reactionTest = false, bool isPlayed = false) =>
+    static StartingPoint InActivity(string name, int finishedSessions, int index, bool reactionTest = false) =>
         SignedIn(name, Trainee(finishedSessions, reactionTest), app =>
         {
             app.WithHeadband();
@@ -59,9 +63,32 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
             app.Run(1);
             app.StartNextActivity();
             app.StartActivity<IActivity>();
-            if (isPlayed)
-                app.PlayUntil(() => GameMaster.instance!.isDone, new ScriptedPlayer { ThinkingTime = 0.1 });
         });
+
+    static void Finish(TestApp app) => app.PlayUntil(() => GameMaster.instance!.isDone, new ScriptedPlayer { ThinkingTime = 0.1 });
+
+    static void LoseHeadband(TestApp app)
+    {
+        app.Headband.DropLink();
+        app.ClickLostHeadband();
+    }
+
+    static void OpenDeveloperPage(TestApp app)
+    {
+        AtTheMenu(app.WithHeadband()).Click("Btn_TabAccount");
+        for (var taps = 0; taps < 5; taps++)
+            app.Click("DeveloperModeCorner");
+        app.Type("UI_DeveloperCode", "2468");
+        app.Click("Btn_Ok");
+        app.Click("Btn_TabGames");
+    }
+
+    static void OpenAccountPageOffline(TestApp app)
+    {
+        AtTheMenu(app).Server.Stop();
+        SessionsManager.Instance.currentSession!.Queue(1);
+        app.Click("Btn_TabAccount");
+    }
 
     static TestApp AtTheMenu(TestApp app)
     {
@@ -88,4 +115,6 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
         app.Start().Click("Btn_TryDemo");
         app.Click("Btn_DemoWithHeadband");
     }
+
+    StartingPoint Then(Action<TestApp> goOn) => this with { Reach = Reach + goOn };
 }

@@ -29,6 +29,13 @@ public sealed class ObjectActivator : Component
         After(Wait.Seconds(2), OfferLogout);
     }
 
+    // An upload's messages cover the offer and run on game time: frozen, they would never leave.
+    protected override void Update()
+    {
+        if (popup.ActiveSelf)
+            Time.Scale = PopUpPanel.instance?.GetPopupStatus() == true || UnuploadedStroopFiles.instance.isUploading ? 1 : 0;
+    }
+
     protected override void OnDestroyed() => notice?.Destroy();
 
     void OfferLogout()

@@ -148,6 +148,13 @@ public sealed partial class VCW_Manager
 
     static string WithoutSlot(string address) => address.Replace("<0>", "");
 
+    // Only the page that began an attempt can give it up, and while it lasts no other can begin.
+    void CancelOrphanedAttempt()
+    {
+        if (connectionStatus == BLEConstantsExternal.connecting && !FixingAnomaly)
+            DisconnectCW();
+    }
+
     void LogReport(string kind, bool calledAlready) =>
         Log.Error($"ANOMALY {kind} CALLED: {FixingAnomaly} {AnomalyDisconnected} {calledAlready}");
 

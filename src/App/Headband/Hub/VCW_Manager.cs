@@ -35,6 +35,7 @@ public sealed partial class VCW_Manager : CallbackReceiver
     {
         base.OnStart();
         Service.Get<IDevice>().KeepAwake = true;
+        LoadingScreenManager.onChangeScene.Subscribe(this, CancelOrphanedAttempt);
         ClearCollectedData();
         Init();
     }

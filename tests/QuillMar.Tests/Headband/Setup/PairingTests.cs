@@ -124,6 +124,20 @@ public sealed class PairingTests
         Assert.False(app.Hub.IsSignalQualityCheckSuccessful);
     }
 
+    [Fact]
+    public void An_unanswered_attempt_ends_with_its_page_and_does_not_block_the_next()
+    {
+        using var app = SetupRig.OnDevicesPage().SearchForHeadbands();
+        app.Headband.IgnoresConnections = true;
+        app.Click(HeadbandModel.First.Address);
+        app.WaitFor("UI_LongConnection");
+        app.Minimise(90);
+        app.WaitFor("Btn_GoToLogin");
+
+        app.Headband.IgnoresConnections = false;
+        app.LogInAutomatically().OpenMenu().PairHeadband();
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

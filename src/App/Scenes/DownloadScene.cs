@@ -12,12 +12,20 @@ public static class DownloadScene
         var screen = new ContentPackageLoaderUI();
         var canvas = new DownloadCanvasController { downloaderUIPanel = Overlay(MainPanel(screen)).Padded(Theme.Roomy) };
 
-        // A logout closes the screen, and nothing else here would bring it back.
-        Profile.Instance.onDelayedLogoutSuccessful.Subscribe(screen, () => LoadingScreenManager.LoadScene(Name));
+        // A logout closes the screen, and nothing else here would bring it back. A loading screen before this one would be one too many.
+        var reopen = new changeSceneButton();
+        Profile.Instance.onDelayedLogoutSuccessful.Subscribe(screen, () => reopen.changeScene(Name));
 
         return new Node()
-            .Holding(Overlay(Backdrop(), canvas.downloaderUIPanel).With(screen, canvas), Popup.Build())
-            .With(new Initialization(), new LandScapeLock());
+            .Holding(Overlay(Backdrop(), canvas.downloaderUIPanel).With(screen, canvas), Popup.Build(), OpeningFade())
+            .With(new Initialization(), new LandScapeLock(), reopen);
+    }
+
+    /// <summary>Brightens the new window out of black.</summary>
+    static Element OpeningFade()
+    {
+        var veil = new Element("OpeningFade") { Order = Theme.Layers.Badge }.Filled(Color.Black).ClickThrough();
+        return veil.With(new UIFadeTransition { targetImage = veil, fadeTime = 0.3f });
     }
 
     static Element MainPanel(ContentPackageLoaderUI screen)

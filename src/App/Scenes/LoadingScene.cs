@@ -18,9 +18,11 @@ public static class LoadingScene
                 Column(
                         loading.loadingIcon = new Picture(loading.sprites[0]).Sized(220),
                         ProgressBar(out loading.progressBar).Filled(Theme.White).Wide(420),
-                        loading.loadingText = Subheading("UI_Loading"))
+                        Row(Spinner(), loading.loadingText = Subheading("UI_Loading")).Spaced(12).Justified(Align.Center))
                     .Spaced(Theme.Roomy).Centered(),
                 loading.fadeOverlay = new Element().Filled(Theme.Cream))
             .With(loading);
     }
+
+    static Picture Spinner() => Icon("refresh", 28, Theme.DeepTeal).With(new LoadingImage { rotationSpeed = 300 });
 }

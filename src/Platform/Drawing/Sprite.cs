@@ -26,6 +26,9 @@ public abstract class Sprite
     public static Sprite FromPixels(string name, int width, int height, ReadOnlySpan<byte> rgba) =>
         new PixelSprite(name, SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), rgba));
 
+    /// <summary>A picture that <paramref name="paint"/> draws, within <paramref name="size"/>, when its pixels are needed.</summary>
+    public static Sprite Painted(string name, Vector2 size, Action<Painter> paint) => new PaintedSprite(name, size, paint);
+
     /// <summary>The picture as premultiplied RGBA pixels, for a texture.</summary>
     public byte[] ToPixels(int width, int height)
     {
@@ -44,6 +47,27 @@ sealed class PixelSprite(string name, SKImage image) : Sprite(name)
     public override Vector2 Size => new(image.Width, image.Height);
 
     internal override SKImage ImageFor(int width, int height) => image;
+}
+
+/// <summary>A picture drawn by code. It keeps the pixels of the size that was asked for last.</summary>
+sealed class PaintedSprite(string name, Vector2 size, Action<Painter> paint) : Sprite(name)
+{
+    SKImage? image;
+
+    public override Vector2 Size => size;
+
+    internal override SKImage ImageFor(int width, int height)
+    {
+        if (image?.Width == width && image.Height == height)
+            return image;
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / size.X, height / size.Y);
+        using var painter = new Painter(surface.Canvas) { PixelsPerUnit = width / size.X };
+        paint(painter);
+        image?.Dispose();
+        return image = surface.Snapshot();
+    }
 }
 
 /// <summary>An SVG drawing.</summary>

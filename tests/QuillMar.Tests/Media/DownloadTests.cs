@@ -182,8 +182,10 @@ public sealed class DownloadTests : IDisposable
         app.Server.GoOffline();
 
         app.StartAtDownload().Click("Btn_Logout");
+        var screen = app.Runtime.Scenes.Open[0];
         app.Click("Btn_Yes");
-        app.WaitForScene("Loading");
+        app.WaitUntil(() => app.Runtime.Scenes.Open[0] != screen);
+        Assert.Equal("_Download", app.Scene);
         app.Click("Btn_QuitApp");
 
         Assert.True(app.Runtime.QuitRequested);

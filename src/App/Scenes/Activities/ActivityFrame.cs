@@ -13,6 +13,7 @@ public sealed partial class ActivityFrame(ActivityType type)
     public static readonly Vector2 ToolbarRoom = new(180, 100);
 
     readonly ButtonControl buttons = new();
+    readonly GlobalVariables globals = new() { appMode = AppMode.QuillMar };
 
     public GameMaster Host { get; } = new()
     {
@@ -42,11 +43,11 @@ public sealed partial class ActivityFrame(ActivityType type)
 
     /// <summary>The scene, with <paramref name="content"/> (elements, a 3D world, components' nodes) behind the frame.</summary>
     public Node Build(params IEnumerable<Node?> content) =>
-        new Node(type.ToString()).Holding(Services()).Holding(content).Holding(Panels(), Popup.Build());
+        new Node(type.ToString()).Holding(Services()).Holding(content).Holding(Panels(), Popup.Build(), DebugPanels.ForActivity(globals, Host));
 
     Node Services()
     {
-        var node = new Node("Host").With(new GlobalVariables { appMode = AppMode.QuillMar }, Host, Host.simManager = new SimulationManager(), buttons);
+        var node = new Node("Host").With(globals, Host, Host.simManager = new SimulationManager(), buttons);
         Host.onEndGame.Subscribe(() => Results.graphButton.SetActive(Host.collectEEG));
         if (IsRunner)
             node.Attach(new AttentionSpan { gameMaster = Host });
@@ -64,6 +65,7 @@ public sealed partial class ActivityFrame(ActivityType type)
             ResultPanel.Build(type, Results, FestiveEnding),
             ReconnectPanel.Build(out Host.cwReconnectManager),
             SignalCheckPanels.Build(),
+            LossNotice(),
             OptionsButton(),
             Host.OptionsPanel = Options(),
             Host.confirmRestartGamePanel = RestartDialog(),

@@ -9,11 +9,14 @@ public static class MenuScene
     public static readonly Insets PageMargin = new(40, 28, 40, 124);
 
     /// <summary>A menu scene: its backdrop under the drifting clouds, its music, its message box and <paramref name="parts"/>.</summary>
-    public static Node Build(AppMode side, params IEnumerable<Node?> parts) =>
-        new Node().With(new GlobalVariables { appMode = side }, new MenuMusic())
+    public static Node Build(AppMode side, params IEnumerable<Node?> parts)
+    {
+        var globals = new GlobalVariables { appMode = side };
+        return new Node().With(globals, new MenuMusic())
             .Holding(Backdrop(BackdropOf(side)).Do(backdrop => backdrop.Order = Theme.Layers.Background))
             .Holding(parts)
-            .Holding(Popup.Build());
+            .Holding(Popup.Build(), DebugPanels.ForMenu(globals));
+    }
 
     public static ContentManager NewShell() => new()
     {

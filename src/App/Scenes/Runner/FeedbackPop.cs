@@ -1,7 +1,7 @@
 namespace QuillMar.Scenes;
 
 /// <summary>Makes a feedback picture spring up, rise and fade in the half second that it is out of its pool.</summary>
-sealed class FeedbackPop(SpriteNode picture, ParticleBurst? burst) : Component
+sealed class FeedbackPop(SpriteNode picture, ParticleBurst? burst, SpriteNode? words) : Component
 {
     float age;
 
@@ -16,5 +16,6 @@ sealed class FeedbackPop(SpriteNode picture, ParticleBurst? burst) : Component
         picture.LocalScale = new Vector3(1.15f * Paints.Ease(-0.03f, 0.1f, age) - 0.15f * Paints.Ease(0.1f, 0.2f, age));
         picture.LocalPosition = Vector3.UnitY * (1.6f * age);
         picture.Opacity = Paints.Ease(0.5f, 0.38f, age);
+        words?.Opacity = picture.Opacity;
     }
 }

@@ -21,7 +21,7 @@ static partial class RunnerHud
         display.pauseObject = onlyInPlay;
 
         return Overlay(
-                Attention(display, game).Pinned(Align.Start, Align.Start, Inset),
+                Attention(display, game).ExplainedOnHold("UI_RunnerHintBasic").Pinned(Align.Start, Align.Start, Inset),
                 Figures(display).Pinned(Align.Start, Align.End).Margined(Inset, 0, 0, Inset + 12),
                 onlyInPlay,
                 game.countdownPanel = Countdown(game).Hidden())
@@ -65,6 +65,9 @@ static partial class RunnerHud
     {
         var (text, key) = (Body().Bold().Colored(Theme.White).AtMost(560), $"UI_RunnerHint{type}");
         text.With(new TextChanger { targetText = text, defaultTextKey = key, cnyEditionTextKey = hasFruit ? key + "Festive" : key });
+
+        // A long translation would take a second line and hide more of the path.
+        text.With(new LocalizedFontAdjustment { fallbackSizing = new() { CharacterCountThreshold = 52, modifier = 0.85f } });
         return Overlay(text).Padded(Theme.Roomy, Theme.Tight).Filled(Theme.Navy.WithOpacity(0.85f)).Rounded(Theme.TileRadius)
             .Aligned(Align.Center).Named("Instruction");
     }

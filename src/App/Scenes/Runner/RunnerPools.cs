@@ -13,12 +13,12 @@ static class RunnerPools
     public static Sprite[] FestiveSprites =>
         [.. new[] { "effects/lantern", "festive/ingot", "effects/red-packet", "fruit/orange", "festive/fan" }.Select(Sprite.Art)];
 
-    public static PoolManager.PoolObject[] ForFruitGame() =>
+    public static PoolManager.PoolObject[] ForFruitGame(FeedbackScript praise) =>
     [
         new(PoolParents.Fruits, TrackFruit, 16),
         new(PoolParents.FruitBoardElements, RunnerHud.BoardSlot, 12),
         new(PoolParents.fruitCirclePositions, () => new Element().Sized(RunnerHud.SlotSize).Centered(), FruitBoardHelper.Slots),
-        new(PoolParents.goodFeedback, () => Feedback("good", Stars()), 2),
+        new(PoolParents.goodFeedback, () => Feedback("good", Stars(), Praise.Show(praise)), 2),
         new(PoolParents.missedFeedback, () => Feedback("missed"), 2),
         new(PoolParents.wrongJumpFeedback, () => Feedback("wrong-jump"), 2),
         new(PoolParents.wrongFruitFeedback, WrongFruitFeedback, 2),
@@ -45,10 +45,10 @@ static class RunnerPools
     static ParticleBurst Stars() =>
         new(Effects.Star) { Count = 12, Lifetime = 0.48f, Reach = 4.2f, Rise = -1.2f, LocalPosition = new(0, -1.2f, -1) };
 
-    static WorldNode Feedback(string art, ParticleBurst? burst = null)
+    static WorldNode Feedback(string art, ParticleBurst? burst = null, SpriteNode? words = null)
     {
         var picture = new SpriteNode(Sprite.Art("feedback/" + art)) { Size = 2.3f };
-        return new WorldNode("Feedback").Holding(picture, burst).With(new FeedbackPop(picture, burst));
+        return new WorldNode("Feedback").Holding(picture.Holding(words), burst).With(new FeedbackPop(picture, burst, words));
     }
 
     static WorldNode WrongFruitFeedback() => Feedback("wrong-fruit").Do(effect => effect.Attach(new WrongFeedbackImageController

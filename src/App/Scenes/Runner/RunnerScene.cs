@@ -15,7 +15,7 @@ public static class RunnerScene
         Label? festiveCount = null;
         var frame = new ActivityFrame(type)
         {
-            Pools = hasFruit ? RunnerPools.ForFruitGame() : [],
+            Pools = hasFruit ? RunnerPools.ForFruitGame(Praise.Pictures()) : [],
             FestiveEnding = hasFruit && FestiveEdition.IsFreePlay ? FestiveEnding.Build(out festiveCount) : null,
         };
         frame.Host.onEndGame.Subscribe(() => festiveCount?.Text = $"{game.fruitsCollectedCount}");

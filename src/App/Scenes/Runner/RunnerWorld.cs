@@ -61,6 +61,9 @@ static class RunnerWorld
     {
         var eye = new WorldNode { LocalPosition = new(0, 6.2f, -12.4f), LocalRotation = Space.Turn(pitch: 8) }
             .With(new Camera { FieldOfView = 52, Haze = Paints.Horizon, HazeStart = 55, HazeEnd = 460 });
+
+        // Only in an upright window, or one across several screens, would the view be badly stretched.
+        eye.Attach(new FixedAspectRatio { tolerance = 2.1f });
         game.theCamera = new CameraCtrl { target = shadow, runSpeed = GameMaster.maxSpeed + 3, turnSpeed = 3, fruitRotationTarget = eye };
         return new WorldNode("Camera").With(game.theCamera).Holding(eye);
     }

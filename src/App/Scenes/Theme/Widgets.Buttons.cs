@@ -21,7 +21,8 @@ public static partial class Widgets
     /// <summary>A text that can be clicked.</summary>
     public static Button LinkButton(string key, Action? click = null) =>
         new Button { Name = key }.Holding(Text(key, 20, FontWeight.Bold).Colored(Theme.DeepTeal))
-            .Padded(16, 4).AtLeast(48, 48).Rounded().Centered().Flat().OnClick(click);
+            .Padded(16, 4).AtLeast(48, 48).Rounded().Centered().Flat().OnClick(click)
+            .With(new ButtonTextEffect { pointUpColor = Theme.DeepTeal, pointDownColor = Theme.Navy });
 
     /// <summary>A round button with an icon.</summary>
     public static Button IconButton(string name, string icon, Action? click = null, Color? color = null, float size = Theme.ControlHeight) =>

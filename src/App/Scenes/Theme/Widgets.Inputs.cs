@@ -52,7 +52,7 @@ public static partial class Widgets
         var track = ProgressBar(out var filled, Theme.Teal).Tall(14);
         var knob = new Element().Sized(36).Rounded().Outlined(Theme.White, 4).Shadowed(new Shadow(Theme.Navy.WithOpacity(0.3f), 2, 6));
         var slider = new Slider { Name = name, Min = min, Max = max, WholeNumbers = wholeNumbers }
-            .Holding(track.Holding(knob)).Padded(20, 0).AtLeast(200, 48).Rounded();
+            .Holding(track.Holding(knob)).Padded(20, 0).AtLeast(200, 48).Rounded().With(new SliderUIAddon());
         slider.AddLook(() =>
         {
             filled.FillAmount = slider.Fraction;

@@ -27,4 +27,14 @@ public static class Languages
     };
 
     static bool IsTraditional(string[] tags) => !tags.Contains("Hans") && tags.Any(tag => tag is "Hant" or "TW" or "HK" or "MO");
+
+    public static Script ToScript(this Language language) => language switch
+    {
+        Language.CN => Script.SimplifiedChinese,
+        Language.ZH_TW => Script.TraditionalChinese,
+        Language.JP => Script.Japanese,
+        Language.KR => Script.Korean,
+        Language.TH => Script.Thai,
+        _ => Script.Latin,
+    };
 }

@@ -25,13 +25,5 @@ public sealed partial class TextHandler
     public Font GetThaiFont() => thaiFont;
 
     // Texts that code puts straight into a label need the language's letter forms too.
-    void PreferScriptOfLanguage() => Canvas.Current.PreferredScript = prefLanguage switch
-    {
-        Language.CN => Script.SimplifiedChinese,
-        Language.ZH_TW => Script.TraditionalChinese,
-        Language.JP => Script.Japanese,
-        Language.KR => Script.Korean,
-        Language.TH => Script.Thai,
-        _ => Script.Latin,
-    };
+    void PreferScriptOfLanguage() => Canvas.Current.PreferredScript = prefLanguage.ToScript();
 }

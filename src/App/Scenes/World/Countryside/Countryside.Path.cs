@@ -68,7 +68,7 @@ sealed partial class Countryside
 
     void PutUpStartArch()
     {
-        var lap = 3 / track.Length;
+        var lap = StartArchDistance / track.Length;
         using (props.At(track.At(lap), Space.Facing(track.At(lap * 2) - track.At(0))))
             Buildings.StartArch(props);
     }

@@ -3,7 +3,7 @@ namespace QuillMar.Scenes;
 /// <summary>Everything round a track that stands still, merged into a few meshes for each square of ground.</summary>
 sealed partial class Countryside
 {
-    const float ChunkSize = 64;
+    const float ChunkSize = 64, StartArchDistance = 3;
     const float DetailDistance = 55, ShadowDistance = 110, PropDistance = 210;
 
     // The same countryside every time: children find their way by it.
@@ -20,13 +20,18 @@ sealed partial class Countryside
 
     delegate void Shape(MeshBuilder mesh, Random random);
 
-    /// <summary>The scenery for a track, with its turning windmills.</summary>
+    /// <summary>The scenery for a track, with its turning windmills and the stars at the start.</summary>
     public static WorldNode Around(TrackCurve track)
     {
         var sites = Site.Along(track);
         return new ModelNode(new Model(() => new Countryside(track, sites).Build()))
-            .Holding(sites.Where(site => site.Landmark == Landmark.Windmill).Select(TurningSails));
+            .Holding(sites.Where(site => site.Landmark == Landmark.Windmill).Select(TurningSails))
+            .Holding(SpinningStar(track, left: 7.2f), SpinningStar(track, left: -7.2f));
     }
+
+    static WorldNode SpinningStar(TrackCurve track, float left) =>
+        new ModelNode(Effects.Star) { LocalPosition = track.Beside(StartArchDistance / track.Length, left) + Vector3.UnitY * 8.8f, LocalScale = new(1.8f) }
+            .With(new Rotate());
 
     static WorldNode TurningSails(Site site)
     {

@@ -153,6 +153,21 @@ public class CalibrationUploadTests
         Assert.Equal("done", app.StatusOnServer);
     }
 
+    [Fact]
+    public void An_upload_goes_on_over_a_frozen_calibration()
+    {
+        using var app = WithFullQueue().WithHeadband();
+        app.Server.GoOffline();
+        app.StartCalibration();
+        app.Server.GoOnline();
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.Headband.DropLink();
+
+        app.ConfirmCalibrationUpload();
+
+        Assert.Equal((0, "done"), (Time.Scale, app.StatusOnServer));
+    }
+
     static TestApp WithFullQueue()
     {
         var app = TestApp.SignedIn(Accounts.New);

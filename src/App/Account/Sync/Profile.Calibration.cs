@@ -22,7 +22,7 @@ public sealed partial class Profile
 
         var (started, progress) = (Time.LocalNow, $"{++currentStroopUploadCount}/{maxCount}");
         Popups.Busy($"{Popups.Text("Popup_Uploading")} {progress}");
-        yield return Wait.Seconds(0.5);
+        yield return Wait.RealSeconds(0.5);
         using var request = PostCalibrationFile(sf.timeStamp, sv, CalibrationFileLimit);
         yield return request;
 
@@ -94,7 +94,7 @@ public sealed partial class Profile
         {
             yield return Popups.UntilClosed;
             Popups.Busy("Popup_SavingToLocal");
-            yield return Wait.Seconds(2);
+            yield return Wait.RealSeconds(2);
             Popups.Hide();
         }
         else

@@ -1,6 +1,7 @@
 namespace QuillMar.Account;
 
 // The upload: every queued file, then the summary, then a look at what the server made of them.
+// It runs in real time: the calibration freezes game time behind its dialogs, which the upload's messages cover.
 public sealed partial class UnuploadedStroopFiles
 {
     Routine? run;
@@ -15,12 +16,12 @@ public sealed partial class UnuploadedStroopFiles
         var (profile, files) = (Profile.Instance, stroopFile.InUploadOrder());
         if (files.Count > 0)
         {
-            yield return Wait.Seconds(2);
+            yield return Wait.RealSeconds(2);
             Popups.Hide();
             yield return Popups.UntilClosed;
             Log.Info($"Synching {files.Count} record/s");
             Popups.Busy("Popup_UploadingResultsToServer");
-            yield return Wait.Seconds(1);
+            yield return Wait.RealSeconds(1);
         }
 
         // A file that fails stops the run from within, so only a complete upload gets past these steps.
@@ -39,7 +40,7 @@ public sealed partial class UnuploadedStroopFiles
         if (GetStroopFilesCount() == 0)
             ClearList();
         Save();
-        yield return Wait.Seconds(0.5);
+        yield return Wait.RealSeconds(0.5);
         Popups.Hide();
     }
 

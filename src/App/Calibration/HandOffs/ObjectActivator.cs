@@ -29,11 +29,11 @@ public sealed class ObjectActivator : Component
         After(Wait.Seconds(2), OfferLogout);
     }
 
-    // An upload's messages cover the offer and run on game time: frozen, they would never leave.
+    // A message that covers the offer, such as that of a sync or a logout, would never leave in frozen time.
     protected override void Update()
     {
         if (popup.ActiveSelf)
-            Time.Scale = PopUpPanel.instance?.GetPopupStatus() == true || UnuploadedStroopFiles.instance.isUploading ? 1 : 0;
+            Time.Scale = PopUpPanel.instance?.GetPopupStatus() == true ? 1 : 0;
     }
 
     protected override void OnDestroyed() => notice?.Destroy();

@@ -36,6 +36,21 @@ public class PlacedWidgetTests
     }
 
     [Fact]
+    public void The_start_page_uses_the_room_of_each_window_shape_and_gives_it_back()
+    {
+        using var app = TestApp.Started();
+        var cards = (Element)app.Runtime.Scenes.Find<Menu.RectTransformAdjuster>()!.Node;
+
+        foreach (var (width, height, size) in new[] { (2340, 1080, new Vector2(1360, 590)), (1024, 768, new(1160, 660)), (1366, 768, new(1160, 590)) })
+        {
+            app.Resize(width, height);
+            app.Run(0.5);
+            Assert.Equal(size, cards.Size);
+            Assert.Empty(app.LayoutFaults());
+        }
+    }
+
+    [Fact]
     public void Holding_the_attention_gauge_explains_it()
     {
         using var app = RunnerRig.AtStart("Intermediate", attention: 0.6f);

@@ -31,7 +31,12 @@ public static class StartScene
         var offers = Column(
             Offer("Btn_TryDemo", "UI_TryDemoBlurb", "scenes/demo", start.TryDemo),
             Offer("Btn_WebAssessment", "UI_WebAssessmentBlurb", "scenes/assessment", start.OpenQuickScreenOnWeb));
-        return MenuScene.Page("StartPage", Grid(2, welcome.Padded(28).Tall(590), offers.Spaced(Theme.Roomy)).Spaced(28).Wide(1160).Centered());
+        var cards = Grid(2, welcome.Padded(28).Tall(590), offers.Spaced(Theme.Roomy)).Spaced(28).Wide(1160).Centered();
+
+        // A wide window's spare room goes to the offers' texts, and a tall one's to the cards.
+        cards.Attach(new RectTransformAdjuster { rt = cards, modifySize = true, size37by18 = new(1300, 0), size39by18 = new(1360, 0) });
+        welcome.Attach(new RectTransformAdjuster { rt = welcome, modifySize = true, size4by3 = new(0, 660) });
+        return MenuScene.Page("StartPage", cards);
     }
 
     static Picture Pictures() => Art("scenes/welcome", 300).Do(picture => picture.Attach(new ImageCarousel

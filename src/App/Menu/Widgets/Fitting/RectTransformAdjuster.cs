@@ -12,7 +12,15 @@ public sealed class RectTransformAdjuster : Component
 
     public required Element rt;
 
+    (Vector2 Offset, float? Width, float? Height) usual;
+
     protected override void OnStart() => After(Wait.Until(() => CanvasScaleManager.instance is { isInitComplete: true }), Adjust);
+
+    protected override void OnCreated()
+    {
+        usual = (rt.Offset, rt.Width, rt.Height);
+        Canvas.Current.Resized.Subscribe(this, Adjust);
+    }
 
     void Adjust()
     {
@@ -24,6 +32,7 @@ public sealed class RectTransformAdjuster : Component
             { is4by3: true } => (position4by3, size4by3),
             _ => null,
         };
+        (rt.Offset, rt.Width, rt.Height) = usual;
         if (placement is not var (position, size))
             return;
         if (modifyPosition)

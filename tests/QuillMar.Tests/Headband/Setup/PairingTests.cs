@@ -166,6 +166,31 @@ public sealed class PairingTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Bluetooth_going_off_in_the_middle_of_an_attempt_ends_it(bool isRemembered, bool isLinkUp)
+    {
+        using var app = isRemembered ? TestApp.SignedIn().Remembering(2).OpenMenu() : SetupRig.OnDevicesPage().SearchForHeadbands();
+        (app.Headband.LosesAcknowledgements, app.Headband.IgnoresConnections) = (true, !isLinkUp);
+        if (isRemembered)
+            app.ClickRememberedHeadband();
+        else
+            app.Click(HeadbandModel.Second.Address);
+        app.Run(4);
+        app.Headband.BluetoothOn = false;
+        app.Run(1);
+        app.Click("Btn_Ok");
+        Assert.False(CrestwaveMenu.Instance!.isCurrentlyConnecting);
+
+        (app.Headband.LosesAcknowledgements, app.Headband.IgnoresConnections, app.Headband.BluetoothOn) = (false, false, true);
+        app.Run(2);
+        _ = isRemembered ? app.ConnectRememberedHeadband() : app.PairHeadband();
+        app.AssertTakesClicksAgain();
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_break_is_announced_on_any_tab_unless_a_logout_has_silenced_it(bool announces)

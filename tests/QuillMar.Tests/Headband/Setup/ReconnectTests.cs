@@ -68,6 +68,25 @@ public sealed class ReconnectTests
     }
 
     [Fact]
+    public void Bluetooth_going_off_ends_an_attempt_that_the_headband_has_not_answered()
+    {
+        using var app = Running(generation: 1);
+        app.Headband.IgnoresConnections = true;
+        app.Headband.DropLink();
+        app.ClickLostHeadband();
+        app.Run(2);
+        app.Headband.BluetoothOn = false;
+        app.WaitForPopup("UI_UnableToConnectTryAgain");
+        app.Click("Btn_Ok");
+
+        (app.Headband.IgnoresConnections, app.Headband.BluetoothOn) = (false, true);
+        app.Run(2);
+        app.Click("SavedHeadband");
+        app.Click("Btn_ResumeAfterReconnect");
+        app.WaitUntil(() => !GameMaster.instance!.isPaused, limit: 1);
+    }
+
+    [Fact]
     public void Going_back_from_the_check_returns_to_the_panel()
     {
         using var app = Running(generation: 2);

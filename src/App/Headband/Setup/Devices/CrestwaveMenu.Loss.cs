@@ -100,9 +100,17 @@ public sealed partial class CrestwaveMenu
 
     void HandleBluetoothOff()
     {
-        if (addDevice.scannedDeviceListParent.IsActive)
+        // An attempt must end here on any page: nothing else would clear it if the plugin stays silent.
+        var isAdding = addDevice.scannedDeviceListParent.IsActive;
+        if (!isAdding || isCurrentlyConnecting)
+            ReportLossToHub();
+        if (isAdding)
             ShowPopup("Popup_DeviceCheck");
-        else if (Hub.IsCWConnected)
+    }
+
+    static void ReportLossToHub()
+    {
+        if (Hub.IsCWConnected)
             Hub.ConnectionBroken(Hub.GetConnectedCWAddress());
         else
             Hub.ConnectionFailed(Hub.addressConnectingCW);

@@ -74,6 +74,7 @@ public sealed partial class CWReconnectManager : Component
         Hub.connectionSuccessfulCallback.Subscribe(this, () => StartRoutine(ConnectionSuccessful()));
         Hub.connectionBrokenCallback.Subscribe(this, ConnectionLost);
         Hub.connectionFailedCallback.Subscribe(this, ConnectionLost);
+        Hub.bluetoothTurnedOffCallback.Subscribe(this, FailAttempt);
         PopulateSavedCWList();
         StartRoutine(UpdateDeviceList_IEnum());
     }
@@ -119,6 +120,13 @@ public sealed partial class CWReconnectManager : Component
         // A frame later the host has read that this was an attempt. It announces one loss only, so it may have said nothing.
         if (isCurrentlyConnecting)
             After(Wait.Frame, ReportFailedAttempt);
+    }
+
+    // The host ignores Bluetooth going off once it has announced a loss, and the plugin may never report on the attempt.
+    void FailAttempt()
+    {
+        if (savedCard is { isConnecting: true } card)
+            Hub.ConnectionFailed(card.address);
     }
 
     void ReportFailedAttempt()

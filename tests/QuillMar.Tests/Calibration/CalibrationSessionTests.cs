@@ -131,6 +131,38 @@ public class CalibrationSessionTests
         Assert.Equal(exit == "Btn_StopCalibration", app.CanClick("Btn_StayLoggedIn"));
     }
 
+    [Theory]
+    [InlineData("Btn_RestartActivity")]
+    [InlineData("Btn_StopCalibration")]
+    public void An_upload_goes_on_over_the_frozen_scene_that_an_exit_leads_to(string exit)
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayBothSessions();
+        app.Click("Pause");
+        app.Click(exit);
+        app.WaitUntil(() => Time.Scale == 0 || app.Sees("LogoutOffer"));
+
+        app.ConfirmCalibrationUpload();
+        Assert.Equal("done", app.StatusOnServer);
+        app.Click(exit == "Btn_StopCalibration" ? "Btn_StayLoggedIn" : "ContactOk");
+    }
+
+    [Fact]
+    public void The_second_session_can_begin_with_a_check_of_the_fit()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.Click("Btn_CheckFit");
+        app.Run(5);
+        Assert.Equal(3, app.Calibration.countDown);
+
+        app.Click("ContactOk");
+        Assert.False(app.Sees("ReadyPage") || app.Sees("RestPage"));
+        app.PlayStroopSession();
+        Assert.Equal("2", app.Progress);
+    }
+
     [Fact]
     public void A_result_offers_nothing_and_counts_for_nothing_until_its_recording_is_saved()
     {
@@ -151,7 +183,11 @@ public class CalibrationSessionTests
     {
         using var app = CalibrationRig.InCalibration();
         app.Files.FailsWhen = (operation, _) => operation is "Write" or "CreateFolder";
-        app.PlayBothSessions();
+        app.PlayStroopSession();
+        app.WaitForPopup("Popup_SavingFailed");
+        app.Click("Btn_Ok");
+        app.SkipRest();
+        app.PlayStroopSession();
         app.ConfirmCalibrationUpload();
 
         Assert.Equal("done", app.StatusOnServer);
@@ -187,12 +223,16 @@ public class CalibrationSessionTests
         Assert.InRange(times.Count, 15, 24);
     }
 
-    [Fact]
-    public void A_lost_headband_ends_a_session_unsaved_and_leads_to_the_headband_tab()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headband_lost_during_a_session_or_before_its_redo_leads_to_the_headband_tab(bool hasFailed)
     {
         using var app = CalibrationRig.InCalibration(progress: "1");
         app.BeginSession();
         app.Run(5);
+        if (hasFailed)
+            app.PlayStroopSession(StroopChild.AlwaysWrong());
         app.Headband.DropLink();
         app.WaitFor("DisconnectedDialog");
         app.Click("Btn_Ok");
@@ -201,8 +241,19 @@ public class CalibrationSessionTests
 
         Assert.True(app.Sees("DevicesPage"));
         Assert.False(app.Sees("LogoutOffer"));
-        Assert.Empty(app.QueuedNames);
+        Assert.Equal(hasFailed ? 2 : 0, app.QueuedNames.Length);
         Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
+    public void A_headband_lost_on_the_loading_screen_is_noticed_before_anything_is_recorded()
+    {
+        using var app = CalibrationRig.NewUser().Open(CalibrationManager.MenuScene);
+        app.Click("Btn_StartCalibration");
+        app.WaitUntil(() => app.Scene == LoadingScreenManager.SceneName);
+        app.Headband.DropLink();
+
+        app.WaitFor("DisconnectedDialog");
     }
 
     [Fact]

@@ -66,6 +66,23 @@ public class CalibrationUploadTests
         Assert.False(app.Profile.isSyncing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Files_kept_for_later_are_called_safe_only_when_they_were_written(bool isDiskFull)
+    {
+        using var app = CalibrationRig.InCalibration(progress: "1");
+        app.Files.FailsWhen = (operation, _) => isDiskFull && operation == "Write";
+        app.Server.GoOffline();
+        app.PlayStroopSession();
+        app.Click("Btn_No");
+        app.Run(3);
+
+        Assert.Equal(!isDiskFull, app.Sees("UI_StroopKept"));
+        if (isDiskFull)
+            app.WaitForPopup("Popup_SavingFailed");
+    }
+
     [Fact]
     public void A_file_queued_during_a_run_stays_and_its_name_arrives_whole()
     {

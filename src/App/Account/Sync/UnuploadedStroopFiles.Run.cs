@@ -11,6 +11,13 @@ public sealed partial class UnuploadedStroopFiles
     /// <summary>Starts the upload from its first file, in place of one that is under way.</summary>
     public void UploadStroopFiles(bool saveToLocalWhenFailed) => RestartRoutine(ref run, UploadStroopFiles_IEnum(saveToLocalWhenFailed));
 
+    /// <summary>Tells the user when files that must wait for a later upload would be lost with the app's closing.</summary>
+    public void WarnIfUnwritten()
+    {
+        if (HasWriteFailed && !isUploading)
+            Popups.Confirm("Popup_SavingFailed");
+    }
+
     IEnumerator<Wait> UploadStroopFiles_IEnum(bool saveToLocalWhenFailed)
     {
         var (profile, files) = (Profile.Instance, stroopFile.InUploadOrder());
@@ -47,6 +54,10 @@ public sealed partial class UnuploadedStroopFiles
     void KeepTheRest()
     {
         run?.Stop();
-        After(Wait.Frame, UpdateUploadStatus);
+        After(Wait.Frame, () =>
+        {
+            UpdateUploadStatus();
+            WarnIfUnwritten();
+        });
     }
 }

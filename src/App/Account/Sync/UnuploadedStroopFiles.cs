@@ -10,6 +10,9 @@ public sealed partial class UnuploadedStroopFiles : Component
 
     public static UnuploadedStroopFiles instance => Instances.Require<UnuploadedStroopFiles>();
 
+    /// <summary>Whether the latest write of the file failed, so that some files may be in memory only.</summary>
+    public bool HasWriteFailed { get; private set; }
+
     public StroopFiles GetUnuploadedStroopFiles() => stroopFile;
 
     public void SetStroopFile(StroopFiles file) => stroopFile = file;
@@ -85,7 +88,7 @@ public sealed partial class UnuploadedStroopFiles : Component
 
     public void Save()
     {
-        SaveLoadManager.SaveUnuploadedStroopFiles(stroopFile);
+        HasWriteFailed = !SaveLoadManager.SaveUnuploadedStroopFiles(stroopFile);
         SaveLoadManager.SaveDoneFile(doneFile);
         SaveLoadManager.SaveWithoutWaiting();
     }

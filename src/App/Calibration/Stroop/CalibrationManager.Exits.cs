@@ -72,6 +72,9 @@ public sealed partial class CalibrationManager
         LoadingScreenManager.LoadScene(MenuScene);
     }
 
+    /// <summary>Assures the user that the files of a broken-off upload are safe, provided that they are.</summary>
+    void AnnounceKeptFiles() => InternetCheck_Popup.SetActive(!UnuploadedStroopFiles.instance.HasWriteFailed);
+
     void StoreProgressOfSession()
     {
         if (isCalibrationActive)

@@ -47,6 +47,7 @@ public sealed partial class CalibrationManager
         yield return Wait.Seconds(0.5);
         yield return Wait.For(Recording.SaveTrackedDataToFile());
         tracking = false;
+        UnuploadedStroopFiles.instance.WarnIfUnwritten();
     }
 
     void SetPath()

@@ -30,7 +30,8 @@ public sealed partial class CalibrationManager
 
     static VCW_Manager Hub => VCW_Manager.instance;
 
-    bool HasSecondSessionEnded => !tracking && sessionCount == 2;
+    /// <summary>After a failed second session it is: that one has to be redone.</summary>
+    bool IsHeadbandNeeded => tracking || passedSessions < 2;
 
     public void Resume()
     {
@@ -42,7 +43,7 @@ public sealed partial class CalibrationManager
     public void DCMethod()
     {
         Close(DCPopup);
-        if (HasSecondSessionEnded)
+        if (!IsHeadbandNeeded)
             return;
 
         StoreProgressOfSession();
@@ -64,8 +65,10 @@ public sealed partial class CalibrationManager
 
     void BeginHeadbandWatch()
     {
+        // A headband lost on the way here leaves its last, good contact behind, and the sessions would record nothing.
+        isDisconnected = !Hub.IsCWConnected && !Hub.FixingAnomaly && GlobalVariables.instance is not { bypassCrestwaveCheck: true };
         Hub.connectionBrokenCallback.Subscribe(this, () => isDisconnected = true);
-        cwType = Hub.version.Contains('2') ? 2 : 1;
+        cwType = Hub.HasSecondGeneration ? 2 : 1;
         ppg.SetActive(cwType == 2);
         UpdateCrestwaveSignals();
     }
@@ -98,7 +101,7 @@ public sealed partial class CalibrationManager
     {
         isCrestwaveDisconnected = true;
         DCTitle.Text = Text("Popup_CrestwaveDisconnected");
-        DCDescription.Text = Text(HasSecondSessionEnded ? "PopUp_GoBackToCrestwavePanel" : "UI_StroopTestTerminated");
+        DCDescription.Text = Text(IsHeadbandNeeded ? "UI_StroopTestTerminated" : "PopUp_GoBackToCrestwavePanel");
         FreezeBehind(DCPopup);
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class CalibrationManager : Component
     public Label ScoreUI = null!;
     public Element ReadyToStartPopup = null!;
 
+    /// <summary>The page that offers <see cref="retake"/>.</summary>
+    public Element RetakePopup = null!;
+
     /// <summary>The sessions that have ended. A failed one counts until it is redone, because its files are named after it.</summary>
     public int sessionCount;
 
@@ -33,14 +36,16 @@ public sealed partial class CalibrationManager : Component
     static bool IsEditor => ApplicationManager.instance.isEditor;
     static Settings_Stroop Settings => Settings_Stroop.Instance ?? new Settings_Stroop();
 
-    /// <summary>Repeats the second session, or after both of them starts the whole calibration over.</summary>
+    /// <summary>Asks for the headband to be fitted, and then starts the second session or, after both, the whole calibration.</summary>
     public void retake()
     {
         TrialUI.Text = $"{trial}/{maxTrial}";
         if (sessionCount == 1)
         {
             StoreProgress();
+            EndBreak();
             BeginCalibration_Button();
+            RetakePopup.SetActive(false);
         }
         else if (sessionCount == 2)
         {
@@ -67,6 +72,7 @@ public sealed partial class CalibrationManager : Component
         SetStroopTest();
         if (!IsEditor)
             BeginHeadbandWatch();
+        Profile.Instance.onUploadStroopFileFailed.Subscribe(this, AnnounceKeptFiles);
         StartRoutine(UpdateRoutine());
     }
 

@@ -12,7 +12,8 @@ public static partial class SaveLoadManager
             UnuploadedDataFiles.instance.unuploadedActivities = activities;
     }
 
-    public static void SaveUnuploadedStroopFiles(StroopFiles stroopFile) =>
+    /// <summary>Tells whether the file was written.</summary>
+    public static bool SaveUnuploadedStroopFiles(StroopFiles stroopFile) =>
         SaveQueue(unuploadedStroopFile, SideFile.Calibration, stroopFile, "Saving Unuploaded StroopFiles to local.");
 
     public static void LoadUnuploadedStroopFiles()

@@ -54,7 +54,7 @@ public sealed class BottomMenuEffects : Component
     {
         if (isHeadbandTabWanted && Node.Name.Contains("crestwave", StringComparison.OrdinalIgnoreCase))
         {
-            StoredSettings.SetInt(ContentManager.DefaultTabKey, 0);
+            StoredSettings.SetInt(SystemHelper.CRESTWAVE_DEFAULT_TAB, 0);
             targetButton!.Click();
         }
         else if (startModified && !isHeadbandTabWanted)

@@ -3,9 +3,6 @@ namespace QuillMar.Menu;
 /// <summary>The shell of a menu scene: its pages, the way in after a login, the ways out, and the gate before every activity.</summary>
 public sealed partial class ContentManager : Component
 {
-    /// <summary>The stored setting that is 1 when the menu should next open on the headband tab.</summary>
-    public const string DefaultTabKey = "CrestWave_Default_Tab";
-
     public Node loginPanel = null!;
     public Node? loginMenu;
     public Node defaultPanel = null!;
@@ -31,7 +28,7 @@ public sealed partial class ContentManager : Component
     /// <summary>Null outside the menu scenes.</summary>
     public static ContentManager? instance => Instances.Find<ContentManager>();
 
-    public static bool IsHeadbandTabWanted => StoredSettings.GetInt(DefaultTabKey) == 1;
+    public static bool IsHeadbandTabWanted => StoredSettings.GetInt(SystemHelper.CRESTWAVE_DEFAULT_TAB) == 1;
 
     static AppMode? Side => GlobalVariables.instance?.appMode;
     static PopUpPanel Popup => PopUpPanel.instance!;

@@ -7,7 +7,7 @@ public static partial class CalibrationScene
 {
     /// <summary>A dialog that still fades in while game time is frozen.</summary>
     public static Element FrozenDialog(string name, params IEnumerable<Node?> content) =>
-        Dialog(Card(content).Wide(660)).Named(name).Do(dialog => dialog.Get<UIObject>()!.usesRealTime = true);
+        Dialog(Card(content).Wide(660)).Named(name).InRealTime();
 
     static Element Paused(CalibrationManager test) => FrozenDialog(
         "PauseDialog",
@@ -29,16 +29,12 @@ public static partial class CalibrationScene
         test.DCDescription = Body(),
         Buttons(NextStep("Btn_Ok", test.DCMethod)));
 
-    static Element KeptForLater(CalibrationManager test)
-    {
-        Profile.Instance.onUploadStroopFileFailed.Subscribe(test, () => test.InternetCheck_Popup.SetActive(true));
-        return FrozenDialog(
-            "KeptDialog",
-            Art("popups/offline", 170),
-            Heading("UI_StroopKept"),
-            Body("UI_StroopKeptHint"),
-            Buttons(NextStep("Btn_GotIt", test.ResumeAfterInternetInterruption)));
-    }
+    static Element KeptForLater(CalibrationManager test) => FrozenDialog(
+        "KeptDialog",
+        Art("popups/offline", 170),
+        Heading("UI_StroopKept"),
+        Body("UI_StroopKeptHint"),
+        Buttons(NextStep("Btn_GotIt", test.ResumeAfterInternetInterruption)));
 
     static Element AccessCode(CalibrationManager test)
     {

@@ -40,7 +40,7 @@ public static partial class CalibrationScene
         var practise = PlainButton("Btn_PractiseAgain", test.RedoCalibration, "restart");
         test.BeginPracticeOBJ = practise;
         test.YesRedo = NextStep("Btn_RedoSession", test.Redo);
-        test.Continue = NextStep("Btn_TakeRest", test.CalibrationAfterBreak);
+        test.Continue = NextStep("Btn_TakeRest", test.ContinueCalibration).OnClick(test.CalibrationAfterBreak);
         test.resultButtons = [.. test.resultButtons, practise, test.YesRedo, test.Continue];
         return Page(
             "FirstResult",
@@ -88,7 +88,7 @@ public static partial class CalibrationScene
         Art("headband/sit-still", 230),
         Heading("UI_StroopReady"),
         Body("UI_StroopReadyHint"),
-        Buttons(NextStep("Btn_BeginSession", test.ReadyStart, "play")));
+        Buttons(PlainButton("Btn_CheckFit", test.retake, "signal"), NextStep("Btn_BeginSession", test.ReadyStart, "play")));
 
     static Element Complete(CalibrationManager test) => Page(
         "CompletePage",

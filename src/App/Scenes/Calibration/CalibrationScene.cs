@@ -43,7 +43,7 @@ public static partial class CalibrationScene
                     Stage(test),
                     test.PracticeComplete_Popup = PracticeComplete(test),
                     test.breakPanel = Rest(test),
-                    test.ReadyToStartPopup = ReadyToStart(test),
+                    test.ReadyToStartPopup = test.RetakePopup = ReadyToStart(test),
                     test.BadContact_Popup = Contact(test),
                     test.TimeOut_Popup = FirstResult(test),
                     test.TimeOut_Popup2 = SecondResult(test),

@@ -95,7 +95,8 @@ public static class HeadbandWidgets
     public static T ShownWhile<T>(this T element, Node keeper, Func<bool> condition) where T : Element =>
         element.Do(_ => keeper.Attach(new Visibility(element, condition)));
 
-    static Element InRealTime(this Element panel) => panel.Do(_ => panel.Get<UIObject>()!.usesRealTime = true);
+    /// <summary>Lets a panel fade while game time is frozen.</summary>
+    public static Element InRealTime(this Element panel) => panel.Do(_ => panel.Get<UIObject>()!.usesRealTime = true);
 
     static T At<T>(this T element, Vector2 place) where T : Element => element.AnchoredAt(place.X / InsideSize.X, place.Y / InsideSize.Y);
 }

@@ -5,8 +5,6 @@ namespace QuillMar.Core;
 // The panel on the headband tab that sets the headband's interference thresholds and uploads them.
 public sealed partial class HiddenModeStatus
 {
-    const int HeadbandTab = 4;
-
     public Node envDataDisplay = null!;
     public Slider _gammaThresholdSlider = null!;
     public Slider _50hzThresholdSlider = null!;
@@ -28,7 +26,7 @@ public sealed partial class HiddenModeStatus
 
     protected override void Update()
     {
-        envDataDisplay.SetActive(isEnvCheckMode && ContentManager.instance is { tabIndex: HeadbandTab });
+        envDataDisplay.SetActive(isEnvCheckMode && ContentManager.instance is { tabIndex: ContentManager.HeadbandTab });
         if (isFirstEnable && envDataDisplay.ActiveSelf && !ApplicationManager.instance.isEditor && Hub.IsCWConnected)
             SeedSliders();
     }

@@ -58,7 +58,9 @@ sealed partial class RandomPlayer(TestApp app, SampleAccount account, int seed)
         {
             meanwhile?.Invoke();
             app.Step();
-            if (GameMaster.instance is { isDone: true, activityRecord.id: > 0 and var id })
+
+            // A run is given up when the app starts over after a long absence, even if it ends in that very frame.
+            if (GameMaster.instance is { isDone: true, activityRecord.id: > 0 and var id } && app.Profile.isLoggedIn)
                 owedResults.Add(id);
         }
 

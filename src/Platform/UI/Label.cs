@@ -49,6 +49,9 @@ public sealed class Label : Element
     /// <summary>Whether the text overflows even at its smallest.</summary>
     public bool Overflows { get; private set; }
 
+    /// <summary>Whether a word is broken across lines even at its smallest.</summary>
+    public bool SplitsWord { get; private set; }
+
     public bool HasMissingGlyph => Shaped.HasMissingGlyph;
     public IEnumerable<string> Lines => lines.Select(line => Text[line.Start..line.End]);
 
@@ -84,7 +87,7 @@ public sealed class Label : Element
 
     protected override void ArrangeContent(Rect content)
     {
-        (ShownSize, Overflows) = Fit(content.Size, lines);
+        (ShownSize, Overflows, SplitsWord) = Fit(content.Size, lines);
         NeedsRepaint = true;
     }
 
@@ -114,14 +117,14 @@ public sealed class Label : Element
         return new Vector2(widest, of.Count * LineHeight) * size;
     }
 
-    (float Size, bool Overflows) Fit(Vector2 room, List<TextLine> into)
+    (float Size, bool Overflows, bool SplitsWord) Fit(Vector2 room, List<TextLine> into)
     {
         for (var size = Math.Max(1, FontSize); ; size *= ShrinkStep)
         {
             var wordsAreWhole = Shaped.Wrap(room.X / size, into);
             var fits = (MaxLines == 0 || into.Count <= MaxLines) && into.Count * LineHeight * size <= room.Y + 0.5f;
             if ((fits && wordsAreWhole) || size * ShrinkStep < Math.Max(1, FontSize) * SmallestScale)
-                return (size, !fits && Text.Length > 0);
+                return (size, !fits && Text.Length > 0, !wordsAreWhole);
         }
     }
 

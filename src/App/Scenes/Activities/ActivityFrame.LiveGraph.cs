@@ -34,7 +34,7 @@ public sealed partial class ActivityFrame
                     ZoomButton("ZoomIn", "plus", () => zooms.ForEach(zoom => zoom.ZoomIn()))).Spaced(0),
                 Row(TimeGraph.Scale(PlotHeight), Overlay(TimeGraph.Rules()).Holding(lines).Sized(PlotWidth, PlotHeight)).Spaced(Theme.Tight),
                 Row(
-                    PlotTab(plots, "UI_Attention", lines[0], plots.OnAttentionClick, () => lines[0].ActiveSelf),
+                    PlotTab(plots, "UI_Attention", lines[0], plots.OnAttentionClick, () => lines[0].ActiveSelf).Growing(1.25f),
                     PlotTab(plots, "UI_Relaxation", lines[1], plots.OnRelaxationClick, () => lines[1].ActiveSelf && !lines[2].ActiveSelf),
                     PlotTab(plots, "UI_WorkloadTab", lines[2], plots.OnEEGClick, () => lines[2].ActiveSelf)).Spaced(6).Margined(0, Theme.Tight, 0, 0))
             .Spaced(Theme.Tight).Padded(new Insets(Theme.Gap, Theme.Tight, Theme.Gap, Theme.Gap)).Wide(PlotWidth + 84)

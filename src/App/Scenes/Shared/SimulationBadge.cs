@@ -5,7 +5,7 @@ namespace QuillMar.Scenes;
 /// <summary>The slim strip in the bottom left corner that marks a headband as simulated and names its keys.</summary>
 public static class SimulationBadge
 {
-    const float TextSize = 13;
+    const float TextSize = 14;
 
     /// <summary>The badge, or null on a host whose headband is real.</summary>
     public static Element? Build()

@@ -14,6 +14,8 @@ static class LineBreaks
         if (text.Any(IsWrittenWithoutSpaces))
         {
             MarkByRule(text, allowed);
+            if (IsSpacedJapanese(text))
+                KeepPhrasesWhole(text, allowed);
         }
         else
         {
@@ -27,6 +29,18 @@ static class LineBreaks
 
     // Korean is left out on purpose: the rules would break it inside words, where readers expect breaks at spaces.
     static bool IsWrittenWithoutSpaces(char letter) => letter is (>= '\u0E00' and <= '\u0E7F') or (>= '\u3040' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF');
+
+    // Japanese for young readers has a space after each phrase, and is broken only there and after punctuation.
+    static bool IsSpacedJapanese(string text) =>
+        Enumerable.Range(0, Math.Max(0, text.Length - 2)).Any(i => IsHiragana(text[i]) && text[i + 1] == ' ' && IsWrittenWithoutSpaces(text[i + 2]));
+
+    static bool IsHiragana(char letter) => letter is >= '\u3040' and <= '\u309F';
+
+    static void KeepPhrasesWhole(string text, bool[] allowed)
+    {
+        for (var i = 1; i < text.Length; i++)
+            allowed[i] &= !char.IsLetterOrDigit(text[i - 1]);
+    }
 
     // Kept apart so that the library and its dictionaries load only when such a text is first shown.
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -88,6 +88,8 @@ public sealed class Label : Element
     protected override void ArrangeContent(Rect content)
     {
         (ShownSize, Overflows, SplitsWord) = Fit(content.Size, lines);
+        if (TextAlign == Align.Center && lines.Count > 1)
+            EvenOutLines(content.Width / ShownSize);
         NeedsRepaint = true;
     }
 
@@ -126,6 +128,15 @@ public sealed class Label : Element
             if ((fits && wordsAreWhole) || size * ShrinkStep < Math.Max(1, FontSize) * SmallestScale)
                 return (size, !fits && Text.Length > 0, !wordsAreWhole);
         }
+    }
+
+    // Wraps as narrowly as the same number of lines allows, so that a centred text does not end in one stray word.
+    void EvenOutLines(float width)
+    {
+        var narrowest = width / 2;
+        while (width > narrowest && Shaped.Wrap(width * ShrinkStep, trialLines) && trialLines.Count == lines.Count)
+            width *= ShrinkStep;
+        Shaped.Wrap(width, lines);
     }
 
     void Reshape()

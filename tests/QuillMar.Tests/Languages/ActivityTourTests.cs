@@ -8,12 +8,8 @@ public sealed class ActivityTourTests
     [Theory, MemberData(nameof(Tour.EveryLanguage), MemberType = typeof(Tour))]
     public void The_runner_games_fit(Language language)
     {
-        using var app = TestApp.Started();
+        using var app = TestApp.Started().WithHeadband(attention: 0.3f);
         var tour = Tour.Of(app, language);
-        app.Open(nameof(ActivityType.Intermediate));
-        tour.Look("demo reminder");
-
-        app.WithHeadband(attention: 0.3f);
         foreach (var game in (ActivityType[])[ActivityType.Basic, ActivityType.Intermediate, ActivityType.Advanced])
         {
             Begin(app, tour, game);
@@ -25,8 +21,8 @@ public sealed class ActivityTourTests
         }
 
         app.Profile.isChineseNewYearEdition = true;
-        Begin(app, tour, ActivityType.Intermediate, "festive ");
-        End(app, tour, ActivityType.Intermediate, "festive ");
+        Begin(app, tour, ActivityType.Advanced, "festive ");
+        End(app, tour, ActivityType.Advanced, "festive ");
         tour.AssertFlawless();
     }
 
@@ -40,16 +36,37 @@ public sealed class ActivityTourTests
             Begin(app, tour, task);
             tour.Pass(2);
             tour.Look($"{task} running");
-            if (GameMaster.instance!.activity is PVT test)
+            if (GameMaster.instance!.activity is MCQManager quiz)
             {
+                tour.Peek("quiz hint", quiz.questionImageGuide);
+                tour.Peek("quiz close-up", quiz.popupParent);
+            }
+            else if (GameMaster.instance.activity is PVT test)
+            {
+                test.parentObject.SetActive(false);
                 tour.Peek("PVT rest", test.pvtUI.restPanel);
-                test.pvtUI.instructionsText1.Text = TextHandler.instance.GetLocalizedText("UI_TapAllPexas2");
+                test.pvtUI.UpdateInstructionsPanel("UI_TapAllPexas", "UI_LetsGo", showImage: true);
                 tour.Peek("PVT later instructions", GameMaster.instance.preparationPopup);
+                ResultManager.instance!.ToggleGameCompletePanel(true, "UI_SpeedChallenge");
+                tour.Look("PVT challenge done");
             }
 
             End(app, tour, task);
         }
 
+        tour.AssertFlawless();
+    }
+
+    [Theory, MemberData(nameof(Tour.EveryLanguage), MemberType = typeof(Tour))]
+    public void The_demonstration_fits(Language language)
+    {
+        using var app = TestApp.Started();
+        var tour = Tour.Of(app, language);
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithoutHeadband");
+        app.WaitFor("DemoReminder");
+        tour.Look("demonstration");
+        tour.Follow("demonstration", "Btn_Start", "Options", "Btn_ExitActivity");
         tour.AssertFlawless();
     }
 

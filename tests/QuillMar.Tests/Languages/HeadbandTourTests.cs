@@ -1,5 +1,6 @@
 using QuillMar.Headband;
 using QuillMar.SimulatedHeadband;
+using QuillMar.Tests.Headband;
 using QuillMar.Tests.MainMenu;
 
 namespace QuillMar.Tests.Translations;
@@ -14,11 +15,23 @@ public sealed class HeadbandTourTests
         var tour = Tour.Of(app, language);
         app.OpenSchedule().OpenDevicesPage();
         tour.Look("devices");
+        app.Headband.InRange = [];
+        tour.Pass(10);
         tour.Follow("search", "Btn_AddHeadband", "Btn_GuideFirstModel");
         app.WaitUntil(() => app.CanClick("Btn_SearchAgain"));
+        tour.Look("none found");
+        app.Headband.InRange = HeadbandModel.Both;
+        tour.Follow("search again", "Btn_SearchAgain");
+        app.WaitUntil(() => app.CanClick("Btn_SearchAgain"));
         tour.Look("found");
+        var add = app.Runtime.Scenes.Find<CrestwaveAddDevice>()!;
+        add.deviceStatusText.Text = $"{MenuRig.Text("UI_CrestWaveScanStatus1")} {MenuRig.Text("UI_CrestWaveScanStatus2")}";
+        tour.Look("found several");
 
         tour.Follow("scanner", "Btn_ScanQrCode");
+        app.Camera.Latest = QrPicture.Of("cw02/11:22:33:44:55:66");
+        app.WaitFor("UI_QrUnavailable");
+        tour.Glance("scanner unavailable");
         app.Camera.Fault = "The camera is in use.";
         tour.Pass(1);
         tour.Look("no camera");

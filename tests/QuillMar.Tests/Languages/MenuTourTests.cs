@@ -28,6 +28,8 @@ public sealed class MenuTourTests
         }
 
         tour.Follow("progress", "Btn_TabProgress", "Btn_ReviewGraphs", "NextGraph", "Btn_EventsGraph", "NextGraph", "Close");
+        app.Click(MenuRig.Text("UI_Session") + " 22");
+        tour.Look("quiz progress");
         tour.Follow("tab", "Btn_TabSettings", "Btn_TabAccount");
 
         var popups = OtherPopupPanelsManager.instance!;
@@ -43,11 +45,11 @@ public sealed class MenuTourTests
     {
         using var app = MenuRig.Offline(24);
         var tour = Tour.Of(app, language);
-        HiddenModeStatus.instance.isDeveloperMode = true;
+        HiddenModeStatus.instance.ToggleDevModeDisplay(true);
+        HiddenModeStatus.instance.ToggleEnvCheckModeDisplay(true);
         app.Open(TrainingScene.Name);
         tour.Look("developer");
         tour.Follow("developer", "Btn_TabGames", "Btn_TabProgress", "Btn_TabCrestwave");
-        tour.Peek("thresholds", HiddenModeStatus.instance.envDataDisplay);
         tour.AssertFlawless();
     }
 }

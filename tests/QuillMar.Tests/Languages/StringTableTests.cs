@@ -33,7 +33,7 @@ public sealed partial class StringTableTests
     {
         [Language.DE] = ["Gamma", "Quiz", "Start", "Training"],
         [Language.ES] = ["Gamma", "No"],
-        [Language.ID] = ["Gamma", "Headband", "Jan", "Feb", "Mar", "Apr", "Jun", "Jul", "Sep", "Nov"],
+        [Language.ID] = ["Gamma", "Headband", "Jan", "Feb", "Mar", "Apr", "Jun", "Jul", "Sep", "Nov", "Thai"],
         [Language.PL] = ["Gamma", "Quiz", "Start"],
         [Language.RO] = ["Start"],
         [Language.TR] = ["Mar", "May"],

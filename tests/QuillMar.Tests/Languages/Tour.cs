@@ -8,6 +8,8 @@ namespace QuillMar.Tests.Translations;
 /// </summary>
 sealed class Tour(TestApp app, Language language)
 {
+    const double LongFrame = 0.125;
+
     static readonly string? PictureFolder = Environment.GetEnvironmentVariable("QUILLMAR_TOUR_PICTURES");
 
     readonly Dictionary<string, string> firstStopOfFault = [];
@@ -25,7 +27,7 @@ sealed class Tour(TestApp app, Language language)
     /// <summary>Lets what is fading or sliding come to rest, and looks.</summary>
     public void Look(string stop)
     {
-        Pass(0.8);
+        Pass(1);
         Glance(stop);
     }
 
@@ -67,8 +69,8 @@ sealed class Tour(TestApp app, Language language)
     /// <summary>Lets time go by in long frames.</summary>
     public void Pass(double seconds)
     {
-        for (var passed = 0.0; passed < seconds; passed += 0.2)
-            app.Step(0.2);
+        for (var passed = 0.0; passed < seconds; passed += LongFrame)
+            app.Step(LongFrame);
     }
 
     public void AssertFlawless() =>

@@ -127,8 +127,10 @@ public class InterfaceTests
 
     [Theory]
     [InlineData("ฉันชอบเล่นเกมกับเพื่อนทุกวัน", "ฉันชอบเล่นเกม|กับเพื่อนทุกวัน", 150)]
-    [InlineData("请戴好头带，然后开始。", "请戴好头|带，然后开|始。", 112)]
+    [InlineData("请戴好头带，然后开始。", "请戴好头|带，然后|开始。", 112)]
     [InlineData("머리띠를 착용하고 시작하세요", "머리띠를|착용하고|시작하세요", 130)]
+    [InlineData("まえの ボタンを おしてね。", "まえの|ボタンを|おしてね。", 130)]
+    [InlineData("Play and grow your focus with Pexa.", "Play and grow your|focus with Pexa.", 330)]
     [InlineData("one two\n\nthree", "one|two||three", 70)]
     public void Lines_break_where_readers_of_the_language_expect(string text, string lines, float width)
     {
@@ -151,7 +153,7 @@ public class InterfaceTests
 
         label.Text = "UI_Aufmerksamkeitstraining für Fortgeschrittene \U0001F423";
         app.Step();
-        Assert.Equal(3, app.LayoutFaults().Count);
+        Assert.Equal(4, app.LayoutFaults().Count);
     }
 
     [Fact]

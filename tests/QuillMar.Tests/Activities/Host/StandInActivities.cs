@@ -43,7 +43,7 @@ static class StandInActivities
 
     static Node Scene(ActivityType type, bool collectEEG)
     {
-        var frame = new ActivityFrame(type) { Host = { collectEEG = collectEEG } };
+        var frame = new ActivityFrame(type) { Host = { collectEEG = collectEEG }, Instructions = type == ActivityType.PVT ? new Element() : null };
         return frame.Build(Widgets.Backdrop().With(type switch
         {
             ActivityType.MCQ => new StandInQuiz(),

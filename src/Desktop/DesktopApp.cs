@@ -14,7 +14,7 @@ namespace QuillMar.Desktop;
 /// <summary>Joins the app to this computer's services and a window, and runs it until the window closes.</summary>
 static class DesktopApp
 {
-    public static void Run(CommandLine commandLine)
+    public static void Run(CommandLine commandLine, Func<Runtime, WindowSettings, AppWindow> createWindow)
     {
         var settings = commandLine.Settings;
         var (logLevel, windowSettings) = ReadHostSettings(settings);
@@ -37,7 +37,8 @@ static class DesktopApp
 
         using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
         using var headband = SimulateHeadband(runtime);
-        using var window = OpenWindow(runtime, windowSettings);
+        StartVideo();
+        using var window = createWindow(runtime, windowSettings);
         using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
         using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
         using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
@@ -83,7 +84,7 @@ static class DesktopApp
         return pacer;
     }
 
-    static AppWindow OpenWindow(Runtime runtime, WindowSettings settings)
+    static void StartVideo()
     {
         Sdl.SDL_SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -91,7 +92,8 @@ static class DesktopApp
         // Left to choose, the library falls back on a driver that draws into nothing.
         if (OperatingSystem.IsLinux())
             Sdl.SDL_SetHint("SDL_VIDEODRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
-        return Sdl.StartVideo() ? new AppWindow(runtime, settings) : throw NoWindow("there is no display.");
+        if (!Sdl.StartVideo())
+            throw NoWindow("there is no display.");
     }
 
     static StartException NoWindow(string reason) => new($"QuillMar cannot open its window: {reason}");

@@ -6,7 +6,7 @@ namespace QuillMar.TestHost;
 public sealed partial class TestApp
 {
     /// <summary>The simulated headbands, for scripting. They move with the frames and keep their script across restarts.</summary>
-    public SimulatedPlugin Headband => field ??= new SimulatedPlugin(Seed);
+    public SimulatedPlugin Headband { get => field ??= new SimulatedPlugin(Seed); private init; }
 
     /// <summary>The system's runtime permissions.</summary>
     public TestPermissions SystemPermissions { get; } = new();

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Configuration;
 using QuillMar.Core;
 using QuillMar.Scenes;
+using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.TestHost;
 
@@ -15,6 +16,7 @@ public sealed partial class TestApp : IDisposable
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmar-test-");
     Runtime? runtime;
+    Action? playHostFrame;
 
     /// <summary>Prepares the app without starting it, so that a test can first set up its settings, files or device.</summary>
     public TestApp() => Files = new TestFiles(folder.CreateSubdirectory("data").FullName);
@@ -51,6 +53,10 @@ public sealed partial class TestApp : IDisposable
 
     /// <summary>A runtime with none of the app's services or scenes, for testing the platform and parts that stand alone.</summary>
     public static TestApp Bare() => new TestApp().StartBare();
+
+    /// <summary>Acts on an app that runs in a window, on the real clock and with its own server, files and log.</summary>
+    public static TestApp Driving(Runtime runtime, Action playFrame) =>
+        new() { runtime = runtime, playHostFrame = playFrame, Headband = (SimulatedPlugin)runtime.Services.Get<IHeadbandPlugin>() };
 
     public TestApp WithSetting(string path, object value)
     {
@@ -155,6 +161,12 @@ public sealed partial class TestApp : IDisposable
     public void Step(double seconds = FrameSeconds)
     {
         var running = Runtime;
+        if (playHostFrame is not null)
+        {
+            playHostFrame();
+            return;
+        }
+
         Server.Settle();
         Job.WaitForAll();
         Clock.Advance(TimeSpan.FromSeconds(seconds));

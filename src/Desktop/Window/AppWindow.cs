@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Desktop.Rendering;
@@ -7,8 +8,10 @@ using Sprite = QuillMar.Platform.Drawing.Sprite;
 namespace QuillMar.Desktop.Window;
 
 /// <summary>The native window: plays the runtime's frames and shows them.</summary>
-sealed class AppWindow : Game
+class AppWindow : Game
 {
+    public const string FirstFrameMessage = "The first frame is on the screen.";
+
     const int IconSide = 64;
 
     readonly Runtime runtime;
@@ -35,6 +38,9 @@ sealed class AppWindow : Game
         (Window.Title, Window.AllowUserResizing) = ("QuillMar", true);
     }
 
+    /// <summary>Waits for the next frame's turn and tells the seconds since the previous one.</summary>
+    protected virtual double WaitForFrame() => pacer.WaitForFrame();
+
     protected override void LoadContent()
     {
         world = new WorldRenderer(GraphicsDevice, smoothEdges ?? EdgeSmoothing.IsAffordable(GraphicsDevice));
@@ -45,7 +51,7 @@ sealed class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var elapsed = pacer.WaitForFrame();
+        var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
         runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         runtime.Frame(elapsed);
@@ -66,6 +72,8 @@ sealed class AppWindow : Game
     {
         base.EndDraw();
         runtime.Presented.Raise();
+        if (runtime.Clock.FrameCount == 1)
+            runtime.Logger.LogInformation(FirstFrameMessage);
     }
 
     protected override void Dispose(bool disposing)

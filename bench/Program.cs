@@ -1,0 +1,15 @@
+using System.Globalization;
+using QuillMar.Bench;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+switch (args)
+{
+    case [BareWindow.FirstFrameArgument]:
+        BareWindow.ShowOneFrame();
+        return 0;
+    case [BareWindow.FrameCostArgument]:
+        BareWindow.PrintFrameCost();
+        return 0;
+    default:
+        return Benchmark.Run(args);
+}

@@ -17,7 +17,7 @@ static class SceneRates
         Watch(() => Stay(LoginScene.Name));
         Watch(() => app.LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password).WithHeadband(attention: 0.8f));
         Watch(() => Stay(TrainingScene.Name));
-        foreach (var activity in Enum.GetNames<ActivityType>().Intersect(app.Runtime.Scenes.Names))
+        foreach (var activity in Enum.GetNames<ActivityType>().Intersect(app.Runtime.Scenes.Names).Except([CalibrationScene.Name]))
             Watch(() => Play(activity));
         Watch(() => Stay(CalibrationMenuScene.Name));
         Watch(Practise);

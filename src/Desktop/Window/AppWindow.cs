@@ -21,6 +21,7 @@ class AppWindow : Game
     readonly bool? smoothEdges;
     WorldRenderer? world;
     InterfaceLayer? userInterface;
+    bool hasShownAFrame;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
@@ -72,8 +73,9 @@ class AppWindow : Game
     {
         base.EndDraw();
         runtime.Presented.Raise();
-        if (runtime.Clock.FrameCount == 1)
+        if (!hasShownAFrame)
             runtime.Logger.LogInformation(FirstFrameMessage);
+        hasShownAFrame = true;
     }
 
     protected override void Dispose(bool disposing)

@@ -25,6 +25,8 @@ sealed class Visit : IDisposable
             playing = Task.Factory.StartNew(() => visit.Play(script), TaskCreationOptions.LongRunning);
             return visit.Window = new MeasuredWindow(runtime, windowSettings, visit.LetScriptAct);
         });
+        if (!visit.isOver)
+            throw new OperationCanceledException("The window closed before the script had ended.");
         playing!.GetAwaiter().GetResult();
     }
 

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Desktop.Services;
 using QuillMar.Desktop.Window;
 using QuillMar.Platform;
+using QuillMar.Platform.Drawing;
 using QuillMar.Platform.Services;
 using QuillMar.Scenes;
 using QuillMar.SimulatedHeadband;
@@ -36,6 +37,7 @@ static class DesktopApp
             .Add<IAudio>(new Speakers());
 
         using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
+        Preloader.Start(AppWindow.IconArt, "backgrounds/meadow");
         using var headband = SimulateHeadband(runtime);
         StartVideo();
         using var window = createWindow(runtime, windowSettings);

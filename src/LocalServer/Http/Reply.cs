@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -10,7 +10,7 @@ namespace QuillMar.LocalServer;
 sealed class Reply(int status, Func<HttpResponse, Task> writeBody)
 {
     // The app reads a text by dropping the quotes of its JSON form, so escape no more than JSON demands.
-    static readonly JsonSerializerOptions PlainText = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonWriterOptions PlainText = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public int Status => status;
 
@@ -20,10 +20,12 @@ sealed class Reply(int status, Func<HttpResponse, Task> writeBody)
 
     public static Reply Json(int status, JsonObject body) => new(status, response =>
     {
-        var bytes = Encoding.UTF8.GetBytes(body.ToJsonString(PlainText));
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(bytes, PlainText))
+            body.WriteTo(writer);
         response.ContentType = "application/json; charset=utf-8";
-        response.ContentLength = bytes.Length;
-        return response.Body.WriteAsync(bytes).AsTask();
+        response.ContentLength = bytes.WrittenCount;
+        return response.Body.WriteAsync(bytes.WrittenMemory).AsTask();
     });
 
     public static Reply File(string path) => new FileInfo(path) is { Exists: true } file

@@ -71,12 +71,19 @@ sealed class PaintedSprite(string name, Vector2 size, Action<Painter> paint) : S
 }
 
 /// <summary>An SVG drawing.</summary>
-sealed partial class DrawnSprite(string name, SpriteCache cache) : Sprite(name)
+sealed partial class DrawnSprite : Sprite
 {
+    readonly SpriteCache cache;
+    readonly Lazy<SKPicture> drawing;
     Vector2? size;
-    SKSvg? drawing;
+
+    public DrawnSprite(string name, SpriteCache cache) : base(name) =>
+        (this.cache, drawing) = (cache, new(() => SKSvg.CreateFromSvg(Source).Picture!));
 
     public override Vector2 Size => size ??= ReadSize();
+
+    /// <summary>The parsed drawing. Any thread may ask for it.</summary>
+    internal SKPicture Drawing => drawing.Value;
 
     string Source => Service.Get<IContent>().ReadText($"art/{Name}.svg") ?? throw new FileNotFoundException($"There is no drawing \"{Name}\".");
 
@@ -84,11 +91,10 @@ sealed partial class DrawnSprite(string name, SpriteCache cache) : Sprite(name)
 
     internal SKImage Render(int width, int height)
     {
-        drawing ??= SKSvg.CreateFromSvg(Source);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        var page = drawing.Picture!.CullRect;
+        var page = Drawing.CullRect;
         surface.Canvas.Scale(width / page.Width, height / page.Height);
-        surface.Canvas.DrawPicture(drawing.Picture);
+        surface.Canvas.DrawPicture(Drawing);
         return surface.Snapshot();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace QuillMar.Platform.Drawing;
@@ -5,14 +6,14 @@ namespace QuillMar.Platform.Drawing;
 /// <summary>Keeps drawings as pixels at the sizes in use, and lets go of the longest unused when they take too much memory.</summary>
 sealed class SpriteCache : IDisposable
 {
-    const long BudgetInBytes = 48 << 20;
+    const long BudgetInBytes = 32 << 20;
 
-    readonly Dictionary<string, DrawnSprite> drawings = [];
+    readonly ConcurrentDictionary<string, DrawnSprite> drawings = [];
     readonly Dictionary<(DrawnSprite, int, int), (SKImage Image, long LastUse)> images = [];
     long uses;
     long bytes;
 
-    public Sprite Drawing(string name) => drawings.TryGetValue(name, out var known) ? known : drawings[name] = new DrawnSprite(name, this);
+    public DrawnSprite Drawing(string name) => drawings.GetOrAdd(name, static (wanted, cache) => new DrawnSprite(wanted, cache), this);
 
     public SKImage ImageOf(DrawnSprite sprite, int width, int height)
     {

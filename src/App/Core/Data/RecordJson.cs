@@ -23,6 +23,8 @@ public static class RecordJson
 
     public static byte[] WriteUtf8<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
 
+    public static void Write<T>(Stream utf8Json, T record) => JsonSerializer.Serialize(utf8Json, record, Options);
+
     /// <summary>A missing key leaves its field at the default. Throws <see cref="JsonException"/> for anything but such a record.</summary>
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw NoRecord();
 

@@ -7,15 +7,15 @@ static class SaveArchive
 {
     static readonly string EntryName = SaveLoadManager.gameFile.TrimStart('/');
 
-    public static byte[] Pack(byte[] json, string password)
+    public static byte[] Pack(PlayerData data, string password)
     {
         using var archive = new MemoryStream();
-        using (var zip = new ZipOutputStream(archive) { Password = password })
+        using (var zip = new ZipOutputStream(archive) { Password = password, UseZip64 = UseZip64.Off })
         {
             // The fastest level, since the next save waits for this one.
             zip.SetLevel(1);
-            zip.PutNextEntry(new ZipEntry(EntryName) { AESKeySize = 256, Size = json.Length });
-            zip.Write(json);
+            zip.PutNextEntry(new ZipEntry(EntryName) { AESKeySize = 256 });
+            RecordJson.Write(zip, data);
         }
 
         return archive.ToArray();

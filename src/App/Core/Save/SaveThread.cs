@@ -123,7 +123,7 @@ public sealed class SaveThread : IDisposable
         {
             try
             {
-                files.Replace(path, SaveArchive.Pack(RecordJson.WriteUtf8(copy), password));
+                files.Replace(path, SaveArchive.Pack(copy, password));
                 Log.Info("Zipping");
             }
             catch (Exception exception)

@@ -60,12 +60,24 @@ public sealed partial class MeshBuilder
     /// <summary>One mesh for each square of ground, so that the squares out of sight cost nothing.</summary>
     public IEnumerable<Mesh> BuildChunks(Shading shading, float size, float drawDistance = float.PositiveInfinity)
     {
-        foreach (var triangles in indices.Chunk(3).GroupBy(triangle => SquareOf(vertices[triangle[0]].Position)))
+        var renumbered = new Dictionary<int, int>();
+        foreach (var triangles in Enumerable.Range(0, indices.Count / 3).GroupBy(triangle => SquareOf(vertices[indices[3 * triangle]].Position)))
         {
-            var corners = triangles.SelectMany(triangle => triangle).ToArray();
-            var used = corners.Distinct().Order().ToArray();
-            var renumbered = Array.ConvertAll(corners, corner => Array.BinarySearch(used, corner));
-            yield return new Mesh(Array.ConvertAll(used, index => vertices[index]), renumbered, shading, drawDistance);
+            renumbered.Clear();
+            var (corners, filled) = (new int[3 * triangles.Count()], 0);
+            foreach (var triangle in triangles)
+            {
+                for (var corner = 3 * triangle; corner < 3 * triangle + 3; corner++)
+                {
+                    renumbered.TryAdd(indices[corner], renumbered.Count);
+                    corners[filled++] = renumbered[indices[corner]];
+                }
+            }
+
+            var used = new Vertex[renumbered.Count];
+            foreach (var (index, newIndex) in renumbered)
+                used[newIndex] = vertices[index];
+            yield return new Mesh(used, corners, shading, drawDistance);
         }
 
         (float, float) SquareOf(Vector3 point) => (MathF.Floor(point.X / size), MathF.Floor(point.Z / size));

@@ -1,0 +1,37 @@
+using QuillMar.Platform.Services;
+using SkiaSharp;
+
+namespace QuillMar.Platform.Drawing;
+
+/// <summary>Reads the art and opens the fonts on other threads, so that neither the first frame nor a new screen waits for them.</summary>
+public static class Preloader
+{
+    /// <summary>A failure here is met again, and reported, by whoever needs the file.</summary>
+    public static void Start(params string[] firstDrawings)
+    {
+        var cache = Runtime.Current.State<SpriteCache>();
+        Task.Factory.StartNew(OpenFonts, TaskCreationOptions.LongRunning);
+        Task.Factory.StartNew(() => Read(firstDrawings.Concat(AllDrawings()), cache), TaskCreationOptions.LongRunning);
+    }
+
+    static IEnumerable<string> AllDrawings()
+    {
+        var folder = Service.Get<IContent>().Locate("art");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            yield return Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+    }
+
+    static void Read(IEnumerable<string> drawings, SpriteCache cache)
+    {
+        foreach (var name in drawings)
+            _ = cache.Drawing(name).Drawing;
+    }
+
+    static void OpenFonts()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
+        using var painter = new Painter(surface.Canvas);
+        foreach (var weight in Enum.GetValues<FontWeight>())
+            painter.DrawText(new ShapedText("a", new Font { Weight = weight }), new TextLine(0, 1, 1), Vector2.Zero, 20, Color.Black);
+    }
+}

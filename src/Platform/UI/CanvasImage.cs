@@ -5,6 +5,9 @@ namespace QuillMar.Platform.UI;
 /// <summary>The canvas as pixels (premultiplied, blue first), of which only what changed is drawn again.</summary>
 public sealed class CanvasImage(Canvas canvas) : IDisposable
 {
+    const float LeastAreaToShare = 150_000;
+    const int Bands = 6;
+
     readonly List<Rect> redrawn = [];
     SKBitmap? bitmap;
     SKCanvas? target;
@@ -30,7 +33,13 @@ public sealed class CanvasImage(Canvas canvas) : IDisposable
         }
 
         foreach (var area in redrawn)
-            Redraw(area, target!, painter!);
+        {
+            if (area.Area < LeastAreaToShare)
+                Redraw(area, target!, painter!);
+            else
+                RedrawInBands(area);
+        }
+
         return redrawn;
     }
 
@@ -46,6 +55,24 @@ public sealed class CanvasImage(Canvas canvas) : IDisposable
         painter?.Dispose();
         target?.Dispose();
         bitmap?.Dispose();
+    }
+
+    // A fade or a video changes most of the screen. The elements paint once, into a recording, and several cores fill in the pixels.
+    void RedrawInBands(Rect area)
+    {
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(Painter.Skia(area));
+        using (var recordingPainter = new Painter(recording))
+            Redraw(area, recording, recordingPainter);
+        using var picture = recorder.EndRecording();
+
+        var height = MathF.Ceiling(area.Height / Bands);
+        Parallel.For(0, Bands, band =>
+        {
+            using var onto = new SKCanvas(bitmap);
+            onto.ClipRect(Painter.Skia(area with { Y = area.Y + band * height, Height = height }));
+            onto.DrawPicture(picture);
+        });
     }
 
     void Redraw(Rect area, SKCanvas onto, Painter with)

@@ -65,7 +65,7 @@ public static partial class CalibrationScene
                 test.SessionUI = Pill(Theme.Cream),
                 test.TrialUI = Pill(Theme.Cream),
                 Spacer(),
-                test.ScoreUI = Pill(Theme.Navy.Darker(0.5f)).Colored(CalibrationManager.RestingScore).Named("Score")).Tall(Theme.ControlHeight),
+                test.ScoreUI = Score()).Tall(Theme.ControlHeight),
             Card(
                 test.HeaderText = Heading().Colored(Theme.Purple).OneLine().Tall(44),
                 Overlay(
@@ -76,6 +76,11 @@ public static partial class CalibrationScene
         .Wide(940).Centered();
 
     static Label Pill(Color fill) => Subheading().OneLine().Padded(26, 0).Tall(52).AtLeast(120).Filled(fill).Rounded().Hidden();
+
+    // Dark, because the score flashes pure green or red.
+    static Label Score() =>
+        Pill(Theme.Navy.Darker(0.5f)).Colored(CalibrationManager.RestingScore).Named("Score").Padded(new Insets(60, 0, 26, 0))
+            .Holding(Art("effects/star", 36).Pinned(Align.Start, Align.Center).Margined(14, 0));
 
     // The word and the answers come and go inside holders of a fixed size, so that nothing shifts.
     static Element Question(CalibrationManager test) =>

@@ -1,6 +1,6 @@
 # The wearing guide plays, pauses, restarts and goes full screen.
 
-# A fingerprint of the video's lower half, taken twice; the controls lie above it.
+# A fingerprint of the lower part of the video, below its controls.
 picture() { import -window "$window" -crop 560x170+400+500 +repage rgb:- | md5sum; }
 is_moving() { local before=$(picture) && sleep 1 && [ "$before" != "$(picture)" ]; }
 is_still() { local before=$(picture) && sleep 3 && [ "$before" = "$(picture)" ]; }

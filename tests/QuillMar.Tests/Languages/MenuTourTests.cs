@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using QuillMar.Menu;
 using QuillMar.Scenes;
 using QuillMar.Tests.MainMenu;
@@ -51,5 +52,22 @@ public sealed class MenuTourTests
         tour.Look("developer");
         tour.Follow("developer", "Btn_TabGames", "Btn_TabProgress", "Btn_TabCrestwave");
         tour.AssertFlawless();
+    }
+
+    [Fact]
+    public void A_change_of_language_leaves_no_english_on_pages_that_were_already_seen()
+    {
+        using var app = TestApp.SignedIn().WithHeadband().OpenSchedule();
+        string[] tabs = ["Btn_TabProgress", "Btn_TabCrestwave", "Btn_TabAccount", "Btn_TabSchedule", "Btn_TabSettings"];
+        foreach (var tab in tabs)
+            app.OpenTab(tab);
+        app.Click("Language JP");
+
+        var names = $"Pexa|QuillMar|Crestwave|{app.Profile.playerData.userProfile.name.Replace(' ', '|')}";
+        foreach (var tab in tabs[..^1])
+        {
+            app.OpenTab(tab).Run(1);
+            Assert.DoesNotContain(app.Texts, text => Regex.IsMatch(Regex.Replace(text, names, ""), "[A-Z][a-z]{2}"));
+        }
     }
 }

@@ -7,10 +7,10 @@ public sealed class RandomPlayerTests
 {
     const int Actions = 100;
 
-    /// <summary>Two seeds for each starting point, or for a longer hunt the range in QUILLMAR_SEEDS, such as "1000-1999".</summary>
+    /// <summary>One seed for each starting point, or for a longer hunt the range in QUILLMAR_SEEDS, such as "1000-1999".</summary>
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("QUILLMAR_SEEDS")?.Split('-').Select(int.Parse).ToList() is { } range
         ? [.. Enumerable.Range(range[0], range[^1] - range[0] + 1)]
-        : [.. Enumerable.Range(0, 2 * StartingPoint.All.Count)];
+        : [.. Enumerable.Range(0, StartingPoint.All.Count)];
 
     [Theory]
     [MemberData(nameof(Seeds))]

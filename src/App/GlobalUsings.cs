@@ -1,3 +1,4 @@
+global using System.Numerics;
 global using QuillMar.Account;
 global using QuillMar.Activities;
 global using QuillMar.Calibration;
@@ -11,4 +12,3 @@ global using QuillMar.Platform.Media;
 global using QuillMar.Platform.Services;
 global using QuillMar.Platform.UI;
 global using QuillMar.Platform.World;
-global using System.Numerics;

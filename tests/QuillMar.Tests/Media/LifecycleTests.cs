@@ -42,6 +42,19 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Minimising_again_during_that_logout_still_leads_to_the_start_page()
+    {
+        app.Start().LogIn();
+        app.Server.Hold("api/logout");
+        app.Minimise(60);
+
+        app.Minimise(1);
+        app.Server.Restore();
+
+        app.WaitForScene("_Start");
+    }
+
+    [Fact]
     public void A_minute_away_during_the_download_starts_it_over()
     {
         app.StartAtDownload().Click("Btn_Yes");

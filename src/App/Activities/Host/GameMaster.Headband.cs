@@ -23,6 +23,9 @@ public sealed partial class GameMaster
 
     bool IsSecondGeneration => vcwm?.version.Contains('2') == true;
 
+    bool NeedsHeadband =>
+        collectEEG && sessionsManager is { activeActivityID: not FreePlayID } && GlobalVariables.instance is not { bypassCrestwaveCheck: true };
+
     bool HasGoodContact => vcwm is { signalReady: true, goodBTConnection: true } && vcwm.GetChannelAccelStatus();
 
     /// <summary>Ends a reminder or a reconnection and lets the run go on, starting it if need be.</summary>
@@ -105,6 +108,16 @@ public sealed partial class GameMaster
         {
             vcwm.SetReceiveEEG(true);
             RestartRoutine(ref contactCheck, CheckCWSignals());
+        }
+        else if (NeedsHeadband)
+        {
+            // Lost on the loading screen, where nobody was listening.
+            RestartRoutine(ref contactCheck, CheckCWSignals());
+            After(Wait.While(() => vcwm.FixingAnomaly), () =>
+            {
+                if (!IsConnected)
+                    ConnectionBroken();
+            });
         }
     }
 

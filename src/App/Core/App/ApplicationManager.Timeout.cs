@@ -11,8 +11,9 @@ public sealed partial class ApplicationManager
 
     void OnApplicationPause(bool paused)
     {
-        if (!isEditor)
-            RestartRoutine(ref timeoutRoutine, CheckTimeout(paused));
+        // A time-out that is under way must reach its scene change, or the user would be left signed out on the old screen.
+        if (!isEditor && timeoutRoutine is not { IsRunning: true })
+            timeoutRoutine = StartRoutine(CheckTimeout(paused));
     }
 
     IEnumerator<Wait> CheckTimeout(bool paused)

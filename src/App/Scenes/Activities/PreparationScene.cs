@@ -15,7 +15,11 @@ public static class PreparationScene
             backButton = IconButton("Back", "back", frame.Host.ConfirmQuit).Pinned(Align.Start, Align.Start, 20),
             particles = Overlay(Particles("effects/sparkle", 9, 30), Particles("effects/star", 5, 18)).Hidden(),
         };
-        frame.Host.onEndGame.Subscribe(() => breathing.backButton.SetActive(false));
+        frame.Host.onEndGame.Subscribe(() =>
+        {
+            breathing.backButton.SetActive(false);
+            breathing.text.SetActive(false);
+        });
 
         var view = Overlay(
             Videos.Looping(VideoNames.Preparation_Star),

@@ -96,6 +96,20 @@ public sealed class HeadbandWatchTests : IDisposable
     }
 
     [Fact]
+    public void A_headband_lost_on_the_loading_screen_is_asked_for_before_a_scheduled_run_records_nothing()
+    {
+        app.LogIn().WithHeadband();
+        LoadingScreenManager.onChangeScene.Subscribe(app.Headband.DropLink);
+        app.StartNextActivity();
+
+        app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        app.ReconnectHeadband();
+        app.Click("Btn_Ok");
+
+        Assert.InRange(app.PlayUntilResult().averageRelaxation, 1, 100);
+    }
+
+    [Fact]
     public void The_reaction_test_goes_on_without_its_headband()
     {
         app.WithHeadband().Open("PVT");

@@ -22,6 +22,7 @@ public class QuestionReaderTests
         using var app = WithFiles(Numbered("G", 110), Numbered("M", 110));
         SessionsManager.Instance.sessions = [new Session { index = session, activities = [new Activity { id = 7 }] }];
         SessionsManager.Instance.activeActivityID = session < 0 ? -1 : 7;
+        GlobalVariables.instance!.bypassCrestwaveCheck = true;
 
         var asked = AnswerAll(app);
 
@@ -132,6 +133,7 @@ public class QuestionReaderTests
         for (app.AwaitQuestion(); Quiz.canAcceptAnswers; app.WaitUntil(() => Quiz.canAcceptAnswers || GameMaster.instance!.isDone))
         {
             asked.Add(Quiz.questionText.Text);
+            Assert.True(asked.Count < 1000, "The quiz does not end.");
             app.Press(Key.D1 + Reader.GetCorrectAnswerIndex());
         }
 

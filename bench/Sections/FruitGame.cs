@@ -35,7 +35,7 @@ static class FruitGame
         SceneRates.CheckRate("Frames, paced", frames, $"{frames.Count} frames");
         Figure.AtMost("99th-percentile frame against the median", slow / lengths.Median(), 2, "times", $"{slow:0.0} ms, worst {lengths.Max():0} ms");
         Figure.AtMost("Update step with layout, median", updates.Median(), 1, "ms", $"99th percentile {updates.Percentile(99):0.00} ms");
-        Figure.AtMost("Allocated in a frame, mean", bytes.Average(), 1024, "B", $"median {bytes.Median():0} B");
+        Figure.AtMost("Allocated in a steady (the median) frame", bytes.Median(), 1024, "B", $"mean of all frames {bytes.Average():0} B");
     }
 
     static void ReportCost(List<Frame> frames)

@@ -11,7 +11,7 @@ static class Effects
 
     /// <summary>The inside of a ball, so only its far half shows: a pale ground that sets a fruit off from grass and trees.</summary>
     public static readonly Model Bubble = Model.Of(Shading.Translucent, mesh =>
-        mesh.Surface(24, 14, (u, v) => MeshBuilder.Around(-u, float.SinPi(v), -float.CosPi(v)), (_, _) => Paints.White.WithOpacity(0.55f)));
+        mesh.Surface(20, 10, (u, v) => MeshBuilder.Around(-u, float.SinPi(v), -float.CosPi(v)), (_, _) => Paints.White.WithOpacity(0.55f)));
 
     public static readonly Model Star = Model.Of(Shading.Lit, mesh =>
     {

@@ -73,7 +73,7 @@ static class PexaModel
     static void Patch(MeshBuilder mesh, float u, float v, Vector3 radii, Color color, float sunk = 0)
     {
         using (mesh.At(Skin(u, v), Space.Facing(Skin(u, v))))
-            mesh.Ball(-Vector3.UnitZ * sunk, radii, color, sides: 14);
+            mesh.Ball(-Vector3.UnitZ * sunk, radii, color, sides: 10);
     }
 
     /// <summary>Feathers that spread from the origin round +Y, flat in the XY plane.</summary>

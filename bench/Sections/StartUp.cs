@@ -9,18 +9,25 @@ static class StartUp
 
     public static void Measure()
     {
-        List<double> app = [], bare = [];
+        List<double> first = [], later = [], bare = [];
         for (var i = 0; i < Starts; i++)
         {
             var data = Directory.CreateTempSubdirectory("quillmar-bench-");
-            app.Add(TimeToFirstFrame(Processes.App, "--data", data.FullName, "--Log:Level=Information"));
+            foreach (var times in (List<double>[])[first, later])
+                times.Add(TimeToFirstFrame(Processes.App, "--data", data.FullName, "--Log:Level=Information"));
             bare.Add(TimeToFirstFrame(Processes.Bench, BareWindow.FirstFrameArgument));
             data.Delete(recursive: true);
         }
 
-        Figure.AtMost($"First frame, on an empty data folder, median of {Starts}", app.Median(), 1500, "ms", $"slowest {app.Max():0} ms");
-        Figure.Note("First frame of a bare window", $"{bare.Median():0} ms");
-        Figure.AtMost("First frame against the bare window's", app.Median() / bare.Median(), 2, "times");
+        Figure.Note($"First frame of a bare window, median of {Starts}", $"{bare.Median():0} ms");
+        Report("the first launch, on an empty data folder", first);
+        Report("the next launch", later);
+
+        void Report(string launch, List<double> times)
+        {
+            Figure.AtMost($"First frame of {launch}", times.Median(), 1500, "ms", $"slowest {times.Max():0} ms");
+            Figure.AtMost("The same against the bare window", times.Median() / bare.Median(), 2, "times");
+        }
     }
 
     static double TimeToFirstFrame(string program, params string[] arguments)
@@ -30,7 +37,8 @@ static class StartUp
         while (!ReadLine().EndsWith(AppWindow.FirstFrameMessage))
             continue;
         var time = watch.Elapsed.TotalMilliseconds;
-        process.Kill();
+        Processes.Start("sh", "-c", $"kill {process.Id} 2>&-").Dispose();
+        process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return time;
 

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -20,6 +21,10 @@ static class DesktopApp
         var settings = commandLine.Settings;
         var (logLevel, windowSettings) = ReadHostSettings(settings);
         using var claim = DataFolder.Claim(commandLine.DataFolderPath);
+
+        // The runtime notes what a start had to compile, and does that ahead on another core the next time.
+        ProfileOptimization.SetProfileRoot(commandLine.DataFolderPath);
+        ProfileOptimization.StartProfile("start.profile");
 
         var log = new ConsoleLog(logLevel);
         var files = new DiskFiles(commandLine.DataFolderPath);

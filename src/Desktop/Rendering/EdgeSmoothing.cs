@@ -8,14 +8,11 @@ sealed class EdgeSmoothing(GraphicsDevice device) : IDisposable
 {
     const int Samples = 4;
 
-    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "basic render"];
-
     readonly SpriteBatch batch = new(device);
     RenderTarget2D? target;
 
     /// <summary>A graphics card hardly notices the extra samples; drawing in software would lose half its frames.</summary>
-    public static bool IsAffordable(GraphicsDevice device) =>
-        !SoftwareRenderers.Any(name => device.Adapter.Description.Contains(name, StringComparison.OrdinalIgnoreCase));
+    public static bool IsAffordable(GraphicsDevice device) => !SoftwareGl.Runs(device);
 
     public void Begin()
     {

@@ -15,6 +15,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
     readonly GpuMeshes meshes = new(device);
     readonly SpritePass sprites = new(device);
     readonly EdgeSmoothing? smoothing = smoothEdges ? new(device) : null;
+    readonly SoftwareGl? software = SoftwareGl.Runs(device) ? new() : null;
     readonly BasicEffect plain = new(device) { VertexColorEnabled = true };
     readonly BasicEffect lit = new(device)
     {
@@ -48,6 +49,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         DrawThrough(camera, runtime.Scenes.Open);
         device.Viewport = whole;
         smoothing?.End();
+        software?.Flush();
     }
 
     public void Dispose()
@@ -90,9 +92,10 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
     {
         var effect = item.Mesh.Shading == Shading.Lit ? lit : plain;
         effect.World = item.Placement;
-        effect.FogEnabled = item.Mesh.Shading != Shading.Backdrop;
+        effect.FogEnabled = item.Mesh.Shading != Shading.Backdrop && item.Distance > effect.FogStart;
         effect.CurrentTechnique.Passes[0].Apply();
         meshes.Draw(item.Mesh);
+        software?.CountTriangles(item.Mesh.Indices.Count / 3);
     }
 
     void ChangeScene(IReadOnlyList<Node> scenes)

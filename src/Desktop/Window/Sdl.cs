@@ -57,6 +57,9 @@ static unsafe partial class Sdl
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SDL_SetHint(string name, string value);
 
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint SDL_GL_GetProcAddress(string name);
+
     public static bool StartVideo() => SDL_InitSubSystem(0x20) == 0;
 
     /// <summary>Gives a window its icon, from a square of RGBA pixels.</summary>

@@ -9,10 +9,19 @@ public static class Preloader
     /// <summary>A failure here is met again, and reported, by whoever needs the file.</summary>
     public static void Start(params string[] firstDrawings)
     {
-        var cache = Runtime.Current.State<SpriteCache>();
-        Task.Factory.StartNew(OpenFonts, TaskCreationOptions.LongRunning);
-        Task.Factory.StartNew(() => Read(firstDrawings.Concat(AllDrawings()), cache), TaskCreationOptions.LongRunning);
+        var (cache, presented) = (Runtime.Current.State<SpriteCache>(), Runtime.Current.Presented);
+        InBackground(OpenFonts);
+        InBackground(() => Read(firstDrawings, cache));
+        presented.Subscribe(ReadTheRest);
+
+        void ReadTheRest()
+        {
+            presented.Unsubscribe(ReadTheRest);
+            InBackground(() => Read(AllDrawings(), cache));
+        }
     }
+
+    static void InBackground(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
 
     static IEnumerable<string> AllDrawings()
     {

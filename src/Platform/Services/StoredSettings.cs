@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace QuillMar.Platform.Services;
 
 /// <summary>Small values that the app remembers between runs. Every change is written at once.</summary>
-public static class StoredSettings
+public static partial class StoredSettings
 {
     public const string FileName = "settings.json";
 
@@ -39,7 +40,7 @@ public static class StoredSettings
     {
         try
         {
-            return Files.Exists(FilePath) ? JsonSerializer.Deserialize<Dictionary<string, string?>>(Files.Read(FilePath)) ?? [] : [];
+            return Files.Exists(FilePath) ? JsonSerializer.Deserialize(Files.Read(FilePath), Json.Default.Values) ?? [] : [];
         }
         catch (Exception exception) when (exception is JsonException || exception.IsFileFailure())
         {
@@ -52,13 +53,17 @@ public static class StoredSettings
     {
         try
         {
-            Files.Replace(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
+            Files.Replace(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, Json.Default.Values));
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error("The stored settings cannot be written. " + exception.Message);
         }
     }
+
+    // Generated, because this is on the way to the first frame and reflection is slow to start.
+    [JsonSerializable(typeof(Dictionary<string, string?>), TypeInfoPropertyName = "Values")]
+    sealed partial class Json : JsonSerializerContext;
 
     sealed class Store
     {

@@ -3,7 +3,7 @@ namespace QuillMar.Scenes;
 /// <summary>Everything round a track that stands still, merged into a few meshes for each square of ground.</summary>
 sealed partial class Countryside
 {
-    const float ChunkSize = 64, StartArchDistance = 3;
+    const float ChunkSize = 32, StartArchDistance = 3;
     const float DetailDistance = 55, ShadowDistance = 110, PropDistance = 210;
 
     // The same countryside every time: children find their way by it.
@@ -55,8 +55,8 @@ sealed partial class Countryside
         [
             .. land.BuildChunks(Shading.Baked, ChunkSize),
             .. props.BuildChunks(Shading.Baked, ChunkSize, PropDistance),
-            .. details.BuildChunks(Shading.Baked, ChunkSize / 2, DetailDistance),
-            .. shadows.BuildChunks(Shading.Translucent, ChunkSize, ShadowDistance),
+            .. details.BuildChunks(Shading.Baked, ChunkSize, DetailDistance),
+            .. shadows.BuildChunks(Shading.Translucent, 2 * ChunkSize, ShadowDistance),
         ];
     }
 

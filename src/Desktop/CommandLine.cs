@@ -14,6 +14,7 @@ sealed partial record CommandLine(string DataFolderPath, Uri? Server, IConfigura
     /// <summary>Reads the arguments. Gives null when they only asked for the help or the version, which is then shown.</summary>
     public static CommandLine? Read(string[] arguments)
     {
+        var settings = Task.Run(() => ReadSettings([.. arguments.Where(argument => Setting().IsMatch(argument))]));
         var data = new Option<string>("--data") { Description = "The folder for saves and downloads", HelpName = "DIR", DefaultValueFactory = _ => DataFolder.Default };
         var server = new Option<string>("--server") { Description = "Use this server and start none", HelpName = "URL" };
         var command = new RootCommand("Attention training with an EEG headband. Any setting of appsettings.json can be given as --Section:Key=value.") { data, server };
@@ -30,7 +31,7 @@ sealed partial record CommandLine(string DataFolderPath, Uri? Server, IConfigura
         Uri? address = null;
         if (parsed.GetValue(server) is { } text && !Browser.TryParseWebAddress(text, out address))
             throw new StartException($"--server needs an http or https address, not \"{text}\".");
-        return new CommandLine(parsed.GetRequiredValue(data), address, ReadSettings([.. arguments.Where(argument => Setting().IsMatch(argument))]));
+        return new CommandLine(parsed.GetRequiredValue(data), address, settings.GetAwaiter().GetResult());
     }
 
     static IConfigurationRoot ReadSettings(string[] overrides)

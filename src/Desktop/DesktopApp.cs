@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
+using QuillMar.Core;
 using QuillMar.Desktop.Services;
 using QuillMar.Desktop.Window;
 using QuillMar.Platform;
@@ -42,7 +43,11 @@ static class DesktopApp
             .Add<IAudio>(new Speakers());
 
         using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
-        Preloader.Start(AppWindow.IconArt, "backgrounds/meadow");
+        Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
+
+        // A rehearsal: the first frame then finds the files and the code warm.
+        Task.Run(TextListObject.Load);
+
         using var headband = SimulateHeadband(runtime);
         StartVideo();
         using var window = createWindow(runtime, windowSettings);

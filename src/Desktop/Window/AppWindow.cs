@@ -10,7 +10,6 @@ namespace QuillMar.Desktop.Window;
 /// <summary>The native window: plays the runtime's frames and shows them.</summary>
 class AppWindow : Game
 {
-    public const string IconArt = "brand/icon";
     public const string FirstFrameMessage = "The first frame is on the screen.";
 
     const int IconSide = 64;
@@ -48,7 +47,7 @@ class AppWindow : Game
         world = new WorldRenderer(GraphicsDevice, smoothEdges ?? EdgeSmoothing.IsAffordable(GraphicsDevice));
         userInterface = new InterfaceLayer(GraphicsDevice, runtime.Canvas);
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, 640, 400);
-        Sdl.SetIcon(Window.Handle, IconSide, Sprite.Art(IconArt).ToPixels(IconSide, IconSide));
+        Sdl.SetIcon(Window.Handle, IconSide, Sprite.Art("brand/icon").ToPixels(IconSide, IconSide));
     }
 
     protected override void Update(GameTime gameTime)

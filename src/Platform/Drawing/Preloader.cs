@@ -7,11 +7,11 @@ namespace QuillMar.Platform.Drawing;
 public static class Preloader
 {
     /// <summary>A failure here is met again, and reported, by whoever needs the file.</summary>
-    public static void Start(params string[] firstDrawings)
+    public static void Start(string backdrop, Vector2 windowSize)
     {
         var (cache, presented) = (Runtime.Current.State<SpriteCache>(), Runtime.Current.Presented);
-        InBackground(OpenFonts);
-        InBackground(() => Read(firstDrawings, cache));
+        InBackground(() => Parallel.ForEach(Enum.GetValues<FontWeight>(), OpenFont));
+        InBackground(() => DrawToCover(cache.Drawing(backdrop), windowSize));
         presented.Subscribe(ReadTheRest);
 
         void ReadTheRest()
@@ -22,6 +22,13 @@ public static class Preloader
     }
 
     static void InBackground(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+
+    static void DrawToCover(DrawnSprite sprite, Vector2 room)
+    {
+        var own = new Vector2(sprite.Drawing.CullRect.Width, sprite.Drawing.CullRect.Height);
+        var pixels = Vector2.Round(own * Math.Max(room.X / own.X, room.Y / own.Y));
+        sprite.ImageFor((int)pixels.X, (int)pixels.Y);
+    }
 
     static IEnumerable<string> AllDrawings()
     {
@@ -36,11 +43,10 @@ public static class Preloader
             _ = cache.Drawing(name).Drawing;
     }
 
-    static void OpenFonts()
+    static void OpenFont(FontWeight weight)
     {
         using var surface = SKSurface.Create(new SKImageInfo(1, 1));
         using var painter = new Painter(surface.Canvas);
-        foreach (var weight in Enum.GetValues<FontWeight>())
-            painter.DrawText(new ShapedText("a", new Font { Weight = weight }), new TextLine(0, 1, 1), Vector2.Zero, 20, Color.Black);
+        painter.DrawText(new ShapedText("a", new Font { Weight = weight }), new TextLine(0, 1, 1), Vector2.Zero, 20, Color.Black);
     }
 }

@@ -10,6 +10,7 @@ sealed class SpriteCache : IDisposable
 
     readonly ConcurrentDictionary<string, DrawnSprite> drawings = [];
     readonly Dictionary<(DrawnSprite, int, int), (SKImage Image, long LastUse)> images = [];
+    readonly Lock gate = new();
     long uses;
     long bytes;
 
@@ -17,6 +18,7 @@ sealed class SpriteCache : IDisposable
 
     public SKImage ImageOf(DrawnSprite sprite, int width, int height)
     {
+        using var turn = gate.EnterScope();
         var key = (sprite, width, height);
         if (!images.TryGetValue(key, out var entry))
         {
@@ -31,6 +33,7 @@ sealed class SpriteCache : IDisposable
 
     public void Dispose()
     {
+        using var turn = gate.EnterScope();
         foreach (var (image, _) in images.Values)
             image.Dispose();
         images.Clear();

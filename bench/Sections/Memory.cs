@@ -21,9 +21,9 @@ static class Memory
     {
         visit.Download().LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password).WithHeadband();
         GoRound(visit, times: 3);
-        var before = Weigh();
+        var before = Weigh(visit);
         GoRound(visit, times: 100 / Round.Length);
-        var after = Weigh();
+        var after = Weigh(visit);
 
         Figure.AtMost("Resident at the most, from the start through 130 scene changes", PeakResident, 400, "MB");
         Figure.AtMost("Growth of live objects over the last 100", after.Live - before.Live, 1, "MB", $"from {before.Live:0.0} MB");
@@ -40,8 +40,10 @@ static class Memory
         }
     });
 
-    static (double Live, double Resident) Weigh()
+    static (double Live, double Resident) Weigh(Visit visit)
     {
+        // The round ends in a login, whose replies and save must be out of the way.
+        visit.App.WaitForSelectionPage().Run(3);
         var live = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return (live, Status("VmRSS"));

@@ -84,7 +84,7 @@ static class PexaModel
             var offCenter = i - (feathers - 1) / 2f;
             var half = length / 2 * (1 - 0.16f * Math.Abs(offCenter));
             using (mesh.At(Vector3.Zero, Space.Turn(roll: offCenter * spread)))
-                mesh.Ball(new(0, half * 0.9f, 0), new(width, half, width * 0.65f), color, sides: 10);
+                mesh.Ball(new(0, half * 0.9f, 0), new(width, half, width * 0.65f), color, sides: 8);
         }
     });
 }

@@ -64,8 +64,8 @@ class AppWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        userInterface!.Upload();
         world!.Draw(runtime);
+        userInterface!.Upload();
         userInterface.Draw();
     }
 

@@ -19,7 +19,7 @@ sealed class InterfaceLayer(GraphicsDevice device, Canvas canvas) : IDisposable
 
     ReadOnlySpan<uint> Pixels => MemoryMarshal.Cast<byte, uint>(image.Pixels);
 
-    /// <summary>Call it before the frame's other drawing: an upload waits for all that was drawn before it.</summary>
+    /// <summary>Call it after the world's drawing, which is then filled in while the canvas is redrawn.</summary>
     public void Upload()
     {
         var changed = image.Redraw();

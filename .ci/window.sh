@@ -65,3 +65,18 @@ shot() { sleep 0.5 && import -window "$window" "$out/$1.png"; }
 
 # log_in EMAIL PASSWORD: from the login form to the selection page.
 log_in() { type_into Email "$1" && type_into Password "$2" && click Btn_Login && point_at Btn_Calibration; }
+
+enter_developer_mode() {
+  click Btn_TabAccount
+  point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
+  type_into UI_DeveloperCode 2468 && xdotool key Return
+}
+
+# start_free_run GAME: developer mode starts a game with either generation, whichever the user calibrated with.
+start_free_run() {
+  enter_developer_mode
+  click Btn_TabGames
+  click "Play $1"
+  scene "$1"
+  click Btn_Start
+}

@@ -53,13 +53,7 @@ click Btn_TabCrestwave
 click Btn_AddHeadband
 click C4:64:E3:0A:5B:7D
 click Btn_Done
-click Btn_TabAccount
-point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
-type_into UI_DeveloperCode 2468 && xdotool key Return
-click Btn_TabGames
-click "Play Intermediate"
-scene Intermediate
-click Btn_Start
+start_free_run Intermediate
 
 PATIENCE=90 point_at Btn_ShowGraph
 shot result

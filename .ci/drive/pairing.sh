@@ -23,7 +23,7 @@ distance() { awk -F'\t' '$1 == "label" && $2 == "DistanceValue" { print $5 + 0; 
 has_run() { [ "$(distance)" -ge "$1" ]; }
 
 lose_headband_in_a_game() {
-  start_free_run
+  start_free_run Basic
   await "the first metres" has_run 15
   xdotool key k
   see "Headband disconnected"
@@ -41,17 +41,6 @@ lose_headband_in_a_game() {
   scene QuillMarMain
   see UI_FreePlay
   sleep 1
-}
-
-# The games tab of developer mode starts a game with either generation, whichever the user calibrated with.
-start_free_run() {
-  click Btn_TabAccount
-  point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
-  type_into UI_DeveloperCode 2468 && xdotool key Return
-  click Btn_TabGames
-  click "Play Basic"
-  scene Basic
-  click Btn_Start
 }
 
 checks=0

@@ -7,11 +7,7 @@ launch --App:BuildMode=Internal --App:BypassCrestwaveCheck=true
 click Btn_Yes
 click Btn_GoToLogin
 log_in quiz@example.com pexa-quiz-1
-click Btn_TabAccount
-point_at DeveloperModeCorner
-xdotool click --repeat 5 --delay 150 1
-type_into UI_DeveloperCode 2468
-click Btn_Ok
+enter_developer_mode
 click Back
 click Btn_Training
 scene QuillMarMain

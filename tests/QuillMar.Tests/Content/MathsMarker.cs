@@ -23,7 +23,8 @@ internal static class MathsMarker
         var n = NumbersIn(question.Text);
         return Wording(question) switch
         {
-            "Work it out." or "Which number is missing?" or "Find x." => Holds(question.Text.Split('\n')[1], answer),
+            "Work it out." or "Write the fraction as a percentage." or "Which number is missing?" or "Find x." =>
+                Holds(question.Text.Split('\n')[1], answer),
             "Which number is the largest?" => value == question.Answers.Max(ValueOf),
             "Which number is the smallest?" => value == question.Answers.Min(ValueOf),
             "Which number is even?" => value % 2 == 0,
@@ -47,8 +48,8 @@ internal static class MathsMarker
         "Round # to the nearest ten." => Math.Round(n[0] / 10, MidpointRounding.AwayFromZero) * 10,
         "Round # to the nearest hundred." => Math.Round(n[0] / 100, MidpointRounding.AwayFromZero) * 100,
         "What is the mean of these numbers?" => n.Average(),
-        "Pexa has # apples and picks # more. How many apples does Pexa have now?" => n[0] + n[1],
-        "Pexa has # strawberries and eats # of them. How many are left?" => n[0] - n[1],
+        "Pexa has # apples. Pexa picks # more. How many apples now?" => n[0] + n[1],
+        "Pexa has # strawberries. Pexa eats #. How many are left?" => n[0] - n[1],
         "Pexa has # baskets with # apples in each. How many apples is that altogether?" => n[0] * n[1],
         "Pexa shares # sweets equally between # boxes. How many sweets go in each box?" => n[0] / n[1],
         "A book has # pages. Mia has read # of them. How many pages are left?" => n[0] - n[1],

@@ -71,9 +71,9 @@ public class QuizFileTests
                 var (sourceLines, lines) = (source.Text.Split('\n'), question.Text.Split('\n'));
                 Assert.Equal(keepsEnglish, sourceLines[0] == lines[0]);
                 Assert.Equal(NumbersIn(sourceLines[0]), NumbersIn(lines[0]));
-                Assert.Equal(sourceLines[1..], lines[1..].Select(InEnglishNotation));
+                Assert.Equal(sourceLines[1..].Select(WithoutWords), lines[1..].Select(InEnglishNotation).Select(WithoutWords));
                 Assert.Equal(source.Answers, question.Answers.Select(InEnglishNotation));
-                Assert.Equal((source.Picture, source.Right), (question.Picture, question.Right));
+                Assert.Equal((source.Picture, source.Right), (question.Picture.Replace("line-comma-", "line-"), question.Right));
             }
         }
     }
@@ -91,10 +91,69 @@ public class QuizFileTests
     }
 
     [Fact]
+    public void At_five_and_six_every_number_stays_within_ten()
+    {
+        // A clock shows its twelve hours whatever the age.
+        var questions = Read("EN", "k2-math").Where(question => !question.Picture.StartsWith("clock-"));
+        var numbers = questions.SelectMany(question => Regex.Matches(string.Join(' ', [question.Picture, question.Text, .. question.Answers]), @"\d+"));
+
+        Assert.All(numbers, number => Assert.InRange(int.Parse(number.Value), 0, 10));
+    }
+
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void A_number_line_is_labelled_in_the_notation_of_the_answers(string language)
+    {
+        var questions = Files.SelectMany(file => Read(language, file)).ToArray();
+        var decimalComma = questions.SelectMany(question => question.Answers).Any(answer => Regex.IsMatch(answer, @"\d,\d"));
+        var lines = questions.Select(question => question.Picture).Where(picture => picture.StartsWith("line-")).Distinct().ToArray();
+
+        Assert.Contains(lines, ShowsDecimals);
+        Assert.All(lines, picture => Assert.Equal(decimalComma && ShowsDecimals(picture), picture.StartsWith("line-comma-")));
+
+        static bool ShowsDecimals(string picture)
+        {
+            var ends = Regex.Matches(picture, @"\d+(\.\d+)?").Take(2).Select(end => decimal.Parse(end.Value)).ToArray();
+            return ends.Append((ends[0] + ends[1]) / 2).Any(label => label != decimal.Truncate(label));
+        }
+    }
+
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void A_question_answered_in_per_cent_says_that_it_asks_for_a_percentage(string language)
+    {
+        var byUnit = Files.SelectMany(file => Read(language, file))
+            .ToLookup(question => question.Answers.Any(answer => Regex.IsMatch(answer, @"\d ?%|%\d")), question => question.Text.Split('\n')[0]);
+
+        Assert.NotEmpty(byUnit[true]);
+        Assert.Empty(byUnit[true].Intersect(byUnit[false]));
+    }
+
+    [Fact]
+    public void A_turkish_ending_follows_the_sound_of_the_number_before_it()
+    {
+        // The high vowel that the last word of the number calls for, as it is read: 24 "yirmi dört", 30 "otuz", 1/6 "altı".
+        // A dot marks a word that ends in a vowel.
+        string[] units = ["", "i", "i.", "ü", "ü", "i", "ı.", "i.", "i", "u"];
+        string[] tens = ["", "u", "i.", "u", "ı", "i.", "ı", "i", "i", "ı"];
+        var endings = Files.SelectMany(file => Read("TR", file)).SelectMany(question => Regex.Matches(question.Text, @"(\d+)'(\w+)")).ToArray();
+
+        Assert.True(endings.Length >= 18);
+        Assert.All(endings, ending =>
+        {
+            var number = int.Parse(ending.Groups[1].Value);
+            var sound = number % 10 > 0 ? units[number % 10] : number % 100 > 0 ? tens[number / 10 % 10] : "ü";
+            var vowel = sound[0];
+            var possessive = sound.EndsWith('.') ? $"s{vowel}" : $"{vowel}";
+            var genitive = sound.EndsWith('.') ? $"n{vowel}n" : $"{vowel}n";
+            Assert.Contains(ending.Groups[2].Value, new[] { possessive, genitive });
+        });
+    }
+
+    [Fact]
     public void The_image_package_holds_exactly_the_pictures_that_questions_name()
     {
         using var package = ZipFile.OpenRead(Path.Combine(ContentFolder, "packages", "android_pexa_images"));
-        var named = Files.SelectMany(file => Read("EN", file)).Select(question => question.Picture).Where(name => name != "").Distinct();
+        var named = LanguageFolders.SelectMany(language => Files.SelectMany(file => Read(language, file)))
+            .Select(question => question.Picture).Where(name => name != "").Distinct();
 
         Assert.Equal(named.Select(name => name + ".png").Order(), package.Entries.Select(entry => entry.Name).Order());
     }
@@ -114,6 +173,9 @@ public class QuizFileTests
     private static IEnumerable<ShippedQuestion[]> Sessions(ShippedQuestion[] questions) => questions.Take(110).Chunk(10);
 
     private static IEnumerable<string> NumbersIn(string text) => Regex.Matches(text, @"\d+").Select(number => number.Value).Order();
+
+    /// <summary>A sentence's numbers and signs: its words, such as units, are the translator's.</summary>
+    private static string WithoutWords(string text) => Regex.Replace(text, @"\p{L}+", "#");
 
     private static string InEnglishNotation(string text) =>
         Regex.Replace(Regex.Replace(text, @"(\d),(\d)", "$1.$2"), @"%(\d+)|(\d+) %", "$1$2%").Replace("·", "×").Replace(" : ", " ÷ ");

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace QuillMar.ContentBuilder.Quiz;
 
-/// <summary>Puts questions into one language: its instructions and word problems, noun forms and mathematical signs.</summary>
+/// <summary>Puts questions into one language: its instructions and word problems, noun forms, endings, signs and units.</summary>
 internal sealed partial class Phrasebook(string language)
 {
     private const int One = 0;
@@ -17,14 +17,24 @@ internal sealed partial class Phrasebook(string language)
         {
             var argument = question.Arguments[int.Parse(placeholder.Groups["index"].Value)];
             var forms = placeholder.Groups["form"].Captures;
-            return forms.Count == 0 ? Notation($"{argument}") : $"{argument} {forms[NounForm((int)argument)]}";
+            var ending = placeholder.Groups["ending"];
+            return (forms.Count, ending.Success) switch
+            {
+                ( > 0, _) => $"{argument} {forms[NounForm((int)argument)]}",
+                (_, true) => TurkishSuffix.After(Notation($"{argument}"), ending.Value),
+                _ => Notation($"{argument}"),
+            };
         });
+
+    /// <summary>The name of the picture that this language shows: numbers in a picture are written in its notation.</summary>
+    public string Picture(string name) => QuizPictures.InNotation(name, phrases["Point"]);
 
     /// <summary>Rewrites the signs of a text that is in English notation. Words are left alone.</summary>
     public string Notation(string text)
     {
         text = text.Replace("×", phrases["Times"]).Replace("÷", phrases["Divide"]);
         text = DecimalPoint().Replace(text, phrases["Point"]);
+        text = TimeUnit().Replace(text, unit => phrases[unit.Value == "h" ? "Hour" : "Minute"]);
         return Percentage().Replace(text, percentage => string.Format(phrases["Percent"], percentage.Groups[1]));
     }
 
@@ -39,11 +49,15 @@ internal sealed partial class Phrasebook(string language)
         _ => Many,
     };
 
-    [GeneratedRegex(@"\{(?<index>\d)(\|(?<form>[^|}]+))*\}")]
+    [GeneratedRegex(@"\{(?<index>\d)(\|(?<form>[^|}]+))*('(?<ending>[^}]+))?\}")]
     private static partial Regex Placeholder();
 
     [GeneratedRegex(@"(?<=\d)\.(?=\d)")]
     private static partial Regex DecimalPoint();
+
+    /// <summary>The units of a duration, as in "1 h 35 min = ? min".</summary>
+    [GeneratedRegex(@"(?<=[\d?] )(h|min)\b")]
+    private static partial Regex TimeUnit();
 
     [GeneratedRegex(@"(\d+)%")]
     private static partial Regex Percentage();

@@ -11,12 +11,14 @@ internal static class QuizBuilder
     private static readonly string[] Translated = ["EN", "CN", "ZH_TW", "TR", "ID", "PL", "LT", "DE", "ES", "VN", "RO"];
     private static readonly string[] AskedInEnglish = ["JP", "KR", "TH"];
 
+    private static IEnumerable<string> Languages => Translated.Concat(AskedInEnglish);
+
     public static void Build(string contentFolder)
     {
         var files = QuestionBank.Files();
-        foreach (var language in Translated.Concat(AskedInEnglish))
+        foreach (var language in Languages)
         {
-            var phrasebook = new Phrasebook(AskedInEnglish.Contains(language) ? "EN" : language);
+            var phrasebook = PhrasebookOf(language);
             var folder = Directory.CreateDirectory(Path.Combine(contentFolder, "quiz", language)).FullName;
             var turkish = language == "TR";
             foreach (var (name, questions) in files)
@@ -27,12 +29,21 @@ internal static class QuizBuilder
         }
     }
 
+    /// <summary>Every picture that the files of some language name.</summary>
+    public static IEnumerable<string> PictureNames()
+    {
+        var pictures = QuestionBank.Files().Values.SelectMany(file => file).Select(question => question.Picture).Where(name => name != "");
+        return Languages.Select(PhrasebookOf).SelectMany(phrasebook => pictures.Select(phrasebook.Picture)).Distinct();
+    }
+
+    private static Phrasebook PhrasebookOf(string language) => new(AskedInEnglish.Contains(language) ? "EN" : language);
+
     private static string Line(Question question, Phrasebook phrasebook, bool turkish)
     {
         var instruction = phrasebook.Instruction(question);
         var body = phrasebook.Notation(question.Body);
         var text = body == "" ? instruction : $@"{instruction}\n{body}";
-        string[] parts = (turkish, question.Picture) switch
+        string[] parts = (turkish, phrasebook.Picture(question.Picture)) switch
         {
             (false, var picture) => [picture, text],
             (true, "") => [instruction, body == "" ? NoPart : body, NoPart],

@@ -77,7 +77,7 @@ public class QuestionReaderTests
     [InlineData(Language.EN, " \"count-star-1\" , \"One, two,\\nthree\" ,a,-,null,,0,extra", "count-star-1|One, two,\nthree|a|null")]
     [InlineData(Language.EN, " NULL ,Q,a,b,c,d,0", "Q|a|b|c|d")]
     [InlineData(Language.EN, "no-such-picture,Q,a,b,c,d,0", "Q|a|b|c|d")]
-    [InlineData(Language.TR, "@count-star-13,Q,@count-star-1,a,b,null,-,0", "count-star-13|count-star-1|Q|a|b")]
+    [InlineData(Language.TR, "@count-star-10,Q,@count-star-1,a,b,null,-,0", "count-star-10|count-star-1|Q|a|b")]
     [InlineData(Language.TR, "Q,@count-star-1,null,a,b,c,d,0", "Q|count-star-1|a|b|c|d")]
     [InlineData(Language.TR, "Q,loses,wins,a,b,c,d,0", "Q|wins|a|b|c|d")]
     public void A_line_fills_the_pictures_texts_and_buttons_it_names(Language language, string line, string fromTopToBottom)

@@ -4,7 +4,7 @@ internal sealed partial class Exercises
 {
     public Question Add(int least, int most)
     {
-        var (a, b) = (Between(least, most), Between(least, most));
+        var (a, b) = TwoParts(least, most);
         return Solve($"{a} + {b}", a + b);
     }
 
@@ -16,7 +16,7 @@ internal sealed partial class Exercises
 
     public Question Subtract(int least, int most)
     {
-        var (taken, left) = (Between(least, most), Between(least, most));
+        var (taken, left) = TwoParts(least, most);
         return Solve($"{taken + left} − {taken}", left);
     }
 
@@ -34,7 +34,7 @@ internal sealed partial class Exercises
 
     public Question MissingAddend(int least, int most)
     {
-        var (a, b) = (Between(least, most), Between(least, most));
+        var (a, b) = TwoParts(least, most);
         return Missing(OneOf($"{a} + ? = {a + b}", $"? + {a} = {a + b}", $"{a + b} − ? = {a}"), b);
     }
 

@@ -70,7 +70,7 @@ internal sealed partial class Exercises
     public Question FractionAsPercent()
     {
         var (top, bottom) = LowestTerms(OneOf(4, 5, 10, 20, 25));
-        return Solve($"{top}/{bottom}", Around(100 * top / bottom, step: 5, "%"));
+        return new("AsPercent", Around(100 * top / bottom, step: 5, "%")) { Body = $"{top}/{bottom} = ?" };
     }
 
     private (int Top, int Bottom) LowestTerms(int bottom, int mostParts = int.MaxValue) =>

@@ -5,7 +5,7 @@ internal sealed partial class Exercises
 {
     public Question Gets(int least, int most)
     {
-        var (had, picked) = (Between(least, most), Between(least, most));
+        var (had, picked) = TwoParts(least, most);
         return Ask("Gets", had + picked, had, picked);
     }
 
@@ -62,7 +62,7 @@ internal sealed partial class Exercises
 
     private Question TakeAway(string phrase, int least, int most)
     {
-        var (taken, left) = (Between(least, most), Between(least, most));
+        var (taken, left) = TwoParts(least, most);
         return Ask(phrase, left, taken + left, taken);
     }
 }

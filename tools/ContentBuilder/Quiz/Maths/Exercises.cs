@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace QuillMar.ContentBuilder.Quiz;
 
-/// <summary>Makes up mathematics questions, a method for each kind. The right answer always comes first.</summary>
-internal sealed partial class Exercises(Random random)
+/// <summary>
+/// Makes up mathematics questions, a method for each kind. The right answer always comes first. No total and no answer goes
+/// above the largest number that the grade knows.
+/// </summary>
+internal sealed partial class Exercises(Random random, int largest = int.MaxValue)
 {
     private int Between(int least, int most) => random.Next(least, most + 1);
 
@@ -18,8 +21,16 @@ internal sealed partial class Exercises(Random random)
     /// <summary>The right number and three others a whole number of steps away, so that it is as often the largest as the smallest.</summary>
     private decimal[] Neighbours(decimal right, decimal step)
     {
-        var below = Math.Min(Between(0, 3), (int)Math.Ceiling(right / step) - 1);
+        var roomAbove = (int)Math.Min(3, (largest - right) / step);
+        var below = Math.Max(Math.Min(Between(0, 3), (int)Math.Ceiling(right / step) - 1), 3 - roomAbove);
         return [right, .. Enumerable.Range(-below, 4).Where(steps => steps != 0).Select(steps => right + (steps * step))];
+    }
+
+    /// <summary>Two numbers of a range whose total the grade knows.</summary>
+    private (int First, int Second) TwoParts(int least, int most)
+    {
+        var first = Between(least, Math.Min(most, largest - least));
+        return (first, Between(least, Math.Min(most, largest - first)));
     }
 
     private string[] Around(decimal right, decimal step, string unit = "") => [.. Neighbours(right, step).Select(n => Text(n) + unit)];

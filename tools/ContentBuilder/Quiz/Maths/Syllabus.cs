@@ -1,6 +1,6 @@
 namespace QuillMar.ContentBuilder.Quiz;
 
-/// <summary>What each grade is asked in mathematics.</summary>
+/// <summary>What each grade is asked in mathematics. At 5 and 6 children reckon within ten.</summary>
 internal static class Syllabus
 {
     private const int QuestionsPerTopic = 6;
@@ -9,7 +9,7 @@ internal static class Syllabus
     public static List<List<Question>> Topics(string grade, Random random)
     {
         var asked = new HashSet<string>();
-        return [.. Of(grade, new Exercises(random)).Select(topic => Draw(topic, asked))];
+        return [.. Of(grade, new Exercises(random, largest: grade == "k2" ? 10 : int.MaxValue)).Select(topic => Draw(topic, asked))];
     }
 
     private static List<Question> Draw(Func<Question> topic, HashSet<string> asked) =>
@@ -19,11 +19,11 @@ internal static class Syllabus
     {
         "k2" =>
         [
-            () => ask.Count(3, 7), () => ask.Count(8, 15), () => ask.TwoGroups(6), () => ask.CrossedOut(10), () => ask.Corners(),
-            () => ask.Clock(everyMinutes: 60), () => ask.NumberLine(step: 1, latestStart: 10), () => ask.Add(1, 5), () => ask.Add(3, 10),
-            () => ask.Subtract(1, 5), () => ask.Subtract(2, 9), () => ask.MissingAddend(1, 5), () => ask.Extreme(1, 12),
-            () => ask.Extreme(8, 20), () => ask.CountOn(1, 1, highestStart: 16), () => ask.CountBack(1, 1, highestEnd: 12),
-            () => ask.Double(1, 8), () => ask.Gets(2, 6), () => ask.Eats(2, 5), () => ask.AddThree(1, 4),
+            () => ask.Count(3, 7), () => ask.Count(7, 10), () => ask.TwoGroups(5), () => ask.CrossedOut(10), () => ask.Corners(),
+            () => ask.Clock(everyMinutes: 60), () => ask.NumberLine(step: 1, latestStart: 0), () => ask.Add(1, 5), () => ask.Add(3, 9),
+            () => ask.Subtract(1, 5), () => ask.Subtract(2, 9), () => ask.MissingAddend(1, 5), () => ask.Extreme(1, 6),
+            () => ask.Extreme(4, 10), () => ask.CountOn(1, 1, highestStart: 6), () => ask.CountBack(1, 1, highestEnd: 6),
+            () => ask.Double(1, 5), () => ask.Gets(2, 6), () => ask.Eats(2, 5), () => ask.AddThree(1, 3),
         ],
         "p1" =>
         [

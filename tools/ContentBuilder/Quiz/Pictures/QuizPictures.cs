@@ -2,13 +2,19 @@ using System.Globalization;
 
 namespace QuillMar.ContentBuilder.Quiz;
 
-/// <summary>Draws every picture that a question names. The pictures hold no words, so all languages share them.</summary>
+/// <summary>
+/// Draws every picture that a question names. The pictures hold no words, so languages share them, except that a number line
+/// with decimals is drawn once for each decimal sign: "line-comma-2.5-5-3" is the comma's "line-2.5-5-3".
+/// </summary>
 internal static class QuizPictures
 {
+    private const string LinePrefix = "line-";
+    private const string CommaLinePrefix = "line-comma-";
+
     public static IEnumerable<(string Name, byte[] Png)> All(string contentFolder)
     {
         using var props = new Props(contentFolder);
-        foreach (var name in QuestionBank.Files().Values.SelectMany(file => file).Select(q => q.Picture).Where(n => n != "").Distinct())
+        foreach (var name in QuizBuilder.PictureNames())
         {
             using var sketch = new Sketch(props);
             Draw(sketch, name);
@@ -28,7 +34,8 @@ internal static class QuizPictures
             "blocks" => () => sketch.Blocks(Whole(1), Whole(2), Whole(3)),
             "place" => () => sketch.Place(parts[1], parts[2]),
             "clock" => () => sketch.Clock(Whole(1), Whole(2)),
-            "line" => () => sketch.NumberLine(Number(1), Number(2), Whole(3)),
+            "line" when name.StartsWith(CommaLinePrefix) => () => sketch.NumberLine(Number(2), Number(3), Whole(4), point: ","),
+            "line" => () => sketch.NumberLine(Number(1), Number(2), Whole(3), point: "."),
             "bars" => () => sketch.Bars(Whole(1), [Whole(2), Whole(3), Whole(4), Whole(5)]),
             "pie" => () => sketch.Pie(Whole(1), Whole(2)),
             "strip" => () => sketch.Strip(Whole(1), Whole(2)),
@@ -42,8 +49,23 @@ internal static class QuizPictures
         };
         draw();
 
-        decimal Number(int part) => decimal.Parse(parts[part], CultureInfo.InvariantCulture);
+        decimal Number(int part) => ParseNumber(parts[part]);
 
         int Whole(int part) => (int)Number(part);
     }
+
+    /// <summary>The name of the picture that a language shows for a question, given the language's decimal sign.</summary>
+    public static string InNotation(string picture, string point)
+    {
+        if (point != "," || !picture.StartsWith(LinePrefix))
+        {
+            return picture;
+        }
+
+        var parts = picture.Split('-');
+        var labels = ScalePictures.NumberLineLabels(ParseNumber(parts[1]), ParseNumber(parts[2]));
+        return labels.Any(label => label.Contains('.')) ? CommaLinePrefix + picture[LinePrefix.Length..] : picture;
+    }
+
+    private static decimal ParseNumber(string text) => decimal.Parse(text, CultureInfo.InvariantCulture);
 }

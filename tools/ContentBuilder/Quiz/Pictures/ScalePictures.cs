@@ -24,10 +24,11 @@ internal static class ScalePictures
         static SKPoint OnDial(float minutes, float radius) => Towards(Centre, 90 - (6 * minutes), radius);
     }
 
-    /// <summary>A line of ten steps, numbered at its ends and in the middle.</summary>
-    public static void NumberLine(this Sketch sketch, decimal first, decimal last, int arrowAt)
+    /// <summary>A line of ten steps, numbered at its ends and in the middle with the given decimal sign.</summary>
+    public static void NumberLine(this Sketch sketch, decimal first, decimal last, int arrowAt, string point)
     {
         const float Y = 185;
+        var labels = NumberLineLabels(first, last);
         sketch.Line(new(X(0) - 30, Y), new(X(10) + 30, Y), Teal, 10);
         for (var tick = 0; tick <= 10; tick++)
         {
@@ -35,7 +36,7 @@ internal static class ScalePictures
             sketch.Line(new(X(tick), Y - reach), new(X(tick), Y + reach), Navy, 4);
             if (tick % 5 == 0)
             {
-                sketch.Label((first + ((last - first) * tick / 10)).ToString(CultureInfo.InvariantCulture), new(X(tick), Y + 58), 42);
+                sketch.Label(labels[tick / 5].Replace(".", point), new(X(tick), Y + 58), 42);
             }
         }
 
@@ -43,6 +44,17 @@ internal static class ScalePictures
         sketch.Polygon(Orange, [.. arrow.Select(corner => corner + new SKPoint(X(arrowAt), 0))]);
 
         static float X(int tick) => 50 + (46 * tick);
+    }
+
+    /// <summary>
+    /// The numbers at the start, the middle and the end of a number line, in English notation. All have as many decimals
+    /// as the one that needs most, so that "2.5" stands between "0.0" and "5.0" rather than between "0" and "5".
+    /// </summary>
+    public static string[] NumberLineLabels(decimal first, decimal last)
+    {
+        decimal[] values = [first, (first + last) / 2, last];
+        var decimals = values.Max(value => Enumerable.Range(0, 28).First(places => decimal.Round(value, places) == value));
+        return [.. values.Select(value => value.ToString($"F{decimals}", CultureInfo.InvariantCulture))];
     }
 
     public static void Bars(this Sketch sketch, int step, int[] values)

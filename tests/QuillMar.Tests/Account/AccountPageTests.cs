@@ -9,7 +9,7 @@ public sealed class AccountPageTests
     const string Reset = "registration/resetPassword";
 
     [Fact]
-    public void A_parent_signs_up_and_can_log_in()
+    public void A_parent_signs_up_logs_in_and_changes_the_password_with_the_name_kept_exactly()
     {
         using var app = AtSignUp();
         Assert.Empty(app.LayoutFaults());
@@ -17,7 +17,7 @@ public sealed class AccountPageTests
         app.Click("7");
         app.Click("Gender");
         app.Click("Girl");
-        Fill(app, " Zoë \"Z\" Lee", "zoe@example.com", "long enough", "long enough");
+        Fill(app, " Zoë \"Bee\" Ng\t", " zoe@example.com ", "long enough", "long enough");
         app.Click("UI_AcceptAgreement");
         Assert.False(app.CanClick("Btn_CreateAccount"));
         app.Click("ReadPrivacy");
@@ -28,7 +28,7 @@ public sealed class AccountPageTests
 
         var request = app.Server.Requests.Single(sent => sent.Path == "registration");
         Assert.Equal(
-            """{"emailAddress":"zoe@example.com","password":"long enough","name":" Zoë \"Z\" Lee","dob":"7","isMale":false,"country":""}""", request.Body);
+            """{"emailAddress":"zoe@example.com","password":"long enough","name":"Zoë \"Bee\" Ng","dob":"7","isMale":false,"country":""}""", request.Body);
         Assert.Equal($"Valtri-API-KEY: {TestApp.DeliveredApiKey}\ncontent-type: application/json", request.HeaderLines());
         Assert.Equal("/privacy", app.Device.OpenedPages.Single().AbsolutePath);
         Assert.False(app.Log.Has("long enough"));
@@ -37,6 +37,14 @@ public sealed class AccountPageTests
         app.Click("Btn_TabAccount");
         app.WaitFor("zoe@example.com");
         Assert.Equal((7, false), (app.User.Age, app.Sees("UI_Born")));
+
+        app.Click("ChangePassword");
+        app.Type("NewPassword", "longer still");
+        app.Type("RetypePassword", "longer still");
+        app.Click("Btn_SavePassword");
+        app.Dismiss("Popup_AccountUpdated");
+        Assert.StartsWith("""{"name":"Zoë \"Bee\" Ng","emailAddress":"zoe@example.com",""", app.Server.RequestsTo(Update).Single().Body);
+        Assert.True(app.Sees("Zoë \"Bee\" Ng"));
     }
 
     [Fact]

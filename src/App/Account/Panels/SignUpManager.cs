@@ -67,6 +67,9 @@ public sealed class SignUpManager : Component
 
     protected override void Update() => ToggleSubmitButton();
 
+    /// <summary>The address and the name without the blanks around them, which nobody means to be part of them.</summary>
+    (string Email, string Name) Entered => (emailField.Text.Trim(), userID.Text.Trim());
+
     /// <summary>What a drop-down's choice is called whatever the display language.</summary>
     static string Choice(Dropdown dropdown) => dropdown.Get<DropdownOptions>()?.Selected ?? dropdown.Selected;
 
@@ -74,7 +77,7 @@ public sealed class SignUpManager : Component
 
     (string Key, string LogLine)? FirstFault()
     {
-        var (email, name) = (emailField.Text.Trim(' '), userID.Text.Trim(' '));
+        var (email, name) = Entered;
         var (password, retyped) = (passwordField.Text, retypePasswordField.Text);
         if (email.Length == 0)
             return ("Popup_EmailEmpty", "Email field is empty");
@@ -101,14 +104,15 @@ public sealed class SignUpManager : Component
     {
         Popups.Busy("Popup_SigningUp");
         yield return Wait.Seconds(0.5);
+        var (email, name) = Entered;
         yield return Wait.For(Profile.Instance.TryRegister(
-            userID.Text, emailField.Text, passwordField.Text, Choice(age), Choice(gender), country: "", SignUpFeedback.instance!.SignUpCallback));
+            name, email, passwordField.Text, Choice(age), Choice(gender), country: "", SignUpFeedback.instance!.SignUpCallback));
     }
 
     IEnumerator<Wait> FinalizeSignUp_IEnum()
     {
-        Log.Info("Name: " + userID.Text);
-        Log.Info("Email: " + emailField.Text);
+        Log.Info("Name: " + Entered.Name);
+        Log.Info("Email: " + Entered.Email);
         Log.Info("Age: " + Choice(age));
         Log.Info("Gender: " + Choice(gender));
         yield return Wait.Seconds(1);

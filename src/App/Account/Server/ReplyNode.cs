@@ -16,6 +16,9 @@ public readonly struct ReplyNode(JsonElement element)
     /// <summary>The value without any double quotes. JSON's null reads as "null", and an absent value as empty.</summary>
     public string Text => (element.ValueKind == JsonValueKind.String ? Unescaped() : Json).Replace("\"", "");
 
+    /// <summary>A string as the server wrote it, quotes and blanks included; any other value as <see cref="Text"/> reads it.</summary>
+    public string Exact => element.ValueKind == JsonValueKind.String ? Unescaped() : Text;
+
     public int? Int => int.TryParse(Text, CultureInfo.InvariantCulture, out var number) ? number : null;
     public float? Float => ParseFloat(Text);
     public bool? Bool => bool.TryParse(Text, out var truth) ? truth : null;

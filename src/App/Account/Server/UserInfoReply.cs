@@ -15,7 +15,8 @@ sealed record UserInfoReply(ReplyNode Json, UserProfile User, DateTime Calibrati
         {
             userID = json["id"].Int ?? 0,
             email = TextOf("emailAddress"),
-            name = TextOf("name"),
+            // Every change of the account sends the name back, so it must stay exactly as the server has it.
+            name = json["name"].Exact,
             calibrationStatus = json["calibrationStatus"].Exists ? TextOf("calibrationStatus") : "NONE",
             Birthday = json["dob"].Text.Trim() is not "null" and var birthday ? birthday : "",
             Age = json["age"].Int ?? 0,

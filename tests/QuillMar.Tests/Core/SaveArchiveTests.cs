@@ -39,16 +39,20 @@ public sealed class SaveArchiveTests : IDisposable
     {
         Save("Mia");
         Save("Leo", "leo@example.com");
+        app.Quit();
+        app.StartCore();
+        Assert.Equal(("Mia", "Leo"), (SavedName(), SavedName("leo@example.com")));
+
+        // A save that comes after the thread has stopped is written at once.
         app.Runtime.Quitting.Subscribe(() => Save("Late", "late@example.com"));
         app.Quit();
-
         app.StartCore();
         Save("lost");
         app.Kill();
         app.Clock.Advance(TimeSpan.FromSeconds(5));
 
         app.StartCore();
-        Assert.Equal(("Mia", "Leo", "Late"), (SavedName(), SavedName("leo@example.com"), SavedName("late@example.com")));
+        Assert.Equal(("Mia", "Late"), (SavedName(), SavedName("late@example.com")));
     }
 
     [Fact]

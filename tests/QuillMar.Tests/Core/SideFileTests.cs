@@ -45,6 +45,25 @@ public sealed class SideFileTests : IDisposable
     }
 
     [Fact]
+    public void A_side_file_that_holds_another_kind_of_record_reads_as_none()
+    {
+        var folder = SaveLoadManager.GetUserFolder();
+        new SideFile<List<Activity>>("calibration").Write(folder + SaveLoadManager.unuploadedDataFile, [new Activity { typeName = "stray" }]);
+        SideFile.Calibration.Write(folder + SaveLoadManager.environmentDataFile, new StroopFiles());
+        SideFile.Environment.Write(app.DataFolder + SaveLoadManager.deviceFile, new EnvironmentCheck());
+        var manager = SavedCWConnectionsManager.Instance;
+        manager.connectedCrestwaveDevice.savedDevice.address = "AA";
+
+        SaveLoadManager.LoadUnuploadedFiles();
+        manager.ReloadConnectedCrestwave();
+
+        Assert.DoesNotContain(UnuploadedDataFiles.instance.unuploadedActivities ?? [], activity => activity.typeName == "stray");
+        Assert.Null(SaveLoadManager.LoadEnvironmentThresholdData());
+        Assert.Equal("AA", manager.connectedCrestwaveDevice.savedDevice.address);
+        Assert.Contains("Cannot load file", app.Log.Errors);
+    }
+
+    [Fact]
     public void A_locked_queue_file_is_not_overwritten_once_it_is_free_again()
     {
         SaveLoadManager.SaveUnuploadedFiles([new Activity { typeName = "precious" }]);

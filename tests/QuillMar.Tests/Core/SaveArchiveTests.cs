@@ -1,3 +1,4 @@
+using System.Text;
 using ICSharpCode.SharpZipLib.Zip;
 using QuillMar.Account;
 
@@ -122,7 +123,12 @@ public sealed class SaveArchiveTests : IDisposable
     [Fact]
     public void Every_address_gets_a_folder_of_its_own_directly_inside_the_data_folder()
     {
-        string[] addresses = ["..", ".", "../a@b.c", "..%002Fa@b.c", "/tmp/a@b.c", @"..\a@b.c", "a@b.c/..", "a\0@b.c", "language.dat"];
+        var (longest, fitting) = (new string('ż', 130) + "@example.com", new string('a', 242) + "@example.com");
+        string[] addresses =
+        [
+            "..", ".", "../a@b.c", "..%002Fa@b.c", "/tmp/a@b.c", @"..\a@b.c", "a@b.c/..", "a\0@b.c", "language.dat",
+            longest, longest[..^1] + "org", string.Concat(Enumerable.Repeat("😀", 70)) + "@example.com", fitting,
+        ];
         TextHandler.instance.Save();
         foreach (var address in addresses)
             Save(address, address);
@@ -131,6 +137,8 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Equal(addresses.Length, Directory.GetDirectories(app.DataFolder).Count(folder => File.Exists(folder + "/gameDB.zip")));
         Assert.Equal(addresses, addresses.Select(SavedName));
         Assert.Equal($"{app.DataFolder}/Mia.O'Hara+1@example.co.uk", SaveLoadManager.GetUserFolder("Mia.O'Hara+1@example.co.uk"));
+        Assert.Equal($"{app.DataFolder}/{fitting}", SaveLoadManager.GetUserFolder(fitting));
+        Assert.All(Directory.GetDirectories(app.DataFolder), folder => Assert.InRange(Encoding.UTF8.GetByteCount(Path.GetFileName(folder)), 1, 255));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ sealed class LoginEndpoints(Store store, ServerOptions options)
     /// <summary>Anyone may ask for a reset, so the old password holds until the temporary one has been used.</summary>
     public Reply ResetPassword(Request request)
     {
-        if (store.Users.Find(request.Field("emailAddress")) is not { } user)
+        if (store.Users.Find(request.FieldOrHeader("emailAddress")) is not { } user)
             return Refusal.UnknownAddress;
 
         var password = Passwords.Invent();

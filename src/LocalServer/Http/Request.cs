@@ -8,6 +8,7 @@ namespace QuillMar.LocalServer;
 sealed class Request(HttpRequest http, IFormCollection form, string body, User? user = null)
 {
     const string Bearer = "Bearer ";
+    const string ExtendedText = "UTF-8''";
 
     public string Body => body;
 
@@ -29,6 +30,15 @@ sealed class Request(HttpRequest http, IFormCollection form, string body, User? 
     public string Query(string name) => http.Query[name].ToString();
 
     public string Field(string name) => form[name].ToString();
+
+    /// <summary>A form field, or else the header of that name. A header's text beyond ASCII comes as UTF-8''percent-escapes.</summary>
+    public string FieldOrHeader(string name)
+    {
+        if (form.ContainsKey(name))
+            return Field(name);
+        var header = http.Headers[name].ToString();
+        return header.StartsWith(ExtendedText, StringComparison.OrdinalIgnoreCase) ? Uri.UnescapeDataString(header[ExtendedText.Length..]) : header;
+    }
 
     /// <summary>The body as a JSON object, or null when it is anything else.</summary>
     public JsonObject? Json()

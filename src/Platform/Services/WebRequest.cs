@@ -45,6 +45,12 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     /// <summary>Whether a text can be a header's value. A line break in one would start a header of its own.</summary>
     public static bool FitsInHeader(string value) => value.All(character => character is >= ' ' and <= '~');
 
+    /// <summary>
+    /// A text as a header's value: unchanged when it fits, else as UTF-8 in percent escapes after "UTF-8''" (the extended form of
+    /// RFC 8187), which the receiver can turn back into exactly that text.
+    /// </summary>
+    public static string HeaderText(string text) => FitsInHeader(text) ? text : "UTF-8''" + Uri.EscapeDataString(text);
+
     public string? GetResponseHeader(string name) => reply?.Headers.GetValueOrDefault(name);
 
     /// <summary>Sends the request and follows it to its end. Stopping these steps abandons it.</summary>

@@ -170,6 +170,24 @@ public sealed class AccountPageTests
     }
 
     [Fact]
+    public void An_address_beyond_ascii_gets_a_new_password_and_logs_in_with_it()
+    {
+        using var app = TestApp.Started().Open("PexaAPP");
+        app.Server.EnsureAccount(new() { Email = "zofia.żółw@example.com", Password = "pexa-zofia-1" });
+        app.Click("Btn_ForgotPassword");
+        app.Run(1);
+        app.Type("RecoveryEmail", "Zofia.Żółw@example.com");
+        app.Click("Btn_SendPassword");
+        app.WaitForPopup("Popup_TempPasswordSent");
+
+        var request = app.Server.RequestsTo(Reset).Single();
+        Assert.Equal("emailAddress=Zofia.%C5%BB%C3%B3%C5%82w%40example.com&name=", request.Body);
+        Assert.Equal("UTF-8''Zofia.%C5%BB%C3%B3%C5%82w%40example.com", request.Headers["emailAddress"]);
+        app.LogIn("Zofia.Żółw@example.com", File.ReadAllText(app.Server.Records.MailboxPath).Split("password: ")[1].Trim());
+        Assert.Equal("zofia.żółw@example.com", app.User.email);
+    }
+
+    [Fact]
     public void A_recovery_address_that_would_add_a_header_is_not_sent()
     {
         using var app = TestApp.Started().Open("PexaAPP");

@@ -122,6 +122,15 @@ public sealed class ServerAccountTests : IDisposable
         Assert.Equal("OK", (await rig.TryLogIn(Mila, temporary)).Outcome);
         Assert.Equal(401, (await earlier.UserInfo()).Status);
 
+        // The address in the headers alone: as it is in ASCII, escaped beyond it.
+        const string zofia = "zofia.żółw@example.com";
+        await rig.SignUp(zofia);
+        Assert.Equal("OK", (await HeaderOnly(Mila)).Outcome);
+        Assert.Equal("OK", (await HeaderOnly("UTF-8''Zofia.%C5%BB%C3%B3%C5%82w%40example.com")).Outcome);
+        Assert.StartsWith($"To: {zofia}\n", File.ReadAllText(rig.Records.MailboxPath).Split("\n\n")[^2]);
+
+        Task<Answer> HeaderOnly(string header) => rig.Send("POST", "registration/resetPassword", null, ("emailAddress", header));
+
         Task<Answer> Reset(string email) => rig.Send(
             "POST", "registration/resetPassword", ServerRig.Form(("emailAddress", email), ("name", "")), ("emailAddress", email), ("name", ""));
     }

@@ -69,14 +69,16 @@ public sealed partial class Profile
     /// <param name="action">Runs after a success.</param>
     public IEnumerator<Wait> ResetPassword(string recoveryEmail, Action? action)
     {
-        if (!WebRequest.FitsInHeader(recoveryEmail))
+        if (recoveryEmail.Any(char.IsControl))
         {
             Popups.Tell("Popup_EmailInvalid");
             yield break;
         }
 
+        // The fields go as headers too, where a letter beyond ASCII travels escaped.
         Dictionary<string, string> fields = new() { ["emailAddress"] = recoveryEmail, ["name"] = "" };
-        using var request = NewServiceRequest().POST(url, API_RESETPASSWORD, fields, useErrorHandler: true);
+        var headers = fields.ToDictionary(field => field.Key, field => WebRequest.HeaderText(field.Value));
+        using var request = NewServiceRequest().POST(url, API_RESETPASSWORD, fields, headers, useErrorHandler: true);
         yield return request;
         if (!request.Succeeded)
         {

@@ -9,11 +9,12 @@ namespace QuillMar.Desktop;
 sealed class Speakers : IAudio
 {
     readonly Dictionary<AudioClip, SoundEffect> buffers = [];
+    readonly HashSet<AudioClip> unplayable = [];
     bool hasNoSoundCard;
 
     public IVoice? Open(AudioClip clip, bool loop)
     {
-        if (hasNoSoundCard)
+        if (hasNoSoundCard || unplayable.Contains(clip))
             return null;
         try
         {
@@ -25,6 +26,13 @@ sealed class Speakers : IAudio
         {
             hasNoSoundCard = true;
             Log.Warning("There is no sound output, so the app stays silent. " + exception.Message);
+            return null;
+        }
+        catch (InvalidDataException exception)
+        {
+            // The package has marked itself damaged, and the next start downloads it again.
+            unplayable.Add(clip);
+            Log.Error($"The sound {clip.Name} cannot be played: {exception.Message}");
             return null;
         }
     }

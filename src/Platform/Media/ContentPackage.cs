@@ -10,18 +10,22 @@ public sealed class ContentPackage : IDisposable
     readonly Dictionary<string, VideoClip> videoClips = [];
     readonly Dictionary<ZipArchiveEntry, byte[]> keptAfterClosing = [];
     readonly List<ZipArchiveEntry> handedOut = [];
+    readonly Action? onDamaged;
     bool isClosed;
+    bool isDamaged;
 
     /// <summary>Reads the table of contents only, and owns the stream from here on.</summary>
+    /// <param name="onDamaged">Called once, when a member turns out to be unreadable.</param>
     /// <exception cref="InvalidDataException">The stream holds no zip.</exception>
-    public ContentPackage(Stream zip)
+    public ContentPackage(Stream zip, Action? onDamaged = null)
     {
+        this.onDamaged = onDamaged;
         archive = new ZipArchive(zip, ZipArchiveMode.Read);
         if (archive.Entries.Count == 0)
             throw new InvalidDataException("The package is empty.");
     }
 
-    public Sprite? LoadSprite(string name) => Entry(name + ".png") is { } entry ? Sprite.Decode(name, Read(entry)) : null;
+    public Sprite? LoadSprite(string name) => Entry(name + ".png") is { } entry && TryRead(entry) is { } png ? Sprite.Decode(name, png) : null;
 
     public AudioClip? LoadAudioClip(string name) => Load(audioClips, name, ".wav", open => new AudioClip(name, open));
 
@@ -32,7 +36,7 @@ public sealed class ContentPackage : IDisposable
     {
         if (isClosed)
             return;
-        handedOut.ForEach(entry => keptAfterClosing[entry] = Read(entry));
+        handedOut.ForEach(entry => keptAfterClosing[entry] = TryRead(entry) ?? []);
         isClosed = true;
         archive.Dispose();
     }
@@ -46,12 +50,31 @@ public sealed class ContentPackage : IDisposable
             clip.Dispose();
     }
 
-    static byte[] Read(ZipArchiveEntry entry)
+    byte[]? TryRead(ZipArchiveEntry entry)
     {
-        using var stream = entry.Open();
-        var bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        try
+        {
+            using var stream = Open(entry);
+            var bytes = new byte[entry.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A member's content. Reading it throws <see cref="InvalidDataException"/> when it is damaged.</summary>
+    Stream Open(ZipArchiveEntry entry) => new MemberStream(entry, MarkDamaged);
+
+    void MarkDamaged(string member)
+    {
+        if (isDamaged)
+            return;
+        isDamaged = true;
+        Log.Error($"The content package is damaged in {member}.");
+        onDamaged?.Invoke();
     }
 
     ZipArchiveEntry? Entry(string fileName) => isClosed ? null : archive.GetEntry(fileName);
@@ -61,7 +84,7 @@ public sealed class ContentPackage : IDisposable
         if (!loaded.ContainsKey(name) && Entry(name + extension) is { } entry)
         {
             handedOut.Add(entry);
-            loaded[name] = create(() => isClosed ? new MemoryStream(keptAfterClosing[entry]) : entry.Open());
+            loaded[name] = create(() => isClosed ? new MemoryStream(keptAfterClosing[entry]) : Open(entry));
         }
 
         return loaded.GetValueOrDefault(name);

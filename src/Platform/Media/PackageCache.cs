@@ -29,7 +29,8 @@ public sealed class PackageCache : IDisposable
     /// <summary>The cached package, or null when it is missing or cannot be read.</summary>
     public ContentPackage? Open(string address, UInt128 hash)
     {
-        var package = TryOpen(PathOf(address, hash));
+        var path = PathOf(address, hash);
+        var package = TryOpen(path, onDamaged: () => Forget(path));
         if (package is not null)
             opened.Add(package);
         return package;
@@ -77,12 +78,25 @@ public sealed class PackageCache : IDisposable
         }
     }
 
-    static ContentPackage? TryOpen(string path)
+    /// <summary>Takes a damaged package out of the cache, so that the next start downloads it again.</summary>
+    static void Forget(string path)
+    {
+        try
+        {
+            Files.Delete(path);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"The damaged package {path} cannot be deleted: {exception.Message}");
+        }
+    }
+
+    static ContentPackage? TryOpen(string path, Action? onDamaged = null)
     {
         Stream? file = null;
         try
         {
-            return Files.Exists(path) ? new ContentPackage(file = Files.OpenRead(path)) : null;
+            return Files.Exists(path) ? new ContentPackage(file = Files.OpenRead(path), onDamaged) : null;
         }
         catch (Exception exception) when (exception is InvalidDataException || exception.IsFileFailure())
         {

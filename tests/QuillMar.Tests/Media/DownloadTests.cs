@@ -146,6 +146,27 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_package_with_a_damaged_member_is_downloaded_again_at_the_next_start()
+    {
+        app.Start().Quit();
+        var sounds = CachedFiles.Single(file => Path.GetFileName(file).StartsWith("android_pexa_audioclips"));
+        var bytes = File.ReadAllBytes(sounds);
+        bytes[bytes.AsSpan().IndexOf("Basic.wav"u8) + 5000] ^= 0xFF;
+        File.Delete(sounds);
+        File.WriteAllBytes(sounds, bytes);
+
+        app.StartAtDownload().WaitForScene("_Start");
+        var music = SoundManager.instance.GetBGMSource(BGM.Basic)!.Clip!;
+        Assert.Throws<InvalidDataException>(music.ReadSamples);
+        Assert.Contains("The content package is damaged in Basic.wav.", app.Log.Errors);
+        app.Quit();
+
+        app.StartAtDownload().Click("Btn_Yes");
+        app.WaitForScene("_Start");
+        Assert.NotEmpty(SoundManager.instance.GetBGMSource(BGM.Basic)!.Clip!.ReadSamples());
+    }
+
+    [Fact]
     public void Losing_the_server_during_a_download_stops_it_until_a_retry()
     {
         app.StartAtDownload().WaitFor("Btn_Yes");

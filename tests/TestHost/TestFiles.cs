@@ -12,6 +12,9 @@ public sealed class TestFiles(string dataFolder) : IFiles
 
     public long Free { get; set; } = 1L << 40;
 
+    /// <summary>How the failures of <see cref="FailsWhen"/> fail, as the real file system would report it.</summary>
+    public FileTrouble Trouble { get; set; }
+
     /// <summary>Makes the nth operation from now fail, and that one only.</summary>
     public void FailOperation(int n) => FailsWhen = (_, _) => Interlocked.Decrement(ref n) == 0;
 
@@ -47,7 +50,13 @@ public sealed class TestFiles(string dataFolder) : IFiles
 
     public void DeleteFolder(string path) => disk.DeleteFolder(Checked(nameof(DeleteFolder), path));
 
-    static IOException Failure(string operation, string path) => new($"{operation} of {Path.GetFileName(path)} failed on purpose.");
+    Exception Failure(string operation, string path) => Trouble switch
+    {
+        // Linux's numbers for a full disk and for a refusal.
+        FileTrouble.NoSpace => new IOException($"No space left on device : '{path}'", 28),
+        FileTrouble.NotAllowed => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+        _ => new IOException($"{operation} of {Path.GetFileName(path)} failed on purpose."),
+    };
 
     string Checked(string operation, string path) => FailsWhen?.Invoke(operation, path) == true ? throw Failure(operation, path) : path;
 }

@@ -38,7 +38,8 @@ public static class DownloadScene
                 screen.reconnectPanel = Step("pexa/think", Body("UI_TryingAgainIn"), screen.reconnectTimerText = Heading()),
                 screen.retryOrLogoutPanel =
                     Stop(screen, "popups/offline", "UI_ServerOutOfReach", LinkButton("Btn_Logout", screen.ConfirmLogout)),
-                screen.notEnoughStoragePanel = Stop(screen, "popups/storage", "UI_MakeRoom"))
+                screen.notEnoughStoragePanel = Stop(screen, "popups/storage", "UI_MakeRoom"),
+                screen.cannotWritePanel = Stop(screen, "popups/warning", "UI_CheckAppFolder"))
             .Wide(720).AtLeast(height: 520).Centered().Fading().Hidden();
         screen.parentPanel = panel.Get<UIObject>()!;
         return panel;

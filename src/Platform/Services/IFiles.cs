@@ -42,8 +42,25 @@ public static class FileOperations
         {
             var draft = path + ".new";
             files.CreateFolder(Path.GetDirectoryName(path)!);
-            files.Write(draft, content);
-            files.Move(draft, path);
+            try
+            {
+                files.Write(draft, content);
+                files.Move(draft, path);
+            }
+            catch (Exception exception) when (exception.IsFileFailure())
+            {
+                // Half a draft on a full disk would only take the room that is missing.
+                try
+                {
+                    files.Delete(draft);
+                }
+                catch (Exception cleanup) when (cleanup.IsFileFailure())
+                {
+                    Log.Warning($"Cannot delete {draft}: {cleanup.Message}");
+                }
+
+                throw;
+            }
         }
 
         public void ReplaceText(string path, string text) => files.Replace(path, Encoding.UTF8.GetBytes(text));
@@ -57,6 +74,20 @@ public static class FileOperations
         }
     }
 
+    // A full disk or quota: errno on Linux and macOS, a Windows error within an HRESULT.
+    static readonly int[] FullDiskCodes = [28, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027)];
+
     /// <summary>Whether an exception is one of the ways a file operation fails.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>What a person could do about a failed file operation.</summary>
+    public static FileTrouble TroubleOf(Exception exception) => exception switch
+    {
+        UnauthorizedAccessException => FileTrouble.NotAllowed,
+        IOException { HResult: var code } when FullDiskCodes.Contains(code) => FileTrouble.NoSpace,
+        _ => FileTrouble.Other,
+    };
 }
+
+/// <summary>Why the app could not write a file, in the terms of what can be done about it.</summary>
+public enum FileTrouble { Other, NoSpace, NotAllowed }

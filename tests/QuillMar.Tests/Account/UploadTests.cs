@@ -195,17 +195,20 @@ public sealed class UploadTests
         Assert.Equal([record], app.Queue.unuploadedActivities);
     }
 
-    [Fact]
-    public void A_result_that_can_be_neither_sent_nor_written_is_not_called_safe()
+    [Theory]
+    [InlineData(FileTrouble.NoSpace, "Popup_SavingFailed")]
+    [InlineData(FileTrouble.NotAllowed, "Popup_SavingNotAllowed")]
+    public void A_result_that_can_be_neither_sent_nor_written_is_not_called_safe_and_the_cause_is_named(FileTrouble trouble, string message)
     {
         using var app = TestApp.SignedIn();
         app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles");
+        app.Files.Trouble = trouble;
         app.Server.GoOffline();
         var record = app.Play();
         app.StartSync();
         app.Click("Btn_No");
 
-        app.Dismiss("Popup_SavingFailed");
+        app.Dismiss(message);
         Assert.Equal([record], app.Queue.unuploadedActivities);
     }
 

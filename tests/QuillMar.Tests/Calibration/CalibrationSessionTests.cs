@@ -183,6 +183,7 @@ public class CalibrationSessionTests
     {
         using var app = CalibrationRig.InCalibration();
         app.Files.FailsWhen = (operation, _) => operation is "Write" or "CreateFolder";
+        app.Files.Trouble = FileTrouble.NoSpace;
         app.PlayStroopSession();
         app.WaitForPopup("Popup_SavingFailed");
         app.Click("Btn_Ok");

@@ -73,6 +73,7 @@ public class CalibrationUploadTests
     {
         using var app = CalibrationRig.InCalibration(progress: "1");
         app.Files.FailsWhen = (operation, _) => isDiskFull && operation == "Write";
+        app.Files.Trouble = FileTrouble.NoSpace;
         app.Server.GoOffline();
         app.PlayStroopSession();
         app.Click("Btn_No");

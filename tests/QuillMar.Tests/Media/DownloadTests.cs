@@ -88,7 +88,6 @@ public sealed class DownloadTests : IDisposable
     [InlineData("cut off")]
     [InlineData("one byte changed")]
     [InlineData("no zip")]
-    [InlineData("disk full")]
     public void A_spoilt_download_is_never_cached_and_its_repeat_completes_the_start(string damage)
     {
         var zip = SmallPackage();
@@ -100,7 +99,6 @@ public sealed class DownloadTests : IDisposable
             _ => zip,
         });
         app.Server.Answer(Images + ".manifest", 200, new string('1', 32));
-        app.Files.FailsWhen = (operation, path) => damage == "disk full" && operation == "Write" && path.StartsWith(CacheFolder);
         var failures = 0;
         app.StartAtDownload();
         ContentPackageLoader.Instance.OnDownloadFailed.Subscribe(() => failures++);
@@ -110,9 +108,38 @@ public sealed class DownloadTests : IDisposable
         Assert.DoesNotContain(CachedFiles, file => file.EndsWith("1111"));
 
         app.Server.Restore();
-        app.Files.FailsWhen = null;
         app.WaitForScene("_Start");
         Assert.Equal(1, failures);
+        Assert.Equal(3, CachedFiles.Length);
+    }
+
+    [Theory]
+    [InlineData(FileTrouble.NoSpace, "UI_MakeRoom")]
+    [InlineData(FileTrouble.NotAllowed, "UI_CheckAppFolder")]
+    public void Trouble_with_the_disk_says_so_leaves_nothing_behind_and_can_be_retried(FileTrouble trouble, string advice)
+    {
+        app.Files.Trouble = trouble;
+        app.Files.FailsWhen = (operation, path) => operation == "Write" && path.StartsWith(CacheFolder);
+        app.StartAtDownload().Click("Btn_Yes");
+
+        app.WaitFor(advice);
+        Assert.False(app.Sees("UI_ServerOutOfReach"));
+        Assert.Empty(CachedFiles);
+        Assert.Empty(app.LayoutFaults());
+        app.Files.FailsWhen = null;
+        RetryToTheEnd();
+    }
+
+    [Fact]
+    public void A_file_where_the_cache_folder_belongs_stops_the_download_until_it_is_gone()
+    {
+        File.WriteAllText(CacheFolder, "in the way");
+        app.StartAtDownload().Click("Btn_Yes");
+
+        app.WaitFor("UI_CheckAppFolder");
+        Assert.Equal("in the way", File.ReadAllText(CacheFolder));
+        File.Delete(CacheFolder);
+        RetryToTheEnd();
         Assert.Equal(3, CachedFiles.Length);
     }
 
@@ -230,6 +257,16 @@ public sealed class DownloadTests : IDisposable
         app.WithSetting("Account:Server", server).StartAtDownload().WaitFor("Btn_Yes");
 
         Assert.Equal(firstAddress, app.Server.Requests[1].Url);
+    }
+
+    /// <summary>A retry asks again unless some of the download had arrived before it stopped.</summary>
+    void RetryToTheEnd()
+    {
+        app.Click("Btn_Retry");
+        app.WaitUntil(() => app.Sees("Btn_Yes") || app.Scene == "_Start");
+        if (app.Sees("Btn_Yes"))
+            app.Click("Btn_Yes");
+        app.WaitForScene("_Start");
     }
 
     static byte[] SmallPackage()

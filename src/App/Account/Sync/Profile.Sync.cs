@@ -56,7 +56,7 @@ public sealed partial class Profile
         yield return Wait.Seconds(1);
         if (Queue is { HasWriteFailed: true })
         {
-            Popups.Confirm("Popup_SavingFailed");
+            Popups.Confirm(SaveLoadManager.SavingFailedKey);
             yield break;
         }
 

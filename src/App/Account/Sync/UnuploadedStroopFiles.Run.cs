@@ -15,7 +15,7 @@ public sealed partial class UnuploadedStroopFiles
     public void WarnIfUnwritten()
     {
         if (HasWriteFailed && !isUploading)
-            Popups.Confirm("Popup_SavingFailed");
+            Popups.Confirm(SaveLoadManager.SavingFailedKey);
     }
 
     IEnumerator<Wait> UploadStroopFiles_IEnum(bool saveToLocalWhenFailed)

@@ -163,9 +163,13 @@ public static partial class SaveLoadManager
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Cannot write {path}: {exception.Message}");
+            State.LastWriteTrouble = FileOperations.TroubleOf(exception);
             return false;
         }
     }
+
+    /// <summary>The message for results that could not be kept, which says what stopped them: a full disk, or the folder.</summary>
+    public static string SavingFailedKey => State.LastWriteTrouble == FileTrouble.NoSpace ? "Popup_SavingFailed" : "Popup_SavingNotAllowed";
 
     sealed class Store : IDisposable
     {
@@ -173,6 +177,7 @@ public static partial class SaveLoadManager
         public SaveThread? SaveThread { get; set; }
         public StringBuilder AppLog { get; } = new();
         public StringBuilder UploadFailLog { get; } = new();
+        public FileTrouble LastWriteTrouble { get; set; }
 
         /// <summary>Queue files that could be neither read nor set aside yet, and so must not be overwritten.</summary>
         public HashSet<string> UnreadableQueues { get; } = [];

@@ -39,7 +39,13 @@ public sealed partial class ContentPackageLoader
         Screen?.ToggleProgressBar(true);
         yield return Wait.For(FollowProgress(download));
 
-        if (Open(slot, download) is { } failure)
+        if (Keep(slot, download) is { } trouble)
+        {
+            // Repeating the download would meet the same disk.
+            StopFetching();
+            Screen?.ToggleDiskTroublePanel(trouble);
+        }
+        else if (Open(slot, download) is { } failure)
         {
             OnDownloadFailed.Raise();
             Log.Error(failure);
@@ -66,20 +72,27 @@ public sealed partial class ContentPackageLoader
         yield return Wait.Seconds(ShortPause);
     }
 
-    /// <summary>Puts a download into the cache and opens the package from there. Gives what went wrong, or null.</summary>
+    /// <summary>Puts a download into the cache. Gives the trouble with the disk, or null.</summary>
+    static FileTrouble? Keep(PackageSlot slot, WebRequest? download)
+    {
+        try
+        {
+            if (download is { Succeeded: true })
+                PackageCache.Current.Store(slot.Address, slot.Hash, download.Data);
+            return null;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"Cannot keep the package {slot.FileName}: {exception.Message}");
+            return FileOperations.TroubleOf(exception);
+        }
+    }
+
+    /// <summary>Opens a package from the cache. Gives what went wrong, or null.</summary>
     static string? Open(PackageSlot slot, WebRequest? download)
     {
         if (download is { Succeeded: false })
             return "ERROR: " + download.Error;
-        try
-        {
-            if (download is not null)
-                PackageCache.Current.Store(slot.Address, slot.Hash, download.Data);
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            return "ERROR: " + exception.Message;
-        }
 
         Screen?.SetDownloadProgressText("UI_Loading");
         slot.Open();

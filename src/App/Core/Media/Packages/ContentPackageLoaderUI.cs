@@ -11,6 +11,7 @@ public sealed class ContentPackageLoaderUI : Component
     public Node reconnectPanel = null!;
     public Node retryOrLogoutPanel = null!;
     public Node notEnoughStoragePanel = null!;
+    public Node cannotWritePanel = null!;
     public Node progressBar = null!;
     public Element? progressImage;
     public Label? feedbackText;
@@ -21,7 +22,7 @@ public sealed class ContentPackageLoaderUI : Component
 
     public static ContentPackageLoaderUI? instance => Instances.Find<ContentPackageLoaderUI>();
 
-    Node[] panels => [loadingPanel, downloadPanel, reconnectPanel, retryOrLogoutPanel, notEnoughStoragePanel];
+    Node[] panels => [loadingPanel, downloadPanel, reconnectPanel, retryOrLogoutPanel, notEnoughStoragePanel, cannotWritePanel];
 
     public void ToggleSubPanel(Node? panel)
     {
@@ -52,6 +53,19 @@ public sealed class ContentPackageLoaderUI : Component
     {
         SetFeedbackText("Popup_NotEnoughStorageSpace");
         ToggleSubPanel(notEnoughStoragePanel);
+    }
+
+    /// <summary>Says that the disk, not the connection, stopped the download: it is full, or the app may not write there.</summary>
+    public void ToggleDiskTroublePanel(FileTrouble trouble)
+    {
+        if (trouble == FileTrouble.NoSpace)
+        {
+            ToggleNotEnoughStoragePanel();
+            return;
+        }
+
+        SetFeedbackText("Popup_CannotSaveFiles");
+        ToggleSubPanel(cannotWritePanel);
     }
 
     public void ToggleMainPanel(bool show) => parentPanel.SetActive(show);

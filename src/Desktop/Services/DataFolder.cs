@@ -15,7 +15,7 @@ static class DataFolder
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            new DiskFiles(folder).CreateFolder(folder);
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
         }
         catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)

@@ -1,8 +1,10 @@
 namespace QuillMar.Platform.Services;
 
-/// <summary>The real file system. The files it writes are for their owner alone.</summary>
+/// <summary>The real file system. The files and folders it creates are for their owner alone.</summary>
 public sealed class DiskFiles(string dataFolder) : IFiles
 {
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     public string DataFolder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
 
     public bool Exists(string path) => File.Exists(path);
@@ -19,7 +21,14 @@ public sealed class DiskFiles(string dataFolder) : IFiles
 
     public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
 
-    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+    /// <summary>Creates a folder, with any missing above it, for its owner alone. Windows gives its own default rights.</summary>
+    public void CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, OwnerOnly);
+    }
 
     public void Write(string path, ReadOnlySpan<byte> content)
     {

@@ -7,6 +7,7 @@ namespace QuillMar.Tests.Core;
 public sealed class SaveArchiveTests : IDisposable
 {
     const string Mia = "mia@example.com";
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     readonly TestApp app = new TestApp().StartCore();
 
@@ -139,6 +140,10 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Equal($"{app.DataFolder}/Mia.O'Hara+1@example.co.uk", SaveLoadManager.GetUserFolder("Mia.O'Hara+1@example.co.uk"));
         Assert.Equal($"{app.DataFolder}/{fitting}", SaveLoadManager.GetUserFolder(fitting));
         Assert.All(Directory.GetDirectories(app.DataFolder), folder => Assert.InRange(Encoding.UTF8.GetByteCount(Path.GetFileName(folder)), 1, 255));
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var folder in Directory.GetDirectories(app.DataFolder))
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(folder));
     }
 
     [Theory]

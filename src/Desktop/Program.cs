@@ -9,6 +9,6 @@ try
 }
 catch (StartException exception)
 {
-    Console.Error.WriteLine(exception.Message);
+    StartFailure.Tell(exception.Message);
     return 1;
 }

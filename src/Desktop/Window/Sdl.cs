@@ -62,6 +62,9 @@ static unsafe partial class Sdl
 
     public static bool StartVideo() => SDL_InitSubSystem(0x20) == 0;
 
+    /// <summary>Shows an error in the system's own message box and waits until it is closed. False when no box can be shown.</summary>
+    public static bool ShowError(string title, string message) => SDL_ShowSimpleMessageBox(0x10, title, message, 0) == 0;
+
     /// <summary>Gives a window its icon, from a square of RGBA pixels.</summary>
     public static void SetIcon(nint window, int side, byte[] pixels)
     {
@@ -84,6 +87,9 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     private static partial int SDL_InitSubSystem(uint parts);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SDL_ShowSimpleMessageBox(uint flags, string title, string message, nint window);
 
     [LibraryImport(Library)]
     private static partial nint SDL_GetClipboardText();

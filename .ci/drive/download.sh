@@ -1,3 +1,14 @@
+# A file where the cache belongs stops the download with words about the disk, not the connection.
+mkdir -p "$data" && echo "in the way" >"$data/ContentCache"
+launch
+see "MB"
+click Btn_Yes
+see "QuillMar cannot save its files"
+shot disk-trouble
+close_window
+rm "$data/ContentCache"
+mv "$out/app.log" "$out/disk-trouble.log"
+
 # The first start asks and downloads; the next opens the packages from the cache, and their music reaches the sound output.
 launch
 see "MB"

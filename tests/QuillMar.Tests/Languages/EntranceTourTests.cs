@@ -24,6 +24,9 @@ public sealed class EntranceTourTests
         tour.Look("download failed");
         screen.retryOrLogoutPanel!.SetActive(false);
         tour.Peek("download storage", screen.notEnoughStoragePanel!);
+        screen.ToggleDiskTroublePanel(FileTrouble.NotAllowed);
+        tour.Look("download disk");
+        screen.cannotWritePanel.SetActive(false);
         tour.Peek("download check", screen.loadingPanel!);
         tour.AssertFlawless();
     }

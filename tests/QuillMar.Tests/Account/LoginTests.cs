@@ -10,7 +10,7 @@ public sealed class LoginTests
     [Fact]
     public void A_login_and_a_logout_send_exactly_these_requests()
     {
-        using var app = TestApp.Started().LogIn("Quiz@Example.com", "pexa-quiz-1");
+        using var app = TestApp.Started().LogIn(" Quiz@Example.com\t", "pexa-quiz-1");
         var token = app.Profile.userInfo.accessToken;
 
         Assert.Equal(

@@ -25,7 +25,7 @@ public sealed partial class Profile
     public void LoginAsGuest() { }
 
     /// <summary>Whether the login panel holds a valid address and a password.</summary>
-    public bool IsEmailValid() => LoginManager.Instance is { } panel && panel.GetPassword().Length > 0 && IsEmailValid(panel.GetEmail());
+    public bool IsEmailValid() => LoginManager.Instance is { } panel && panel.GetPassword().Length > 0 && IsEmailValid(TypedEmail(panel));
 
     public bool IsEmailValid(string email) =>
         (settings.DeviceAccountMarker is { Length: > 0 } marker && email.Contains(marker)) || EmailPattern.IsMatch(email);
@@ -59,8 +59,14 @@ public sealed partial class Profile
         }
     }
 
-    public IEnumerator<Wait> HandleLogin(string popupMessage) =>
-        WhileLoggingIn(LogInWithPassword(LoginManager.Instance!.GetEmail(), LoginManager.Instance.GetPassword(), popupMessage));
+    public IEnumerator<Wait> HandleLogin(string popupMessage)
+    {
+        var panel = LoginManager.Instance!;
+        return WhileLoggingIn(LogInWithPassword(TypedEmail(panel), panel.GetPassword(), popupMessage));
+    }
+
+    /// <summary>The address without the blanks around it, which the sign-up does not keep either.</summary>
+    static string TypedEmail(LoginManager panel) => panel.GetEmail().Trim();
 
     public IEnumerator<Wait> LoginTimer_IEnum() => Watchdog(() => loginRoutine);
 

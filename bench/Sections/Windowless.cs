@@ -1,5 +1,6 @@
 using QuillMar.Calibration;
 using QuillMar.Enums;
+using QuillMar.Headband;
 
 namespace QuillMar.Bench;
 
@@ -62,11 +63,12 @@ static class Windowless
         for (var stored = 0; stored < Packets; stored++)
         {
             app.Step(1);
-            var time = Statistics.MillisecondsOf(() => full.AddEEGRawData(packet));
+            var arrived = new EegPacket(packet, Time.Now);
+            var time = Statistics.MillisecondsOf(() => full.AddEEGRawData(arrived));
             if (stored < Packets - Compared)
                 continue;
             last.Add(time);
-            first.Add(Statistics.MillisecondsOf(() => fresh.AddEEGRawData(packet)));
+            first.Add(Statistics.MillisecondsOf(() => fresh.AddEEGRawData(arrived)));
         }
 
         var detail = $"{last.Median():0.000} ms and {first.Median():0.000} ms";

@@ -10,6 +10,7 @@ public sealed class Clock(TimeProvider provider)
 
     readonly long origin = provider.GetTimestamp();
     double unspentFixedTime;
+    double frameStart, previousFrameStart, previousNow;
 
     public TimeProvider Provider { get; } = provider;
     public float Scale { get; set; } = 1;
@@ -20,8 +21,22 @@ public sealed class Clock(TimeProvider provider)
     public long FrameCount { get; private set; }
     public double Precise => Provider.GetElapsedTime(origin).TotalSeconds;
 
+    /// <summary>
+    /// The game time at a moment on the scale of <see cref="Precise"/>, taking game time to have run evenly from the start of the
+    /// frame before to the start of this one. A moment since this frame began gives this frame's time.
+    /// </summary>
+    public double GameTimeAt(double precise)
+    {
+        if (precise >= frameStart)
+            return Now;
+        if (precise <= previousFrameStart)
+            return previousNow;
+        return previousNow + ((Now - previousNow) * (precise - previousFrameStart) / (frameStart - previousFrameStart));
+    }
+
     internal void Advance(double elapsed)
     {
+        (previousFrameStart, frameStart, previousNow) = (frameStart, Precise, Now);
         var gameStep = Math.Min(elapsed, LongestGameStep) * Scale;
         FrameCount++;
         RealDelta = (float)elapsed;

@@ -23,6 +23,9 @@ public static class Time
     /// <summary>Real time at this very instant; input events are stamped on the same scale.</summary>
     public static double Precise => Clock.Precise;
 
+    /// <summary>The game time at a moment of <see cref="Precise"/> in the span of the last frame.</summary>
+    public static double GameTimeAt(double precise) => Clock.GameTimeAt(precise);
+
     public static long FrameCount => Clock.FrameCount;
     public static DateTime UtcNow => Clock.Provider.GetUtcNow().UtcDateTime;
     public static DateTime LocalNow => Clock.Provider.GetLocalNow().DateTime;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using QuillMar.Calibration;
+using QuillMar.Headband;
 
 namespace QuillMar.Tests.Calibration;
 
@@ -11,10 +12,10 @@ public class CalibrationSessionTests
     {
         using var app = CalibrationRig.InCalibration(trials: 2);
         List<List<float[]>> streamed = [];
-        app.Hub.rawEegGrabbed.Subscribe(() =>
+        app.Hub.rawEegGrabbed.Subscribe(packet =>
         {
             if (app.Calibration.tracking)
-                streamed[^1].Add(app.Hub.rawEEGData);
+                streamed[^1].Add([.. packet.Values]);
         });
 
         streamed.Add([]);
@@ -219,9 +220,9 @@ public class CalibrationSessionTests
         app.Headband.ElectrodesLoose = false;
         app.Click("ContactOk");
         app.PlayStroopSession();
-        var times = app.CalibrationQueue.stroopFile.session2CSVList[0].content.Split('\n').Select(line => line[..11]).ToList();
-        Assert.Equal(times.Distinct(), times);
-        Assert.InRange(times.Count, 15, 24);
+        var times = app.CalibrationQueue.stroopFile.session2CSVList[0].content.Split('\n').Skip(1).Select(line => line[..11]).ToList();
+        Assert.Equal(times.Order(StringComparer.Ordinal), times);
+        Assert.InRange(times.CountBy(time => time).Max(frozen => frozen.Value), 20, 23);
     }
 
     [Theory]
@@ -312,8 +313,9 @@ public class CalibrationSessionTests
         var costs = Enumerable.Range(0, 300).Select(_ =>
         {
             app.Step();
+            var arrived = new EegPacket(packet, Time.Now);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            recording.AddEEGRawData(packet);
+            recording.AddEEGRawData(arrived);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }).ToList();
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using QuillMar.Activities;
 using QuillMar.Calibration;
+using QuillMar.Headband;
 
 namespace QuillMar.Tests.Calibration;
 
@@ -8,20 +10,27 @@ public class GameRecorderTests
     [Theory]
     [InlineData(1, "Raw", 1004, "RawEEG[999],AccX,AccY,AccZ")]
     [InlineData(2, "Filtered", 1013, "FilteredEEG[999],SPO2,HeartRate,Proximity,AccX,AccY,AccZ,RX,RY,RZ,MagX,MagY,MagZ")]
-    public void A_game_is_recorded_once_a_second_until_it_is_left(int generation, string dataType, int columns, string headerEnd)
+    public void A_game_is_recorded_packet_by_packet_from_its_first_until_it_is_left(int generation, string dataType, int columns, string headerEnd)
     {
-        using var app = TestApp.Started().WithSetting("GameRecorder:Enabled", true).WithSetting("GameRecorder:DataType", dataType)
-            .WithHeadband(attention: 0.75f, generation).Open("Basic");
-        app.StartActivity<RaceGame>();
-        app.WaitUntil(() => EEGGameRecorder.instance!.isRecordingRawEEG);
-        app.Run(10.5);
-        app.Open("_Start").Run(5);
+        using var app = TestApp.Started().WithSetting("GameRecorder:Enabled", true).WithSetting("GameRecorder:DataType", dataType);
+        var recorded = PacketsRecorded(app, dataType == "Raw" ? app.Hub.rawEegGrabbed : app.Hub.filteredEegGrabbed);
 
-        var rows = File.ReadAllLines($"{app.DataFolder}/EEGRecordings/game_session_eeg.csv");
-        Assert.EndsWith(headerEnd, rows[0]);
-        Assert.Equal(12, rows.Length);
-        Assert.StartsWith("00:00:10.0,", rows[^1]);
-        Assert.All(rows, row => Assert.Equal(columns, row.Split(',').Length));
+        // The second run must not begin with the packet that ended the first. Leaving a game lets a first-generation headband go.
+        foreach (var seconds in (double[])[3.5, 10.5])
+        {
+            app.WithHeadband(attention: 0.75f, generation).Open("Basic");
+            recorded.Clear();
+            app.StartActivity<RaceGame>();
+            app.WaitUntil(() => EEGGameRecorder.instance!.isRecordingRawEEG);
+            app.Run(seconds);
+            app.Open("_Start").Run(5);
+
+            var rows = File.ReadAllLines($"{app.DataFolder}/EEGRecordings/game_session_eeg.csv");
+            Assert.EndsWith(headerEnd, rows[0]);
+            Assert.All(rows, row => Assert.Equal(columns, row.Split(',').Length));
+            Assert.Equal(recorded, rows.Skip(1).Select(row => string.Join(',', row.Split(',')[1..1001])));
+            Assert.InRange(recorded.Count, (int)seconds - 1, (int)seconds + 1);
+        }
 
         var recorder = EEGGameRecorder.instance!;
         recorder.LoadDataFromJSON(File.ReadAllText($"{app.DataFolder}/EEGRecordings/mental_state_data.json"));
@@ -95,6 +104,18 @@ public class GameRecorderTests
         Assert.Equal([true, false, false, true], recorder.GetValidValues(0, out var fill));
         Assert.Equal([new(1, 0.5f), new(2, 0.25f), new(2, 0), new Vector2(3, 0)], fill);
         Assert.Empty(recorder.GetRelaxationLineNodes());
+    }
+
+    /// <summary>The packets that the hub announces while the table is open, as the table writes them.</summary>
+    static List<string> PacketsRecorded(TestApp app, Signal<EegPacket> packets)
+    {
+        List<string> recorded = [];
+        packets.Subscribe(packet =>
+        {
+            if (EEGGameRecorder.instance is { isRecordingRawEEG: true })
+                recorded.Add(string.Join(',', packet.Values.Select(value => value.ToString(CultureInfo.InvariantCulture))));
+        });
+        return recorded;
     }
 
     static TestApp WithRecorder(out EEGGameRecorder recorder)

@@ -2,28 +2,40 @@ using System.Globalization;
 
 namespace QuillMar.Calibration;
 
-// The EEG table: the newest packet and the headband's other sensors, one row for each second of game time.
+// The EEG table: a row for each packet that arrives while it is open, with the headband's other sensors as they stand.
 public sealed partial class EEGGameRecorder
 {
-    Routine? rowRoutine;
+    string? csvFile;
+    double csvStartTime;
 
-    public bool isRecordingRawEEG => rowRoutine is { IsRunning: true };
+    public bool isRecordingRawEEG => csvFile is not null;
 
     static int Generation => Hub.version.Contains('1') ? 1 : Hub.version.Contains('2') ? 2 : 0;
 
-    /// <summary>Starts the table in place of any earlier file of that name.</summary>
-    public void StartRawEEGRecording(string path, string filename) => RestartRoutine(ref rowRoutine, WriteRows(Path.Join(path, filename)));
+    /// <summary>Starts the table in place of any earlier file of that name. Its first row is the first packet that arrives.</summary>
+    public void StartRawEEGRecording(string path, string filename)
+    {
+        var file = Path.Join(path, filename);
+        csvFile = CalibrationFiles.TryWrite(file, files => files.ReplaceText(file, Header())) ? file : null;
+        csvStartTime = Time.Now;
+    }
 
-    public void StopRawEEGRecording() => rowRoutine?.Stop();
+    public void StopRawEEGRecording() => csvFile = null;
 
     static IEnumerable<float> Motion(int axes) => Enumerable.Range(0, axes).Select(Hub.GetAccel);
 
-    IEnumerator<Wait> WriteRows(string file)
+    void ListenForPackets()
     {
-        var startTime = Time.Now;
-        var isWritable = CalibrationFiles.TryWrite(file, files => files.ReplaceText(file, Header()));
-        while (isWritable && CalibrationFiles.TryWrite(file, files => files.AppendText(file, Row(Time.Now - startTime))))
-            yield return Wait.Seconds(1);
+        Hub.rawEegGrabbed.Subscribe(this, packet => WriteRow(EEGDataType.Raw, packet));
+        Hub.filteredEegGrabbed.Subscribe(this, packet => WriteRow(EEGDataType.Filtered, packet));
+    }
+
+    void WriteRow(EEGDataType kind, EegPacket packet)
+    {
+        if (kind != EegDataType || csvFile is not { } file)
+            return;
+        if (!CalibrationFiles.TryWrite(file, files => files.AppendText(file, Row(packet))))
+            csvFile = null;
     }
 
     string Header()
@@ -38,16 +50,16 @@ public sealed partial class EEGGameRecorder
         return $"Time,{string.Concat(eeg)}{sensors}\n";
     }
 
-    string Row(double elapsed)
+    string Row(EegPacket packet)
     {
-        var eeg = EegDataType == EEGDataType.Raw ? Hub.rawEEGData : Hub.filteredEEGData;
         var sensors = Generation switch
         {
             1 => Motion(3),
             2 => [Hub.SPO2, Hub.heartRate, Hub.ppgStatus ? 1 : 0, .. Motion(9)],
             _ => [],
         };
-        var values = eeg.Concat(sensors).Select(value => value.ToString(CultureInfo.InvariantCulture));
+        var values = packet.Values.Concat(sensors).Select(value => value.ToString(CultureInfo.InvariantCulture));
+        var elapsed = Math.Max(packet.GameTime - csvStartTime, 0);
         return $"{SystemHelper.FormatTimeElapsed((float)elapsed, 1)},{string.Join(',', values)}\n";
     }
 }

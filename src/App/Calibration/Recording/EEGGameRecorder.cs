@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace QuillMar.Calibration;
 
-/// <summary>Records a game for later review: three mental states once a second, the game's events, and the EEG as a table.</summary>
+/// <summary>Records a game for later review: three mental states once a second, the game's events, and every EEG packet in a table.</summary>
 public sealed partial class EEGGameRecorder : Component
 {
     /// <summary>The seconds between samples.</summary>
@@ -84,6 +84,8 @@ public sealed partial class EEGGameRecorder : Component
     }
 
     protected override void OnCreated() => BecomePersistentInstance();
+
+    protected override void OnStart() => ListenForPackets();
 
     protected override void Update() => WriteGraphEvent.Raise();
 

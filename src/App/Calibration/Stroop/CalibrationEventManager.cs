@@ -7,7 +7,6 @@ namespace QuillMar.Calibration;
 public sealed class CalibrationEventManager : Component
 {
     readonly StringBuilder eegRawDataOT = new();
-    string lastEEGTime = "";
     double startTime;
 
     /// <summary>Null outside the calibration scene.</summary>
@@ -20,30 +19,25 @@ public sealed class CalibrationEventManager : Component
     public void StartTrackingEEG()
     {
         eegRawDataOT.Clear();
-        (lastEEGTime, startTime) = ("", Time.Now);
+        startTime = Time.Now;
         Hub.SetReceiveEEG(true);
     }
 
     public void StopTrackingEEG() => Hub.SetReceiveEEG(false);
 
     /// <summary>The game time since the recording started, without whole hours.</summary>
-    public string GetDisplayTime()
-    {
-        var elapsed = TimeSpan.FromSeconds(Time.Now - startTime);
-        return $"00-{elapsed.Minutes:D2}-{elapsed.Seconds:D2}.{elapsed.Milliseconds / 10:D2}";
-    }
+    public string GetDisplayTime() => DisplayTime(Time.Now);
 
-    /// <summary>Stores a packet, unless the last one has the same display time, as all have while the session is frozen.</summary>
-    public void AddEEGRawData(float[] data)
+    /// <summary>
+    /// Stores a packet on a line of its own, at the moment it reached the hub, so that packets which came in one frame, or while
+    /// the session was frozen, are all kept. One that came just before the recording began stands at its beginning.
+    /// </summary>
+    public void AddEEGRawData(EegPacket packet)
     {
         if (eegRawDataOT.Length == 0)
             eegRawDataOT.Append("Raw EEG Data:");
-        var time = GetDisplayTime();
-        if (time == lastEEGTime)
-            return;
-
-        eegRawDataOT.Append('\n').Append(lastEEGTime = time);
-        foreach (var value in data)
+        eegRawDataOT.Append('\n').Append(DisplayTime(packet.GameTime));
+        foreach (var value in packet.Values)
             eegRawDataOT.Append(CultureInfo.InvariantCulture, $",{value}");
     }
 
@@ -93,5 +87,11 @@ public sealed class CalibrationEventManager : Component
 
     protected override void OnCreated() => BecomeInstance();
 
-    protected override void OnStart() => Hub.rawEegGrabbed.Subscribe(this, () => AddEEGRawData(Hub.rawEEGData));
+    protected override void OnStart() => Hub.rawEegGrabbed.Subscribe(this, AddEEGRawData);
+
+    string DisplayTime(double gameTime)
+    {
+        var elapsed = TimeSpan.FromSeconds(Math.Max(gameTime - startTime, 0));
+        return $"00-{elapsed.Minutes:D2}-{elapsed.Seconds:D2}.{elapsed.Milliseconds / 10:D2}";
+    }
 }

@@ -13,11 +13,18 @@ public sealed partial class VCW_Manager
     readonly float[,] normalisedBandPowers = new float[NUM_CHANNELS, NUM_FREQTYPES_V2];
     List<int[]> rawPPGData = [];
 
-    public Signal rawEegGrabbed { get; } = new();
-    public Signal filteredEegGrabbed { get; } = new();
+    float[]? previousRawPacket;
+    float[]? previousFilteredPacket;
+
+    /// <summary>Every whole raw packet once, in the order of arrival, while EEG reception is on.</summary>
+    public Signal<EegPacket> rawEegGrabbed { get; } = new();
+
+    /// <summary>Every whole filtered packet once, in the order of arrival, while EEG reception is on.</summary>
+    public Signal<EegPacket> filteredEegGrabbed { get; } = new();
+
     public Signal rawPpgGrabbed { get; } = new();
 
-    /// <summary>A debugging aid: appends every raw packet to "App/eeg.csv" in the data folder.</summary>
+    /// <summary>A debugging aid: appends every raw packet to "App/eeg.csv" in the data folder, at the local time it arrived.</summary>
     public bool WriteEEGToFile { get; set; }
 
     /// <summary>A copy of the newest raw packet.</summary>
@@ -41,30 +48,58 @@ public sealed partial class VCW_Manager
     /// <summary>Hands over the stored PPG packets and keeps none.</summary>
     public List<int[]> GetRawPPG() => Interlocked.Exchange(ref rawPPGData, []);
 
-    void grabRawEEG(float[] packet)
-    {
-        if (HandedToMainThread(grabRawEEG, packet))
-            return;
+    void grabRawEEG(float[] packet) => Receive(TakeRawEEG, packet);
 
+    void grabFilteredEEG(float[] packet) => Receive(TakeFilteredEEG, packet);
+
+    // Stamped as it comes, so that each of several packets in one frame keeps its own moment. It always waits for the hub's
+    // update, also when the plugin reports on the main thread between frames: inside a frame, the moment can be put on the
+    // game clock as the frame's own doings are.
+    void Receive(Action<float[], double> take, float[] packet)
+    {
+        var arrivedAt = Time.Precise;
+        QueueInvoke(() => take(packet, arrivedAt));
+    }
+
+    void TakeRawEEG(float[] packet, double arrivedAt)
+    {
+        if (IsRepeat(ref previousRawPacket, packet))
+            return;
         if (packet.Length == HW_BUFFER_SIZE)
             packet.CopyTo(rawPacket, 0);
         if (WriteEEGToFile)
-            AppendToDump(packet);
+            AppendToDump(packet, arrivedAt);
         if (bEegStarted)
-            InvokeOnMainThread(rawEegGrabbed.Raise);
+            Announce(rawEegGrabbed, packet, arrivedAt);
     }
 
-    void grabFilteredEEG(float[] packet)
+    void TakeFilteredEEG(float[] packet, double arrivedAt)
     {
-        if (HandedToMainThread(grabFilteredEEG, packet))
+        if (IsRepeat(ref previousFilteredPacket, packet))
             return;
-
         if (packet.Length == HW_BUFFER_SIZE)
             packet.CopyTo(filteredPacket, 0);
         if (!bEegStarted)
             return;
         timeLastDataGrabbed = Time.Now;
-        InvokeOnMainThread(filteredEegGrabbed.Raise);
+        Announce(filteredEegGrabbed, packet, arrivedAt);
+    }
+
+    // A radio may deliver a packet twice. The second copy holds nothing new, and would stand in a recording as data.
+    static bool IsRepeat(ref float[]? previous, float[] packet)
+    {
+        var isRepeat = previous is not null && previous.AsSpan().SequenceEqual(packet);
+        previous = packet;
+        return isRepeat;
+    }
+
+    // A recording holds whole packets only: a line of any other length would not read back.
+    void Announce(Signal<EegPacket> signal, float[] packet, double arrivedAt)
+    {
+        if (packet.Length != HW_BUFFER_SIZE)
+            return;
+        var announced = new EegPacket(packet, Time.GameTimeAt(arrivedAt));
+        InvokeOnMainThread(() => signal.Raise(announced));
     }
 
     void grabRawPPG(int[] packet)
@@ -95,15 +130,16 @@ public sealed partial class VCW_Manager
             return (float[,])shared.Clone();
     }
 
-    static void AppendToDump(float[] packet)
+    static void AppendToDump(float[] packet, double arrivedAt)
     {
+        var arrival = Time.LocalNow - TimeSpan.FromSeconds(Time.Precise - arrivedAt);
         var files = Service.Get<IFiles>();
         var folder = files.DataFolder + "/App/";
         var values = string.Concat(packet.Select(value => value.ToString(CultureInfo.InvariantCulture) + ","));
         try
         {
             files.CreateFolder(folder);
-            files.AppendText(folder + "eeg.csv", $"{Time.LocalNow.ToLongTimeString()},{values}\n");
+            files.AppendText(folder + "eeg.csv", $"{arrival.ToLongTimeString()},{values}\n");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

@@ -167,6 +167,7 @@ public sealed class HubDataTests : IDisposable
         Hub.WriteEEGToFile = true;
         Plugin.EEG_GetRawDataFloat([1.5f, -2]);
         Plugin.EEG_GetRawDataFloat([3]);
+        app.Step();
         Assert.Matches(@"^[^,]+,1\.5,-2,\n[^,]+,3,\n$", File.ReadAllText(app.DataFolder + "/App/eeg.csv"));
     }
 

@@ -59,4 +59,11 @@ static class LinkRig
         signal.Subscribe(() => count++);
         return () => count;
     }
+
+    public static Func<int> Count<T>(this Signal<T> signal)
+    {
+        var count = 0;
+        signal.Subscribe(_ => count++);
+        return () => count;
+    }
 }

@@ -14,6 +14,9 @@ public sealed partial class SimulatedPlugin
     public HeadbandModel? Connected => link?.Model;
     public bool IsConnected => link is not null;
 
+    /// <summary>Seconds from the connection to the version report. At 0 the version comes just before the news of the connection.</summary>
+    public double VersionDelay { get; set; }
+
     /// <summary>How many connections have been made.</summary>
     public int Connections { get; private set; }
 
@@ -88,13 +91,15 @@ public sealed partial class SimulatedPlugin
 
     void RefuseFirmware() => Soon(() => Callbacks.Eeg.OTA_GetResult("A simulated headband has no firmware."));
 
-    // The version comes first: the app tells the generations apart by it as soon as it hears of the connection.
     void Establish(HeadbandModel model)
     {
         var current = link = new Link(model);
         Connections++;
-        Callbacks.Eeg.GetCrestWaveVersion(model.Name);
+        if (VersionDelay <= 0)
+            Callbacks.Eeg.GetCrestWaveVersion(model.Name);
         Callbacks.Connection.connectionSucceed(model.Address, 0);
+        if (VersionDelay > 0)
+            WhileLinked(current, VersionDelay, () => Callbacks.Eeg.GetCrestWaveVersion(model.Name));
         Callbacks.Eeg.EEG_GetFirmWareVersion(getPluginVersion());
         Callbacks.Eeg.EEG_GetCalibrationParameters([1, 1, 1]);
         KeepReporting(current);

@@ -24,8 +24,11 @@ public sealed partial class VCW_Manager
     public string previouslyConnectedCWAddress { get; private set; } = "";
     public string mcuid { get => Read(in field); private set => Store(ref field, value); } = "";
 
-    /// <summary>The headband's version text, which contains "1" or "2" for its generation.</summary>
+    /// <summary>The headband's version text, which contains "1" or "2" for its generation. Empty until the headband tells it.</summary>
     public string version { get => Read(in field); private set => Store(ref field, value); } = "";
+
+    /// <summary>The address of the attempt during which the version was reported.</summary>
+    string versionOf { get => Read(in field); set => Store(ref field, value); } = "";
 
     /// <summary>Set by the signal check when it passes; cleared whenever the connection ends.</summary>
     public bool IsSignalQualityCheckSuccessful { get; set; }
@@ -36,6 +39,9 @@ public sealed partial class VCW_Manager
 
     string connectionStatus { get => Read(in field); set => Store(ref field, value); } = "";
     bool IsSecondGeneration => version.Contains('2');
+
+    // The headband may tell its version seconds after the connection; until then, which of its ids counts is unknown.
+    bool IsIdentified => mcuid != "" && version != "";
     bool IsLinkUp => connectionStatus == BLEConstantsExternal.connected && addressConnectingCW != "";
 
     public string GetConnectedCWAddress() => connectedCWAddresses is [var first, ..] ? first : "";
@@ -49,7 +55,7 @@ public sealed partial class VCW_Manager
     {
         BLEConstantsExternal.connecting => ConnectionState.Connecting,
         BLEConstantsExternal.connected when connectedCWAddresses.Count == 0 => ConnectionState.SemiConnected,
-        BLEConstantsExternal.connected when IsSecondGeneration || mcuid != "" => ConnectionState.ConnectedWithMCUID,
+        BLEConstantsExternal.connected when IsSecondGeneration || IsIdentified => ConnectionState.ConnectedWithMCUID,
         BLEConstantsExternal.connected => ConnectionState.ConnectedWithAddress,
         _ => ConnectionState.NotConnected,
     };
@@ -57,6 +63,9 @@ public sealed partial class VCW_Manager
     /// <summary>Starts an attempt, which has no time limit; false while another is under way.</summary>
     public bool ConnectCW(string address)
     {
+        // A version reported for another headband says nothing of this one. A repair reconnects the same headband.
+        if (!FixingAnomaly && address != versionOf)
+            version = "";
         addressConnectingCW = address;
         ConnectionSucceedCalledAlready = ConnectionBrokenCalledAlready = ConnectionFailedCalledAlready = false;
         mcuid = "";
@@ -182,10 +191,10 @@ public sealed partial class VCW_Manager
     IEnumerator<Wait> co_PullMCUID()
     {
         yield return Wait.RealSeconds(1);
-        while (IsLinkUp && mcuid == "")
+        while (IsLinkUp && !IsIdentified)
         {
             yield return Wait.RealSeconds(MCUIDPollInterval);
-            if (IsLinkUp)
+            if (IsLinkUp && mcuid == "")
                 PullMCUID();
         }
 
@@ -199,9 +208,11 @@ public sealed partial class VCW_Manager
         connectionSuccessfulCallback.Raise();
     }
 
-    // A second-generation headband is known by its address.
+    // A second-generation headband is known by its address, a first-generation one by the id that the plugin reads from it.
     void PullMCUID()
     {
+        if (version == "")
+            return;
         var candidate = version.Contains('1') ? ble.getMCUID(addressConnectingCW) : addressConnectingCW;
         if (candidate.Length >= ShortestMCUID)
         {
@@ -223,6 +234,7 @@ public sealed partial class VCW_Manager
     void grabCrestWaveVersion(string reported)
     {
         Log.Info("grabCrestWaveVersion version=" + reported);
+        versionOf = addressConnectingCW;
         version = reported;
     }
 }

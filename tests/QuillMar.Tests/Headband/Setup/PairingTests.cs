@@ -33,6 +33,28 @@ public sealed class PairingTests
         app.Start().LogInAutomatically().OpenMenu().OpenDevicesPage().WaitFor("UI_NoHeadbandYet");
     }
 
+    [Theory]
+    [InlineData(1, 0, null)]
+    [InlineData(2, 0, null)]
+    [InlineData(1, 2, null)]
+    [InlineData(2, 2, null)]
+    [InlineData(1, 2, 2)]
+    [InlineData(2, 2, 1)]
+    public void However_late_the_version_comes_a_headband_is_known_and_remembered_for_what_it_is(
+        int generation, double versionDelay, int? connectedBefore)
+    {
+        using var app = TestApp.SignedIn();
+        if (connectedBefore is { } earlier)
+            app.Remembering(earlier);
+        app.Headband.VersionDelay = versionDelay;
+        app.OpenMenu().PairHeadband(generation);
+
+        var model = HeadbandModel.Both.Single(model => model.Generation == generation);
+        var remembered = SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice;
+        Assert.Equal((model.McuId, model.Name), (app.Hub.mcuid, app.Hub.version));
+        Assert.Equal((model.Address, model.Name, model.McuId), (remembered.address, remembered.cwType, remembered.id));
+    }
+
     [Fact]
     public void The_search_leaves_out_the_remembered_headband_and_a_new_one_takes_its_place()
     {

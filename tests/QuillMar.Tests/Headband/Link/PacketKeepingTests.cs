@@ -26,9 +26,10 @@ public sealed class PacketKeepingTests
         var lines = ReadBack(app, store);
         var ours = lines.Select((line, index) => (line, index)).Where(entry => entry.line.Values[0] > 1000).ToList();
         Assert.Equal([A, B, C, D, E, F], ours.Select(entry => entry.line.Values));
+
+        // Packets of one frame stand on neighbouring lines, each at its own moment: B and C in A's frame, D to F at once.
         Assert.Equal([0, 1, 2], ours[..3].Select(entry => entry.index - ours[0].index));
         Assert.Equal([0, 1, 2], ours[3..].Select(entry => entry.index - ours[3].index));
-
         double[] arrivals = [0, 0.11, 0.23, 2.84, 2.84, 2.84];
         var times = ours.Select(entry => entry.line.Seconds - ours[0].line.Seconds);
         Assert.All(times.Zip(arrivals), pair => Assert.InRange(pair.First, pair.Second - resolution, pair.Second + resolution));

@@ -48,7 +48,7 @@ static class DesktopApp
         // A rehearsal: the first frame then finds the files and the code warm.
         Task.Run(TextListObject.Load);
 
-        using var headband = SimulateHeadband(runtime);
+        using var headband = AddHeadbandPlugin(runtime, settings["Headband:Plugin"]);
         StartVideo();
         using var window = createWindow(runtime, windowSettings);
         using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
@@ -85,15 +85,30 @@ static class DesktopApp
         }
     }
 
-    static RealTimePacer SimulateHeadband(Runtime runtime)
+    /// <summary>Adds the plugin that the settings choose, and gives what ends it with the app.</summary>
+    static IDisposable? AddHeadbandPlugin(Runtime runtime, string? choice)
     {
-        var plugin = new SimulatedPlugin(runtime.Random.Next());
-        plugin.AddTo(runtime.Services);
-        var pacer = new RealTimePacer(plugin);
+        if (HeadbandPluginChoice.IsSimulated(choice))
+        {
+            var simulation = new SimulatedPlugin(runtime.Random.Next());
+            simulation.AddTo(runtime.Services);
+            return new RealTimePacer(simulation);
+        }
 
-        // No frames play while the window is minimised, so its reports would only pile up.
-        runtime.BackgroundChanged.Subscribe(inBackground => pacer.IsPaused = inBackground);
-        return pacer;
+        IHeadbandPlugin plugin;
+        try
+        {
+            plugin = HeadbandPluginChoice.Load(choice!, AppContext.BaseDirectory);
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new StartException(exception.Message);
+        }
+
+        runtime.Services.Add(plugin);
+        if (plugin is IBluetoothAdapter bluetooth)
+            runtime.Services.Add(bluetooth);
+        return plugin as IDisposable;
     }
 
     static void StartVideo()

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace QuillMar.SimulatedHeadband;
 
-/// <summary>Runs a simulated plugin in real time, on a thread of its own as the real plugin has, until it is disposed.</summary>
+/// <summary>
+/// Runs a simulated plugin in real time, on a thread of its own as the real plugin has, until it is disposed. Like a headband,
+/// it knows nothing of the app's window and goes on while that is minimised.
+/// </summary>
 public sealed class RealTimePacer : IDisposable
 {
     const int StepMilliseconds = 10;
@@ -19,8 +22,6 @@ public sealed class RealTimePacer : IDisposable
         thread.Start();
     }
 
-    public bool IsPaused { get => Volatile.Read(ref field); set => Volatile.Write(ref field, value); }
-
     public void Dispose()
     {
         stopping.Set();
@@ -34,8 +35,7 @@ public sealed class RealTimePacer : IDisposable
         while (!stopping.Wait(StepMilliseconds))
         {
             var now = Stopwatch.GetTimestamp();
-            if (!IsPaused)
-                plugin.Advance(Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestStep));
+            plugin.Advance(Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestStep));
             previous = now;
         }
     }

@@ -54,6 +54,26 @@ public sealed partial class SimulatedPlugin
     /// <summary>Commands are obeyed but not acknowledged.</summary>
     public bool LosesAcknowledgements { get; set; }
 
+    /// <summary>Whether the radio holds back every report until its stall ends.</summary>
+    public bool IsStalled
+    {
+        get
+        {
+            lock (gate)
+                return elapsed < stalledUntil;
+        }
+    }
+
+    /// <summary>
+    /// The radio goes quiet for a while, as a busy or distant link does, and then delivers everything it held at once, each report
+    /// as it was when it fell due. Calls made meanwhile take effect, and are answered, in the same burst.
+    /// </summary>
+    public void Stall(double seconds)
+    {
+        lock (gate)
+            stalledUntil = Math.Max(stalledUntil, elapsed + seconds);
+    }
+
     public void DropLink() => WithLink(current =>
     {
         link = null;

@@ -7,6 +7,9 @@ public sealed partial class SimulatedPlugin
 {
     const int SecondsBetweenBatteryReports = 10;
 
+    RawEegRecording? replay;
+    int replayed;
+
     void KeepReporting(Link current)
     {
         if (current is { IsStopped: false, IsSilent: false })
@@ -40,11 +43,31 @@ public sealed partial class SimulatedPlugin
         eeg.GetSPO2AndHeartRate(sensors.OxygenAndHeartRate(timeline.Now));
     }
 
+    /// <summary>
+    /// From the next second on, the headband sends the recording's packets in place of made-up EEG, one a second, and starts it
+    /// again after its last. A recording holds no filtered samples, so its raw ones stand in for them too.
+    /// </summary>
+    public void Replay(RawEegRecording recording)
+    {
+        lock (gate)
+            (replay, replayed) = (recording, 0);
+    }
+
     void ReportEeg(EEGDelegateInterface eeg, Link current)
     {
         synthesizer.NextSecond(Wearer, timeline.Now);
-        eeg.EEG_GetRawDataFloat(synthesizer.Raw);
-        eeg.EEG_GetFilteredData(synthesizer.Filtered);
+        if (replay is { } recording)
+        {
+            var packet = recording.Packets[replayed++ % recording.Packets.Count];
+            eeg.EEG_GetRawDataFloat(packet);
+            eeg.EEG_GetFilteredData(packet);
+        }
+        else
+        {
+            eeg.EEG_GetRawDataFloat(synthesizer.Raw);
+            eeg.EEG_GetFilteredData(synthesizer.Filtered);
+        }
+
         eeg.EEG_GetABDT(synthesizer.BandPowers);
         if (current.Model.Generation == 2)
         {

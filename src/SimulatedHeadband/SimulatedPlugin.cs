@@ -4,7 +4,7 @@ namespace QuillMar.SimulatedHeadband;
 
 /// <summary>
 /// Stands in for the headband plugin, the Bluetooth radio and one headband of each generation. It reports only from within
-/// <see cref="Advance"/>, which a <see cref="RealTimePacer"/> or a test's manual clock calls.
+/// <see cref="Advance"/>, which a <see cref="RealTimePacer"/> or a <see cref="StepPacer"/> calls on a thread of its own.
 /// </summary>
 public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter, IHeadbandSimulation
 {
@@ -18,6 +18,10 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
     readonly BodySensors sensors;
     PluginCallbacks? app;
     bool isScanning;
+
+    // The time that has passed for the headband. It runs ahead of the timeline while the radio stalls.
+    double elapsed;
+    double stalledUntil;
 
     /// <summary>The same seed and the same calls give the same reports.</summary>
     public SimulatedPlugin(int seed)
@@ -33,10 +37,27 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
     /// <summary>The app's callbacks, through which a test sends reports of its own, however malformed.</summary>
     public PluginCallbacks Callbacks => app ?? throw new InvalidOperationException("The app has not started the plugin.");
 
+    /// <summary>Lets time pass, and delivers on the calling thread every report that falls due, or that a stall held and now lets go.</summary>
     public void Advance(double seconds)
     {
         lock (gate)
-            timeline.Advance(seconds);
+        {
+            elapsed += seconds;
+            if (!IsStalled)
+                timeline.Advance(elapsed - timeline.Now);
+        }
+    }
+
+    /// <summary>Lets time pass if no report falls due meanwhile, and tells whether it did.</summary>
+    public bool TryAdvanceQuietly(double seconds)
+    {
+        lock (gate)
+        {
+            var isQuiet = elapsed + seconds < stalledUntil || !timeline.HasDueWithin(elapsed + seconds - timeline.Now);
+            if (isQuiet)
+                Advance(seconds);
+            return isQuiet;
+        }
     }
 
     /// <summary>What the end of the app's process does: the link drops and nothing more is reported.</summary>

@@ -13,6 +13,9 @@ sealed class Timeline
 
     public void After(double seconds, Action action) => planned.Enqueue(action, (Now + seconds, order++));
 
+    /// <summary>Whether an action falls due within this many seconds from now.</summary>
+    public bool HasDueWithin(double seconds) => planned.TryPeek(out _, out var next) && next.Due <= Now + seconds + Tolerance;
+
     public void Advance(double seconds)
     {
         var end = Now + seconds;

@@ -1,5 +1,4 @@
 using QuillMar.Headband;
-using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.TestHost;
 
@@ -12,7 +11,7 @@ public sealed partial class TestApp
     public TestApp PairHeadband(int generation = 2)
     {
         SearchForHeadbands();
-        Click(HeadbandModel.Both.Single(model => model.Generation == generation).Address);
+        Click(FoundHeadband(generation).address);
         WaitUntil(() => CrestwaveMenu.Instance!.isConnected);
         if (Sees("Btn_Done"))
         {

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Configuration;
 using QuillMar.Core;
 using QuillMar.Scenes;
-using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.TestHost;
 
@@ -56,7 +55,7 @@ public sealed partial class TestApp : IDisposable
 
     /// <summary>Acts on an app that runs in a window, on the real clock and with its own server, files and log.</summary>
     public static TestApp Driving(Runtime runtime, Action playFrame) =>
-        new() { runtime = runtime, playHostFrame = playFrame, Headband = (SimulatedPlugin)runtime.Services.Get<IHeadbandPlugin>() };
+        new() { runtime = runtime, playHostFrame = playFrame, HeadbandUnderTest = new DrivenHeadband(runtime.Services) };
 
     public TestApp WithSetting(string path, object value)
     {
@@ -148,11 +147,12 @@ public sealed partial class TestApp : IDisposable
         return root;
     }
 
-    /// <summary>Minimises the window for a while and brings it back.</summary>
+    /// <summary>Minimises the window for a while, in which the headband goes on reporting, and brings it back.</summary>
     public void Minimise(double seconds)
     {
         Runtime.SetInBackground(true);
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        HeadbandUnderTest.Advance(seconds);
         Runtime.SetInBackground(false);
         Step();
     }
@@ -170,7 +170,7 @@ public sealed partial class TestApp : IDisposable
         Server.Settle();
         Job.WaitForAll();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
-        Headband.Advance(seconds);
+        HeadbandUnderTest.Advance(seconds);
         var startedAt = Stopwatch.GetTimestamp();
         running.Frame(seconds);
         SlowestFrame = TimeSpan.FromTicks(Math.Max(SlowestFrame.Ticks, Stopwatch.GetElapsedTime(startedAt).Ticks));
@@ -201,6 +201,7 @@ public sealed partial class TestApp : IDisposable
     {
         Kill();
         server?.Dispose();
+        HeadbandUnderTest.Dispose();
         folder.Delete(recursive: true);
         Log.ThrowIfAnythingWasCaught();
     }

@@ -1,12 +1,47 @@
 namespace QuillMar.Platform.Services;
 
-/// <summary>The headband vendor's plugin, under the vendor's own names. Calls return at once; answers come through the callbacks.</summary>
+/// <summary>
+/// The headband maker's plugin, under the maker's own names: the one way in which the app reaches a headband. The app calls it on
+/// its main thread, and every call returns at once; answers come later, through the five callback interfaces.
+/// </summary>
+/// <remarks>
+/// <para>What the app needs from a plugin, step by step:</para>
+/// <list type="number">
+/// <item><see cref="bluetoothInitialization"/>: then <c>initializedFinished</c>, and <c>bluetoothStatusCallBack</c> with the
+/// switch's position, now and whenever it changes. The app scans only once it has heard that the switch is on.</item>
+/// <item>While scanning: <c>deviceFoundCB</c> with each headband in range, again at least every few seconds, since the app forgets
+/// what it found every 6 s. A second-generation headband's name holds a "2"; the app lists it only when
+/// <see cref="getBluetoothVersion"/> holds a "5".</item>
+/// <item><see cref="connectBT"/>: <c>connectionSucceed</c> or, within seconds, <c>connectionFail</c>; later <c>connectionBroken</c>
+/// when the link drops, also after <see cref="disconnectBT"/>, for which the app waits. <c>GetCrestWaveVersion</c> with a text that
+/// holds "1" or "2" for the generation, as soon as it is known. A first-generation headband is counted as connected only once
+/// <see cref="grabMCUID"/> answers its MCU id, of 8 characters or more; the app asks every half second.</item>
+/// <item>Once a second while connected: <c>EEG_GetConnectionStatus</c>, <c>EEG_GetSignalReadyStatus</c>, <c>EEG_ChannelStatus</c>
+/// (four flags) and <c>EEG_GetAccXYZ</c>. The calibration and the games go on only while both flags are true and an electrode
+/// touches; a headband that never reports them stays stuck at its fitting, whatever its generation.</item>
+/// <item>After <see cref="startStopEEG"/>(true), once a second: a raw and a filtered packet (<c>EEG_GetRawDataFloat</c>,
+/// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. The filtered packets are the app's sign of life:
+/// after 5 s without one it disconnects and connects again, so a plugin that sends none is reconnected every 7 s or so.</item>
+/// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK".</item>
+/// </list>
+/// <para>
+/// Threads: callbacks may come on any thread but the app's main one, and never from inside a call of the app. Reports of one kind
+/// come one after another, never two at once, and connection reports in the order they happened. The app calls back into the
+/// plugin from inside two callbacks, on the plugin's thread: <see cref="getBluetoothVersion"/> from <c>deviceFoundCB</c> and
+/// <see cref="GetEnvironmentData"/> from <c>EEG_ChannelStatus</c>. The plugin must answer them there without waiting for
+/// anything that its callback holds.
+/// </para>
+/// <para>
+/// Nothing is lost when reports pile up: the app keeps every packet that arrives, however many come at once after a stall,
+/// in the order they came, and drops only a packet delivered twice.
+/// </para>
+/// </remarks>
 public interface IHeadbandPlugin
 {
     string? getPluginVersion();
     void setHostObject(string name);
 
-    /// <summary>Starts the plugin, which from then on calls the five callbacks on threads of its own.</summary>
+    /// <summary>Starts the plugin with the app's five callbacks. A second call replaces them: the plugin reports only to the new ones.</summary>
     void bluetoothInitialization(
         VCWFunctionsCallBackInterface functions,
         scanCallBackInterface scan,
@@ -15,25 +50,39 @@ public interface IHeadbandPlugin
         MageneDelegateInterface magene);
 
     bool isBluetoothPermissionGranted();
+
+    /// <summary>The computer's Bluetooth version, such as "5.0". Also called from inside <c>deviceFoundCB</c>, on the plugin's thread.</summary>
     string? getBluetoothVersion();
+
     void startStopScanning(bool start);
+
+    /// <summary>Forgets the headbands found so far, which are then reported again when next heard.</summary>
     void clearBLEDeviceList();
 
     /// <summary>Connects a headband (type 0) or a Magene bike sensor (type 1).</summary>
     void connectBT(string address, int connectionType);
 
     void disconnectBT(string address);
+
+    /// <summary>The connected first-generation headband's MCU id; empty until it is known or for another address.</summary>
     string? grabMCUID(string address);
+
+    /// <summary>"COMMAND_START" or "COMMAND_STOP" the stream, "COMMAND_AC_LEADOFF" or "COMMAND_DC_LEADOFF" the impedance reports.</summary>
     void grabInputCommand(string command);
 
+    /// <summary>Switches the EEG packets, mental states and band powers on or off.</summary>
     void startStopEEG(bool start);
+
     void EEG_ReturnInUIThread(bool enabled);
     void EEG_ReturnRawDataInUIThread(bool enabled);
     void SetEEGData(int[] data);
     void ChangeAttentionModel(double[] svData, double[] alphaData, double[] biasData);
     void ChangeAttentionModelByVersion(double[] svData, double[] alphaData, double[] biasData, int version);
 
-    /// <summary>The latest environment reading. Also called from inside a callback, on the plugin's thread.</summary>
+    /// <summary>
+    /// The latest environment reading: a label and four values for each of gamma, mean and 50/60 Hz mains, all separated by commas.
+    /// Also called from inside <c>EEG_ChannelStatus</c>, on the plugin's thread.
+    /// </summary>
     string? GetEnvironmentData(int headband);
 
     /// <summary>Takes the gamma threshold, a comma and the 50/60 Hz threshold.</summary>

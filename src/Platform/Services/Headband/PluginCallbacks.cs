@@ -1,6 +1,7 @@
 namespace QuillMar.Platform.Services;
 
 // The plugin is foreign code: any text or array it passes may be missing, and it may reuse an array once the call returns.
+// Which reports the app needs, when, and on which threads, is written on IHeadbandPlugin.
 
 /// <summary>The plugin's reports about itself and the Bluetooth switch.</summary>
 public interface VCWFunctionsCallBackInterface
@@ -30,6 +31,7 @@ public interface connectionCallBackInterface
 /// <summary>Everything a connected headband sends.</summary>
 public interface EEGDelegateInterface
 {
+    /// <summary>Attention, 0 to 1, once a second; relaxation and mental workload likewise.</summary>
     void EEG_GetAttention(float value);
     void EEG_GetRelaxation(float value);
     void EEG_GetMentalWorkload(float value);
@@ -41,8 +43,16 @@ public interface EEGDelegateInterface
     void EEG_GetABDTNorm(float[]? data);
     void EEG_GetABDTNormReref(float[]? data);
     void EEG_GetRawData(int[]? data);
+
+    /// <summary>
+    /// One second of EEG in microvolts, once a second: 1000 samples, 250 of each of the four channels at 250 Hz, the first channel's
+    /// second first. The app keeps every packet of this length, in the calibration's and the games' recordings.
+    /// </summary>
     void EEG_GetRawDataFloat(float[]? data);
+
     void EEG_GetRawData200ms(float[]? data);
+
+    /// <summary>The same second filtered, laid out as the raw packet. The app takes a pause of 5 s in them for a silent link.</summary>
     void EEG_GetFilteredData(float[]? data);
 
     /// <summary>Ohms per channel.</summary>
@@ -51,6 +61,7 @@ public interface EEGDelegateInterface
     /// <summary>Whether each of the four electrodes touches the skin.</summary>
     void EEG_ChannelStatus(bool[]? data);
 
+    /// <summary>Acceleration in thousandths of g, X, Y and Z, then six values of rotation and field on the second generation. Y below 0 is upside down.</summary>
     void EEG_GetAccXYZ(float[]? data);
     void EEG_GetCalibrationParameters(float[]? data);
     void PPG_GetRawData(int[]? data);
@@ -66,9 +77,13 @@ public interface EEGDelegateInterface
     void EEG_GetBattery(string? battery);
 
     void EEG_GetMCUID(string? mcuid);
+    /// <summary>The headband's version, which holds "1" or "2" for its generation.</summary>
     void GetCrestWaveVersion(string? version);
     void EEG_GetFirmWareVersion(string? version);
+    /// <summary>Whether the link is good, once a second; with the signal-ready flag it lets the calibration and the games go on.</summary>
     void EEG_GetConnectionStatus(bool isGood);
+
+    /// <summary>Whether the signal is ready for use, once a second.</summary>
     void EEG_GetSignalReadyStatus(bool isReady);
     void OTA_GetUploadingProgress(int percent);
     void OTA_GetResult(string? result);

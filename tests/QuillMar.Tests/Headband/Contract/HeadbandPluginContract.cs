@@ -1,0 +1,209 @@
+namespace QuillMar.Tests.Headband;
+
+/// <summary>
+/// What the app needs from a headband plugin, checked without the app. Derive from it and give your plugin to run the checks
+/// against it; a plugin that keeps its own time runs them on the real clock, in about a minute.
+/// </summary>
+public abstract class HeadbandPluginContract
+{
+    const double Step = 0.1;
+
+    /// <summary>A fresh plugin for each check, with at least one headband switched on and in range.</summary>
+    protected abstract IHeadbandUnderTest CreateHeadband();
+
+    [Fact]
+    public void It_starts_reports_the_bluetooth_switch_and_answers_only_its_newest_callbacks() => Check((headband, log) =>
+    {
+        headband.WaitFor(() => log.Of("bluetoothStatusCallBack").Count > 0, 5, "the Bluetooth switch");
+        Assert.Single(log.Of("initializedFinished"));
+        Assert.True(log.Reports.First(report => report.Name == "initializedFinished").Time
+            <= log.Of("bluetoothStatusCallBack")[0].Time);
+
+        var newer = headband.Start();
+        headband.WaitFor(() => newer.Of("initializedFinished").Count > 0, 5, "the second start");
+        var toOlder = log.Reports.Count;
+        headband.Plugin.startStopScanning(true);
+        headband.Pass(3);
+        Assert.Equal(toOlder, log.Reports.Count);
+        Assert.NotEmpty(newer.Of("deviceFoundCB"));
+        Assert.Empty(newer.Faults);
+    });
+
+    [Fact]
+    public void While_it_scans_it_reports_each_headband_again_within_seconds() => Check((headband, log) =>
+    {
+        headband.StartScanning();
+        headband.Pass(12);
+        var found = log.Of("deviceFoundCB").GroupBy(report => Found(report).Address).ToList();
+        Assert.NotEmpty(found);
+        Assert.All(found, reports =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(reports.Key));
+            Assert.False(string.IsNullOrWhiteSpace(Found(reports.First()).Name));
+            var times = reports.Select(report => report.Time).Prepend(0).Append(headband.Now).ToList();
+            Assert.All(times.Zip(times[1..]), pair => Assert.InRange(pair.Second - pair.First, 0, 5));
+        });
+
+        // The app asks for the computer's Bluetooth version from inside the scan report, on the plugin's thread.
+        Assert.All(log.AnswersFromInside, answer => Assert.NotNull(answer));
+        Assert.NotEmpty(log.AnswersFromInside);
+    });
+
+    [Fact]
+    public void Each_headband_connects_tells_its_generation_reports_its_fit_and_reports_its_disconnection() => Check((headband, log) =>
+    {
+        headband.StartScanning();
+        headband.Pass(3);
+        foreach (var (address, name) in log.Of("deviceFoundCB").Select(Found).Distinct().ToList())
+        {
+            var generation = name.Contains('2') ? '2' : '1';
+            headband.Connect(address);
+            headband.WaitFor(() => log.Of("GetCrestWaveVersion").Count > 0, 5, "the version report");
+            Assert.Contains(generation, (string)log.Of("GetCrestWaveVersion")[^1].Value!);
+            if (generation == '1')
+                headband.WaitFor(() => headband.Plugin.grabMCUID(address) is { Length: >= 8 }, 5, "the MCU id");
+
+            var since = headband.Now;
+            headband.Pass(5);
+            foreach (var report in new[] { "EEG_GetConnectionStatus", "EEG_GetSignalReadyStatus", "EEG_ChannelStatus", "EEG_GetAccXYZ" })
+                Assert.InRange(log.Of(report).Count(each => each.Time > since), 4, 7);
+            Assert.True(log.Of("EEG_GetConnectionStatus")[^1].Value is true && log.Of("EEG_GetSignalReadyStatus")[^1].Value is true);
+            Assert.Equal(4, ((bool[])log.Of("EEG_ChannelStatus")[^1].Value!).Length);
+            Assert.Contains(((float[])log.Of("EEG_GetAccXYZ")[^1].Value!).Length, new[] { 3, 9 });
+            Assert.Contains(log.AnswersFromInside, answer => answer?.Split(',').Length >= 15);
+
+            var broken = log.Of("connectionBroken").Count;
+            headband.Plugin.disconnectBT(address);
+            headband.WaitFor(() => log.Of("connectionBroken").Count > broken, 5, "the report of the disconnection");
+            headband.Plugin.clearBLEDeviceList();
+        }
+    });
+
+    [Fact]
+    public void With_EEG_on_it_sends_a_second_of_four_channels_raw_and_filtered_each_second_until_it_is_switched_off() => Check((headband, log) =>
+    {
+        headband.StartScanning();
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
+        headband.Plugin.startStopEEG(true);
+        var since = headband.Now;
+        headband.Pass(10);
+
+        foreach (var kind in new[] { "EEG_GetRawDataFloat", "EEG_GetFilteredData" })
+        {
+            var packets = log.Of(kind).Where(report => report.Time > since).ToList();
+            Assert.InRange(packets.Count, 9, 11);
+            Assert.All(packets, packet =>
+            {
+                var samples = (float[])packet.Value!;
+                Assert.Equal(1000, samples.Length);
+                Assert.All(samples, sample => Assert.True(float.IsFinite(sample)));
+
+                // Microvolts: neither volts nor raw converter counts.
+                var spread = Math.Sqrt(samples.Average(sample => (double)sample * sample));
+                Assert.InRange(spread, 0.5, 5000);
+            });
+        }
+
+        foreach (var kind in new[] { "EEG_GetAttention", "EEG_GetRelaxation", "EEG_GetMentalWorkload" })
+            Assert.All(log.Of(kind).Where(report => report.Time > since), value => Assert.InRange((float)value.Value!, 0, 1));
+
+        headband.Plugin.startStopEEG(false);
+        headband.Pass(1.5);
+        var stoppedAt = headband.Now;
+        headband.Pass(3);
+        Assert.DoesNotContain(log.Of("EEG_GetFilteredData"), report => report.Time > stoppedAt);
+    });
+
+    [Fact]
+    public void It_acknowledges_each_headband_command() => Check((headband, log) =>
+    {
+        headband.StartScanning();
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
+        string[] commands = ["COMMAND_STOP", "COMMAND_START", "COMMAND_AC_LEADOFF", "COMMAND_DC_LEADOFF"];
+        foreach (var command in commands)
+            headband.Plugin.grabInputCommand(command);
+        headband.Pass(2);
+        Assert.Equal(commands.Select(command => command + "_ACK"), log.Of("commandACK").Select(report => (string)report.Value!));
+    });
+
+    static (string Address, string Name) Found(Report report)
+    {
+        var (address, name) = ((string?, string?))report.Value!;
+        return (address ?? "", name ?? "");
+    }
+
+    // A plugin that blocks inside a callback, or deadlocks on a call from one, stops the steps; a time limit tells of it.
+    void Check(Action<PluginSession, ReportLog> check)
+    {
+        var run = Task.Factory.StartNew(() =>
+        {
+            using var headband = new PluginSession(CreateHeadband());
+            var log = headband.Start();
+            check(headband, log);
+            Assert.Empty(log.Faults);
+        }, TaskCreationOptions.LongRunning);
+        Assert.True(Task.WaitAny([run], TimeSpan.FromMinutes(2)) == 0, "The plugin has stopped answering.");
+        run.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The test's side of the plugin: it calls the plugin as the app does, and lets its time pass in small steps.</summary>
+    sealed class PluginSession(IHeadbandUnderTest headband) : IDisposable
+    {
+        double now;
+
+        public IHeadbandPlugin Plugin => headband.Plugin;
+        public double Now => Volatile.Read(ref now);
+
+        /// <summary>The callbacks of the latest start.</summary>
+        ReportLog Log { get => field ?? throw new InvalidOperationException("The plugin has not been started."); set; }
+
+        public ReportLog Start()
+        {
+            var log = Log = new ReportLog(headband.Plugin, () => Now);
+            headband.Plugin.setHostObject("VCW_Manager");
+            headband.Plugin.bluetoothInitialization(log, log, log, log, log);
+            return log;
+        }
+
+        public void StartScanning()
+        {
+            Pass(0.5);
+            Plugin.startStopScanning(true);
+        }
+
+        public void Connect(string address)
+        {
+            var succeeded = Log.Of("connectionSucceed").Count;
+            Plugin.connectBT(address, 0);
+            WaitFor(() => Log.Of("connectionSucceed").Count > succeeded, 10, $"{address} to connect");
+            Assert.Equal(address, Log.Of("connectionSucceed")[^1].Value);
+        }
+
+        public void Pass(double seconds)
+        {
+            for (var end = Now + seconds; Now < end - 1e-9;)
+                Advance();
+        }
+
+        public void WaitFor(Func<bool> condition, double seconds, string what)
+        {
+            for (var end = Now + seconds; !condition(); Advance())
+                Assert.True(Now < end, $"Waited {seconds} s of the plugin's time for {what}.");
+        }
+
+        public void Dispose() => headband.Dispose();
+
+        void Advance()
+        {
+            headband.Advance(Step);
+            Volatile.Write(ref now, now + Step);
+        }
+    }
+}
+
+public sealed class SimulatedPluginContractTests : HeadbandPluginContract
+{
+    protected override IHeadbandUnderTest CreateHeadband() => IHeadbandUnderTest.Simulated(seed: 3);
+}

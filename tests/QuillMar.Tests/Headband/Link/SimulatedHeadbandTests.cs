@@ -1,7 +1,64 @@
+using QuillMar.SimulatedHeadband;
+
 namespace QuillMar.Tests.Headband;
 
 public sealed class SimulatedHeadbandTests
 {
+    [Fact]
+    public void A_stalled_radio_delivers_what_it_held_in_one_burst_and_a_replayed_recording_goes_through_whole_and_in_order()
+    {
+        var recording = RawEegRecording.Parse("Raw EEG Data:\n00-00-01.00,1,2.5,3\n00-00-02.00,-4,5E-05,6\n00-00-03.01,7,8,-9.75");
+        var plugin = new SimulatedPlugin(seed: 1);
+        using var pacer = new StepPacer(plugin);
+        var now = 0.0;
+        var log = new ReportLog(plugin, () => now);
+        plugin.bluetoothInitialization(log, log, log, log, log);
+        plugin.Replay(recording);
+        plugin.connectBT(HeadbandModel.Second.Address, 0);
+        Pass(1);
+        plugin.startStopEEG(true);
+        Pass(2);
+
+        plugin.Stall(4.5);
+        var before = log.Of("EEG_GetRawDataFloat").Count;
+        Pass(4.4);
+        Assert.Equal(before, log.Of("EEG_GetRawDataFloat").Count);
+        Pass(0.2);
+
+        var packets = log.Of("EEG_GetRawDataFloat");
+        Assert.Equal(before + 4, packets.Count);
+        Assert.Single(packets.Skip(before).Select(packet => packet.Time).Distinct());
+        Assert.Equal(
+            Enumerable.Range(0, packets.Count).Select(index => recording.Packets[index % 3]),
+            packets.Select(packet => (float[])packet.Value!));
+        Assert.Equal([1, 2.5f, 3], recording.Packets[0]);
+        Assert.Empty(log.Faults);
+
+        void Pass(double seconds)
+        {
+            for (var end = now + seconds; now < end - 1e-9; now += 0.1)
+                pacer.Advance(0.1);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("TimeLine, Remarks\n00-00-00.00,Session Started")]
+    [InlineData("Raw EEG Data:\n00-00-01.00,1,x,3")]
+    [InlineData("Raw EEG Data:\n00-00-01.00")]
+    public void A_text_that_is_no_raw_EEG_recording_is_refused(string text) => Assert.Throws<FormatException>(() => RawEegRecording.Parse(text));
+
+    [Fact]
+    public void The_headband_goes_on_streaming_while_the_window_is_minimised()
+    {
+        using var app = LinkRig.Started().WithHeadband();
+        var packets = 0;
+        app.Hub.rawEegGrabbed.Subscribe(() => packets++);
+        app.Minimise(30);
+        app.Step();
+        Assert.InRange(packets, 29, 31);
+    }
+
     [Fact]
     public void Attention_drifts_smoothly_and_repeats_with_the_seed()
     {

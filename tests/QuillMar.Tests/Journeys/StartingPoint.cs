@@ -106,7 +106,7 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
 
     static void OpenSignalCheck(TestApp app)
     {
-        AtTheMenu(app).SearchForHeadbands().Click(HeadbandModel.Both.Single(model => model.Generation == 2).Address);
+        AtTheMenu(app).SearchForHeadbands().Click(app.FoundHeadband(generation: 2).address);
         app.Click("Btn_Next");
     }
 

@@ -50,5 +50,5 @@ public static class HeadbandPluginChoice
     }
 
     static InvalidOperationException Refused(string choice, string reason) =>
-        new($"The headband plugin \"{choice}\" cannot be used: {reason}.");
+        new($"The headband plugin \"{choice}\" cannot be used: {reason.TrimEnd('.')}.");
 }

@@ -5,9 +5,11 @@ namespace QuillMar.Tests.Journeys;
 // What goes wrong around it.
 sealed partial class RandomPlayer
 {
+    // Only the simulated headbands take a script; another plugin meets the radio's own mishaps.
     void TroubleTheHeadband()
     {
-        var headband = app.Headband;
+        if (app.HeadbandUnderTest.Plugin is not SimulatedPlugin headband)
+            return;
         Suffer(
             ("drop the link", headband.DropLink),
             ("drop the link", headband.DropLink),
@@ -40,7 +42,8 @@ sealed partial class RandomPlayer
     {
         Note("mend the server and the headband");
         app.Server.Restore();
-        var headband = app.Headband;
+        if (app.HeadbandUnderTest.Plugin is not SimulatedPlugin headband)
+            return;
         (headband.BluetoothOn, headband.InRange) = (true, HeadbandModel.Both);
         headband.ElectrodesLoose = headband.RefusesConnections = headband.IgnoresConnections = headband.LosesAcknowledgements = false;
     }

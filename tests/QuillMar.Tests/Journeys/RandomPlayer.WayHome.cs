@@ -1,5 +1,6 @@
 using QuillMar.Account;
 using QuillMar.Headband;
+using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Journeys;
 
@@ -40,7 +41,8 @@ sealed partial class RandomPlayer
         else if (!CrestwaveMenu.Instance.rememberedDevice.isConnected)
             app.ConnectRememberedHeadband();
         Assert.Equal(ConnectionState.ConnectedWithMCUID, app.Hub.GetConnectionState());
-        Assert.True(app.Headband.IsConnected);
+        if (app.HeadbandUnderTest.Plugin is SimulatedPlugin simulation)
+            Assert.True(simulation.IsConnected);
     }
 
     // However broken the server and the headband are, a screen that offers nothing to click must end by itself.

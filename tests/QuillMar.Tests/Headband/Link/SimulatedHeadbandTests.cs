@@ -53,7 +53,7 @@ public sealed class SimulatedHeadbandTests
     {
         using var app = LinkRig.Started().WithHeadband();
         var packets = 0;
-        app.Hub.rawEegGrabbed.Subscribe(() => packets++);
+        app.Hub.rawEegGrabbed.Subscribe(_ => packets++);
         app.Minimise(30);
         app.Step();
         Assert.InRange(packets, 29, 31);

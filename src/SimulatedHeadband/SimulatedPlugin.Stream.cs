@@ -45,7 +45,8 @@ public sealed partial class SimulatedPlugin
 
     /// <summary>
     /// From the next second on, the headband sends the recording's packets in place of made-up EEG, one a second, and starts it
-    /// again after its last. A recording holds no filtered samples, so its raw ones stand in for them too.
+    /// again after its last. A recording holds no filtered samples, so its raw ones stand in for them too. The app drops a packet
+    /// that repeats the one before, so a recording of a single packet keeps the stream alive for one second only.
     /// </summary>
     public void Replay(RawEegRecording recording)
     {

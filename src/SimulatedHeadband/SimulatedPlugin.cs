@@ -49,7 +49,7 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
     }
 
     /// <summary>Lets time pass if no report falls due meanwhile, and tells whether it did.</summary>
-    public bool TryAdvanceQuietly(double seconds)
+    internal bool TryAdvanceQuietly(double seconds)
     {
         lock (gate)
         {

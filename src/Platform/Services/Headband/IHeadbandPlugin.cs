@@ -33,7 +33,7 @@ namespace QuillMar.Platform.Services;
 /// </para>
 /// <para>
 /// Nothing is lost when reports pile up: the app keeps every packet that arrives, however many come at once after a stall,
-/// in the order they came, and drops only a packet delivered twice.
+/// in the order they came, and drops only a packet that repeats the one before it.
 /// </para>
 /// </remarks>
 public interface IHeadbandPlugin

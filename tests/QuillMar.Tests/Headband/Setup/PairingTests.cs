@@ -29,6 +29,9 @@ public sealed class PairingTests
         app.Click("Btn_ForgetHeadband");
         app.Click("Btn_Yes");
         app.WaitUntil(() => !app.Headband.IsConnected);
+        app.Run(2);
+        Assert.False(app.Sees("Popup"));
+        Assert.True(CrestwaveMenu.Instance!.ShowDCPopup);
         app.Quit();
         app.Start().LogInAutomatically().OpenMenu().OpenDevicesPage().WaitFor("UI_NoHeadbandYet");
     }

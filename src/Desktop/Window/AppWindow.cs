@@ -3,6 +3,8 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Desktop.Rendering;
 using QuillMar.Platform;
+using QuillMar.Platform.Drawing;
+using QuillMar.Platform.UI;
 using Sprite = QuillMar.Platform.Drawing.Sprite;
 
 namespace QuillMar.Desktop.Window;
@@ -19,6 +21,7 @@ class AppWindow : Game
     readonly WindowEvents events;
     readonly FramePacer pacer = new();
     readonly bool? smoothEdges;
+    readonly System.Numerics.Vector2 wantedSize;
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
@@ -27,6 +30,7 @@ class AppWindow : Game
     {
         this.runtime = runtime;
         smoothEdges = settings.SmoothEdges;
+        wantedSize = new(settings.Width, settings.Height);
         events = new WindowEvents(runtime);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -52,6 +56,8 @@ class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!hasShownAFrame)
+            FitTheScreen();
         var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
         runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -60,6 +66,26 @@ class AppWindow : Game
             Exit();
         if (runtime.IsInBackground)
             SuppressDraw();
+    }
+
+    // Only once the window is on the screen does the window manager tell the size of its title bar.
+    void FitTheScreen()
+    {
+        var usable = Sdl.UsableAreaOf(Window.Handle);
+        var (area, frame) = Sdl.PlaceOf(Window.Handle);
+        if (usable.IsEmpty || area.IsEmpty)
+            return;
+
+        // In the shape asked for, even where the window manager has already squeezed the window onto the screen.
+        var placed = WindowFit.Place(new Rect(area.Position, wantedSize), usable, frame);
+        if (placed.Size != area.Size)
+        {
+            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = ((int)placed.Width, (int)placed.Height);
+            graphics.ApplyChanges();
+        }
+
+        if (placed != area)
+            Sdl.SDL_SetWindowPosition(Window.Handle, (int)placed.X, (int)placed.Y);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -273,6 +273,24 @@ public sealed class PairingTests
         app.WaitForScene("Intermediate");
     }
 
+    [Fact]
+    public void A_guest_who_pairs_a_headband_that_has_a_fitting_check_is_told_that_the_video_comes_instead()
+    {
+        using var app = TestApp.Started().Open(StartScene.Name);
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithHeadband");
+        app.SearchForHeadbands().Click(HeadbandModel.Second.Address);
+
+        var said = new HashSet<string>();
+        app.WaitUntil(() =>
+        {
+            said.UnionWith(((string[])["UI_CheckComesNext", "UI_DemoComesNext", "Btn_Next"]).Where(app.Sees));
+            return app.Sees("DemoVideo");
+        });
+        Assert.Equal(["UI_DemoComesNext"], said);
+        Assert.DoesNotContain(app.Headband.Commands, command => command.Contains("LEADOFF"));
+    }
+
     [Theory]
     [InlineData("VALTRI-999", "3E:7")]
     [InlineData("177789161760246", "A1:B2:C3:D4:E5:F6")]

@@ -292,6 +292,18 @@ public sealed class PairingTests
     }
 
     [Theory]
+    [InlineData(TrainingScene.Name, "backgrounds/meadow")]
+    [InlineData(CalibrationMenuScene.Name, "backgrounds/lilac")]
+    public void The_add_device_pages_lie_over_the_backdrop_of_their_side(string scene, string backdrop)
+    {
+        using var app = TestApp.SignedIn().Open(scene);
+        app.Run(1.5);
+        app.SearchForHeadbands();
+
+        Assert.Equal(backdrop, app.Find<Element>("AddDevicePage").Children.OfType<Picture>().First().Sprite?.Name);
+    }
+
+    [Theory]
     [InlineData("VALTRI-999", "3E:7")]
     [InlineData("177789161760246", "A1:B2:C3:D4:E5:F6")]
     [InlineData("-1", "FF:FF:FF:FF:FF:FF:FF:FF")]

@@ -25,6 +25,7 @@ class AppWindow : Game
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
+    bool hasFittedTheScreen;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
@@ -56,7 +57,7 @@ class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!hasShownAFrame)
+        if (!hasFittedTheScreen)
             FitTheScreen();
         var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
@@ -71,6 +72,7 @@ class AppWindow : Game
     // Only once the window is on the screen does the window manager tell the size of its title bar.
     void FitTheScreen()
     {
+        hasFittedTheScreen = true;
         var usable = Sdl.UsableAreaOf(Window.Handle);
         var (area, frame) = Sdl.PlaceOf(Window.Handle);
         if (usable.IsEmpty || area.IsEmpty)

@@ -16,6 +16,9 @@ class AppWindow : Game
 
     const int IconSide = 64;
 
+    /// <summary>How long the window waits for the window manager to tell the size of its title bar: a second.</summary>
+    const int FramesToLearnTheFrame = 60;
+
     readonly Runtime runtime;
     readonly GraphicsDeviceManager graphics;
     readonly WindowEvents events;
@@ -25,7 +28,7 @@ class AppWindow : Game
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
-    bool hasFittedTheScreen;
+    int framesToFitTheScreen = FramesToLearnTheFrame;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
@@ -57,8 +60,8 @@ class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!hasFittedTheScreen)
-            FitTheScreen();
+        if (framesToFitTheScreen > 0)
+            FitTheScreen(isLastChance: --framesToFitTheScreen == 0);
         var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
         runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -69,14 +72,15 @@ class AppWindow : Game
             SuppressDraw();
     }
 
-    // Only once the window is on the screen does the window manager tell the size of its title bar.
-    void FitTheScreen()
+    // Only once the window is on the screen does the window manager tell the size of its title bar, and under load it may take
+    // a few frames. One without a title bar never tells.
+    void FitTheScreen(bool isLastChance)
     {
-        hasFittedTheScreen = true;
         var usable = Sdl.UsableAreaOf(Window.Handle);
         var (area, frame) = Sdl.PlaceOf(Window.Handle);
-        if (usable.IsEmpty || area.IsEmpty)
+        if (usable.IsEmpty || area.IsEmpty || (frame == default && !isLastChance))
             return;
+        framesToFitTheScreen = 0;
 
         // In the shape asked for, even where the window manager has already squeezed the window onto the screen.
         var placed = WindowFit.Place(new Rect(area.Position, wantedSize), usable, frame);

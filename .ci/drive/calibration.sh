@@ -12,7 +12,20 @@ answer() {
 }
 can_click() { [ -n "$(place_of "$1")" ]; }
 answer_until() { answer; can_click "$1"; }
-confirm_until() { ! can_click Btn_Ok || click Btn_Ok; can_click "$1"; }
+
+# The map is written ten times a second, so it may still hold an OK that the last click took away. The map counts each
+# button's clicks: after a click, look again only once the map has counted it or lost the OK, and click only an OK that stays put.
+clicks_of() { awk -F'\t' -v name="$1" '$1 == "control" && $2 == name { print $6; exit }' "$map"; }
+has_taken() { [ "$(clicks_of Btn_Ok)" != "$1" ]; }
+confirm_until() {
+  local before
+  if is_at_rest Btn_Ok; then
+    before=$(clicks_of Btn_Ok)
+    xdotool mousemove --window "$window" $place click 1
+    await "the OK to be taken" has_taken "$before"
+  fi
+  can_click "$1"
+}
 
 launch --AppSettings:StroopSettings:maxTrials=1 --AppSettings:StroopSettings:stroopBreaktime=0:02
 click Btn_Yes

@@ -10,6 +10,8 @@ rm "$data/ContentCache"
 mv "$out/app.log" "$out/disk-trouble.log"
 
 # The first start asks and downloads; the next opens the packages from the cache, and their music reaches the sound output.
+# The first leaves the sound library to look for a card: with one or without, the console holds only the app's own lines.
+unset ALSOFT_DRIVERS
 launch
 see "MB"
 shot question
@@ -17,7 +19,9 @@ click Btn_Yes
 see "Downloading"
 shot progress
 scene _Start
+sleep 2
 close_window
+! grep "^ALSA" "$out/app.log" || fail "the sound library wrote to the console"
 
 printf '[wave]\nfile=%s\n' "$out/output.wav" >"$work/alsoft.conf"
 export ALSOFT_DRIVERS=wave ALSOFT_CONF=$work/alsoft.conf

@@ -77,7 +77,8 @@ for headband in gen1=C4:64:E3:0A:5B:7D gen2=F0:08:D7:6C:93:4E; do
   was_connected=$(shows Btn_CheckFit && echo yes || echo no)
   click Btn_ForgetHeadband
   click Btn_Yes
-  [ "$was_connected" = no ] || { see "Headband disconnected" && click Btn_Ok; }
+  sleep 2
+  ! shows "Headband disconnected" || fail "forgetting the headband raised the alarm of a lost one (connected: $was_connected)"
 done
 
 # With or without a camera, the scanner opens and can be left.

@@ -12,6 +12,8 @@ sealed class Speakers : IAudio
     readonly HashSet<AudioClip> unplayable = [];
     bool hasNoSoundCard;
 
+    public Speakers() => SoundLibraryMessages.Silence();
+
     public IVoice? Open(AudioClip clip, bool loop)
     {
         if (hasNoSoundCard || unplayable.Contains(clip))

@@ -3,6 +3,8 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Desktop.Rendering;
 using QuillMar.Platform;
+using QuillMar.Platform.Drawing;
+using QuillMar.Platform.UI;
 using Sprite = QuillMar.Platform.Drawing.Sprite;
 
 namespace QuillMar.Desktop.Window;
@@ -14,19 +16,25 @@ class AppWindow : Game
 
     const int IconSide = 64;
 
+    /// <summary>How long the window waits for the window manager to tell the size of its title bar: a second.</summary>
+    const int FramesToLearnTheFrame = 60;
+
     readonly Runtime runtime;
     readonly GraphicsDeviceManager graphics;
     readonly WindowEvents events;
     readonly FramePacer pacer = new();
     readonly bool? smoothEdges;
+    readonly System.Numerics.Vector2 wantedSize;
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
+    int framesToFitTheScreen = FramesToLearnTheFrame;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
         this.runtime = runtime;
         smoothEdges = settings.SmoothEdges;
+        wantedSize = new(settings.Width, settings.Height);
         events = new WindowEvents(runtime);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -52,6 +60,8 @@ class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (framesToFitTheScreen > 0)
+            FitTheScreen(isLastChance: --framesToFitTheScreen == 0);
         var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
         runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -60,6 +70,28 @@ class AppWindow : Game
             Exit();
         if (runtime.IsInBackground)
             SuppressDraw();
+    }
+
+    // Only once the window is on the screen does the window manager tell the size of its title bar, and under load it may take
+    // a few frames. One without a title bar never tells.
+    void FitTheScreen(bool isLastChance)
+    {
+        var usable = Sdl.UsableAreaOf(Window.Handle);
+        var (area, frame) = Sdl.PlaceOf(Window.Handle);
+        if (usable.IsEmpty || area.IsEmpty || (frame == default && !isLastChance))
+            return;
+        framesToFitTheScreen = 0;
+
+        // In the shape asked for, even where the window manager has already squeezed the window onto the screen.
+        var placed = WindowFit.Place(new Rect(area.Position, wantedSize), usable, frame);
+        if (placed.Size != area.Size)
+        {
+            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = ((int)placed.Width, (int)placed.Height);
+            graphics.ApplyChanges();
+        }
+
+        if (placed != area)
+            Sdl.SDL_SetWindowPosition(Window.Handle, (int)placed.X, (int)placed.Y);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using QuillMar.Platform.Drawing;
+using QuillMar.Platform.UI;
 
 namespace QuillMar.Desktop.Window;
 
@@ -54,6 +56,29 @@ static unsafe partial class Sdl
     [LibraryImport(Library)]
     public static partial void SDL_SetWindowMinimumSize(nint window, int width, int height);
 
+    [LibraryImport(Library)]
+    public static partial void SDL_SetWindowPosition(nint window, int x, int y);
+
+    /// <summary>The window's drawing area and the frame round it; the frame is zero where the window manager does not say.</summary>
+    public static (Rect Area, Insets Frame) PlaceOf(nint window)
+    {
+        int x, y, width, height, top = 0, left = 0, bottom = 0, right = 0;
+        SDL_GetWindowPosition(window, &x, &y);
+        SDL_GetWindowSize(window, &width, &height);
+        if (SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right) != 0)
+            (top, left, bottom, right) = (0, 0, 0, 0);
+        return (new Rect(x, y, width, height), new Insets(left, top, right, bottom));
+    }
+
+    /// <summary>The part of the window's screen that task bars and docks leave free.</summary>
+    public static Rect UsableAreaOf(nint window)
+    {
+        var area = default(SdlRect);
+        return SDL_GetDisplayUsableBounds(SDL_GetWindowDisplayIndex(window), &area) == 0
+            ? new Rect(area.X, area.Y, area.Width, area.Height)
+            : default;
+    }
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SDL_SetHint(string name, string value);
 
@@ -75,6 +100,21 @@ static unsafe partial class Sdl
             SDL_FreeSurface(surface);
         }
     }
+
+    [LibraryImport(Library)]
+    private static partial void SDL_GetWindowPosition(nint window, int* x, int* y);
+
+    [LibraryImport(Library)]
+    private static partial void SDL_GetWindowSize(nint window, int* width, int* height);
+
+    [LibraryImport(Library)]
+    private static partial int SDL_GetWindowBordersSize(nint window, int* top, int* left, int* bottom, int* right);
+
+    [LibraryImport(Library)]
+    private static partial int SDL_GetWindowDisplayIndex(nint window);
+
+    [LibraryImport(Library)]
+    private static partial int SDL_GetDisplayUsableBounds(int display, SdlRect* area);
 
     [LibraryImport(Library)]
     private static partial nint SDL_CreateRGBSurfaceFrom(byte* pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
@@ -99,6 +139,11 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     private static partial void SDL_free(nint memory);
+
+    struct SdlRect
+    {
+        public int X, Y, Width, Height;
+    }
 
     /// <summary>The fields we read of the library's event; which of them hold depends on the type.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 56)]

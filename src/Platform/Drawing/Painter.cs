@@ -101,7 +101,7 @@ public sealed class Painter : IDisposable
             while (end < glyphs.Count && glyphs[end].Typeface == typeface && glyphs[end].TextIndex < line.End)
                 end++;
 
-            (font.Typeface, font.Size, font.Embolden) = (typeface.Outlines, size, typeface.NeedsEmboldening);
+            (font.Typeface, font.Size, font.Embolden) = (typeface.Outlines, size * typeface.Scale, typeface.NeedsEmboldening);
             var run = blobs.AllocatePositionedRun(font, end - first);
             for (var i = first; i < end; i++)
             {

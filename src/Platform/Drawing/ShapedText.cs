@@ -122,9 +122,9 @@ public sealed class ShapedText
                 offsets[++filled] = pen;
             if (char.IsControl(Text[index]))
                 continue;
-            var nudge = new Vector2(places[i].XOffset, -places[i].YOffset) / typeface.UnitsPerEm;
+            var nudge = new Vector2(places[i].XOffset, -places[i].YOffset) * typeface.Scale / typeface.UnitsPerEm;
             glyphs.Add(new Glyph(typeface, (ushort)infos[i].Codepoint, index, new Vector2(pen, 0) + nudge));
-            pen += places[i].XAdvance / typeface.UnitsPerEm;
+            pen += places[i].XAdvance * typeface.Scale / typeface.UnitsPerEm;
         }
 
         while (filled < end)

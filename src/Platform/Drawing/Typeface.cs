@@ -18,11 +18,21 @@ sealed class Typeface
         var face = new Face(Blob.FromFile(path), 0);
         Shaper = new HarfBuzzSharp.Font(face);
         UnitsPerEm = face.UnitsPerEm;
+        Scale = font.Script == Script.Thai ? ThaiScale : 1;
         NeedsEmboldening = font is { Weight: FontWeight.Bold, Script: not (Script.Latin or Script.Thai) };
         outlines = new(() => SKTypeface.FromFile(path));
     }
 
+    /// <summary>
+    /// Thai letters stand no taller than Latin small letters, without their ascenders, and are full of small loops:
+    /// at the same size they read as clearly smaller than the other scripts.
+    /// </summary>
+    const float ThaiScale = 1.15f;
+
     public HarfBuzzSharp.Font Shaper { get; }
+
+    /// <summary>How much larger than the asked size the typeface is drawn, so that every script reads at the same size.</summary>
+    public float Scale { get; }
     public SKTypeface Outlines => outlines.Value;
     public float UnitsPerEm { get; }
 

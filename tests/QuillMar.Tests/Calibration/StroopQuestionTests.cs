@@ -73,6 +73,25 @@ public class StroopQuestionTests
         Assert.Equal(101, groups[54]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_shipped_group_lists_hold_every_group_and_never_repeat_an_ink_even_across_lists(int firstList)
+    {
+        using var app = TestApp.Started().Open(CalibrationManager.SceneName);
+        var (test, bank) = (app.Calibration, StroopQuestionPickerManager.instance!);
+        Assert.All(test.sequences, list => Assert.Equal(Enumerable.Range(1, 16), list.Split(',').Select(int.Parse).Distinct().Order()));
+
+        (test.SequenceType, test.sequenceIndex) = (firstList, -1);
+        var inks = Enumerable.Range(0, 3 * 18 + 1).Select(_ =>
+        {
+            test.RandomizeSequence();
+            return bank.GetQuestion(test.randomNumber).questionInfo.color;
+        }).ToList();
+
+        Assert.All(inks.Zip(inks.Skip(1)).Index(), step => Assert.True(step.Item.First != step.Item.Second, $"question {step.Index + 2}"));
+    }
+
     sealed class Tables : IContent
     {
         readonly ShippedContent shipped = new();

@@ -96,6 +96,7 @@ public sealed class ProgressTests
         app.Click("Btn_ReviewGraphs");
         Assert.Equal(Text("UI_PreparationHeader"), Viewer.graphTitle.Text);
         Assert.False(app.CanClick("PreviousGraph") || app.CanClick("Btn_EventsGraph"));
+        Assert.Equal((1, 0.4f), (Shade("Btn_MentalStateGraph"), Shade("Btn_EventsGraph")));
 
         app.Click("NextGraph");
         app.Click("Btn_EventsGraph");
@@ -115,9 +116,13 @@ public sealed class ProgressTests
         app.Click("Earlier");
         Assert.All(row.dragHandler.dragAlongs, moved => Assert.Equal(-1500, moved.Offset.X));
 
+        Assert.Equal((1, 1), (Shade("Btn_MentalStateGraph"), Shade("Btn_EventsGraph")));
         app.Click("PreviousGraph");
         app.Click("PreviousGraph");
         Assert.True(Viewer.currentPGSE!.attGraph.IsActive);
+        Assert.Equal((1, 0.4f), (Shade("Btn_MentalStateGraph"), Shade("Btn_EventsGraph")));
+
+        float Shade(string view) => app.Find<Button>(view).Children.OfType<Label>().Single().Alpha;
     }
 
     [Fact]

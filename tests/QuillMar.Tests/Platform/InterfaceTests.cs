@@ -126,7 +126,7 @@ public class InterfaceTests
     }
 
     [Theory]
-    [InlineData("ฉันชอบเล่นเกมกับเพื่อนทุกวัน", "ฉันชอบเล่นเกม|กับเพื่อนทุกวัน", 150)]
+    [InlineData("ฉันชอบเล่นเกมกับเพื่อนทุกวัน", "ฉันชอบเล่นเกม|กับเพื่อนทุกวัน", 172)]
     [InlineData("请戴好头带，然后开始。", "请戴好头|带，然后|开始。", 112)]
     [InlineData("머리띠를 착용하고 시작하세요", "머리띠를|착용하고|시작하세요", 130)]
     [InlineData("まえの ボタンを おしてね。", "まえの|ボタンを|おしてね。", 130)]
@@ -183,6 +183,25 @@ public class InterfaceTests
             using var fresh = new CanvasImage(app.Runtime.Canvas);
             fresh.Redraw();
             Assert.InRange(LargestDifference(kept.Pixels, fresh.Pixels), 0, RoundingOfBlends);
+        }
+    }
+
+    [Fact]
+    public void Thai_letters_stand_as_tall_as_the_middle_of_the_Latin_ones_at_the_same_size()
+    {
+        using var app = TestApp.Bare();
+        var (small, capitals, thai) = (InkHeight("xonesa"), InkHeight("HEHIT"), InkHeight("กนบมอ"));
+
+        Assert.InRange(thai, (small + capitals) / 2, capitals);
+
+        int InkHeight(string text)
+        {
+            app.Show(new Element().Filled(Color.White).Holding(new Label(text) { FontSize = 120, Color = Color.Black }.Sized(1000, 300)));
+            using var image = new CanvasImage(app.Runtime.Canvas);
+            image.Redraw();
+            var inkedRows = Enumerable.Range(0, image.Height)
+                .Where(y => image.Pixels.Slice(y * image.Width * 4, image.Width * 4).IndexOfAnyInRange((byte)0, (byte)127) >= 0).ToList();
+            return inkedRows[^1] - inkedRows[0] + 1;
         }
     }
 

@@ -171,6 +171,21 @@ public class FruitGameTests
         app.WaitForScene("_Start");
     }
 
+    [Theory]
+    [InlineData("Intermediate")]
+    [InlineData("Advanced")]
+    public void The_board_keeps_clear_of_the_developer_mode_badge(string scene)
+    {
+        using var app = RunnerRig.AtStart(scene, attention: 0.8f);
+        HiddenModeStatus.instance.ToggleDevModeDisplay(true);
+        app.StartRun();
+        app.Run(1);
+
+        var (board, badge) = (app.Find<Element>("Board").CanvasBounds, ((Element)HiddenModeStatus.instance.devModeisplay).CanvasBounds);
+        Assert.True(board.Intersect(badge).IsEmpty, $"{board} and {badge}");
+        Assert.Empty(app.LayoutFaults());
+    }
+
     [Fact]
     public void Two_catches_within_one_animation_remove_the_right_two_slots()
     {

@@ -100,6 +100,10 @@ public sealed partial class GameMaster
         if (sessionsManager is not { currentSession: { } session } || sessionsManager.HasNextSession())
             return false;
 
+        // Developer mode can start a session's last activity before the others, which leaves the session open.
+        if (sessionsManager.IsSessionAvailable(session))
+            return false;
+
         var isLastSession = session.index == LastSession;
         if (isLastSession && session.activities.Find(scheduled => scheduled.index == LastActivity)?.id != record.id)
             return false;

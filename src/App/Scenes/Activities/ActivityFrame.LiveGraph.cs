@@ -35,7 +35,7 @@ public sealed partial class ActivityFrame
                 Row(TimeGraph.Scale(PlotHeight), Overlay(TimeGraph.Rules()).Holding(lines).Sized(PlotWidth, PlotHeight)).Spaced(Theme.Tight),
                 Row(
                     PlotTab(plots, "UI_Attention", lines[0], plots.OnAttentionClick, () => lines[0].ActiveSelf).Growing(1.25f),
-                    PlotTab(plots, "UI_Relaxation", lines[1], plots.OnRelaxationClick, () => lines[1].ActiveSelf && !lines[2].ActiveSelf),
+                    PlotTab(plots, "UI_RelaxationTab", lines[1], plots.OnRelaxationClick, () => lines[1].ActiveSelf && !lines[2].ActiveSelf),
                     PlotTab(plots, "UI_WorkloadTab", lines[2], plots.OnEEGClick, () => lines[2].ActiveSelf)).Spaced(6).Margined(0, Theme.Tight, 0, 0))
             .Spaced(Theme.Tight).Padded(new Insets(Theme.Gap, Theme.Tight, Theme.Gap, Theme.Gap)).Wide(PlotWidth + 84)
             .Filled(Theme.Cream).Rounded(Theme.TileRadius).Outlined(Theme.Outline).Named("EEGPanel").With([plots, .. zooms]);

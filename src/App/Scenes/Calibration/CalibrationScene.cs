@@ -7,12 +7,12 @@ public static partial class CalibrationScene
 {
     public const string Name = CalibrationManager.SceneName;
 
-    // Each list holds every group, and never the same ink twice in a row.
+    // Each list holds every group, and never the same ink twice in a row, also where one list runs on into the next.
     static readonly string[] GroupOrder =
     [
         "1,6,11,14,3,8,9,16,2,5,12,15,4,7,10,13,2,7",
         "13,2,7,12,5,14,3,10,15,4,9,6,16,1,8,11,14,3",
-        "5,10,15,2,9,8,14,3,12,13,6,4,11,16,1,7,10,4",
+        "5,10,15,2,9,8,14,3,12,13,6,4,11,16,1,7,10,6",
     ];
 
     static readonly ColorInfo[] Inks =

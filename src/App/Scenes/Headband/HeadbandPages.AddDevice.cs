@@ -94,11 +94,13 @@ public sealed partial class HeadbandPages
         var page = Column().Justified(Align.Center).Padded(new Insets(0, 0, 0, 20)).Blocking().Hidden();
         Button[] buttons = [add.ac_doneButton, add.ac_nextButton];
         var onward = Row(buttons.Select(button => button.AtLeast(260, Theme.ControlHeight).OnKeys(Key.Enter)));
+        // A guest's demonstration goes on to its video by itself, with no check of the fit.
         return page.Holding(
             ConnectedModel(),
             add.connectedFeedbackTexts,
-            Body("UI_CheckComesNext").ShownWhile(page, () => add.ac_nextButton.ActiveSelf),
-            Overlay(onward.Centered().ShownWhile(page, () => !menu.isCurrentlyConnecting)).Tall(Theme.ControlHeight));
+            Body("UI_CheckComesNext").ShownWhile(page, () => add.ac_nextButton.ActiveSelf && !menu.LeadsToDemonstration),
+            Body("UI_DemoComesNext").ShownWhile(page, () => menu.LeadsToDemonstration),
+            Overlay(onward.Centered().ShownWhile(page, () => !menu.isCurrentlyConnecting && !menu.LeadsToDemonstration)).Tall(Theme.ControlHeight));
     }
 
     Picture ConnectedModel() => Art("headband/gen2", 250).Do(add.cwImages.Add);

@@ -88,9 +88,20 @@ public static class HeadbandWidgets
 
     public static Button OkButton(Action click) => PrimaryButton("Btn_Ok", click).OnKeys(Key.Enter, Key.Escape);
 
-    /// <summary>A whole screen of its own that hides what lies behind it. It starts hidden and fades.</summary>
-    public static Element Sheet(string name, Element card) =>
-        new Element(name).Holding(Backdrop(), card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime();
+    /// <summary>A whole screen of its own that hides what lies behind it, over the backdrop of its side. It starts hidden and fades.</summary>
+    public static Element Sheet(string name, Element card)
+    {
+        var backdrop = Backdrop();
+        return new Element(name).Holding(backdrop, card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime()
+            .With(new SideBackdrop(backdrop));
+    }
+
+    /// <summary>The scene's side is known only once the scene is open; the sheets are built before.</summary>
+    sealed class SideBackdrop(Picture backdrop) : Component
+    {
+        protected override void OnStart() =>
+            backdrop.Sprite = Sprite.Art("backgrounds/" + MenuScene.BackdropOf(GlobalVariables.instance?.appMode ?? AppMode.Start));
+    }
 
     public static T ShownWhile<T>(this T element, Node keeper, Func<bool> condition) where T : Element =>
         element.Do(_ => keeper.Attach(new Visibility(element, condition)));

@@ -5,6 +5,9 @@ namespace QuillMar.Scenes;
 /// <summary>What staff see of the two hidden modes.</summary>
 public static class HiddenModePanels
 {
+    /// <summary>How far down the screen the badges reach.</summary>
+    public const float BadgesBottom = 28;
+
     /// <summary>The badges and the thresholds' panel, kept across scenes. Each is a top-level element of its own layer.</summary>
     public static Node[] Persistent()
     {

@@ -56,7 +56,16 @@ public static class GraphViewer
             var showsEvents = viewer.toggleState == ProgressGraphManager.EventsView;
             mentalState.ToggleButton(mentalState.startActivated = !showsEvents);
             events.ToggleButton(events.startActivated = showsEvents);
+            FadeUnless(viewer.eegGraphButton, isChosen: !showsEvents);
+            FadeUnless(viewer.eventsGraphButton, isChosen: showsEvents);
         }
+    }
+
+    // A view without content, such as a quiz's game graph, is shown as out of reach rather than as one to choose.
+    static void FadeUnless(Button button, bool isChosen)
+    {
+        foreach (var part in button.Children.OfType<Element>())
+            part.Alpha = button.Interactable || isChosen ? 1 : 0.4f;
     }
 
     // Neither the chosen view's button nor that of a view without content can be pressed; only the first has the pill.

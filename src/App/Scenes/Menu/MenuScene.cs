@@ -47,7 +47,8 @@ public static class MenuScene
     public static Element Spinner() =>
         Icon("refresh", 56, Theme.DeepTeal).Centered().Do(icon => icon.Attach(new LoadingCirclesUI { targetImage = icon, iteration = 6 }));
 
-    static string BackdropOf(AppMode side) =>
+    /// <summary>The name of the backdrop of a side of the app, in "art/backgrounds".</summary>
+    public static string BackdropOf(AppMode side) =>
         side == AppMode.PexaStroop ? "lilac" : Profile.Instance.isChineseNewYearEdition ? "festive" : "meadow";
 
     // The next user logs in where the selection page can check that they may train at all.

@@ -16,7 +16,7 @@ static partial class RunnerHud
         var hasFruit = game is FruitGameBase;
         var onlyInPlay = Overlay(
             Column(hasFruit ? Board(game) : null, game.topInstruction = Instruction(type, hasFruit))
-                .Spaced(10).Pinned(Align.Center, Align.Start, Inset),
+                .Spaced(10).Pinned(Align.Center, Align.Start, Inset).Do(top => top.Attach(new ClearOfBadges(top))),
             hasFruit ? Controls(game).Pinned(Align.End, Align.End, Inset) : null);
         display.pauseObject = onlyInPlay;
 
@@ -26,6 +26,17 @@ static partial class RunnerHud
                 onlyInPlay,
                 game.countdownPanel = Countdown(game).Hidden())
             .Named("Hud").With(display);
+    }
+
+    /// <summary>Keeps the board below the badges of the hidden modes, which share the top of the screen with it.</summary>
+    sealed class ClearOfBadges(Element top) : Component
+    {
+        protected override void LateUpdate()
+        {
+            var margin = HiddenModeStatus.instance.ShowsABadge ? HiddenModePanels.BadgesBottom + Theme.Tight : Inset;
+            if (top.Margin.Top != margin)
+                top.Margin = top.Margin with { Top = margin };
+        }
     }
 
     static T Panel<T>(this T element) where T : Element => element.Filled(Theme.Cream).Rounded(Theme.TileRadius).Shadowed(Edge);

@@ -108,17 +108,21 @@ public sealed class ScheduledRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6, 2, null)]
-    [InlineData(6, 3, "UI_YouCompletedSession")]
-    [InlineData(24, 3, "UI_YouCompletedAllSessions")]
-    public void Only_a_sessions_last_activity_is_congratulated(int session, int index, string? message)
+    [InlineData(6, 2, true, null)]
+    [InlineData(6, 3, true, "UI_YouCompletedSession")]
+    [InlineData(24, 3, true, "UI_YouCompletedAllSessions")]
+    [InlineData(6, 3, false, null)]
+    [InlineData(24, 3, false, null)]
+    public void Only_the_activity_that_completes_a_session_is_congratulated(int session, int index, bool earlierArePlayed, string? message)
     {
         Session.index = session;
+        if (earlierArePlayed)
+            Session.activities.Where(activity => activity.index < index).ToList().ForEach(activity => activity.statusName = "UPLOADED");
         Start(ActivityType.Intermediate, index);
         app.EndAndShowResult();
 
         Assert.Equal(message is not null, app.Sees("Popup"));
-        Assert.Equal(message is null, ResultManager.instance!.nextButton.Interactable);
+        Assert.Equal(index < 3, ResultManager.instance!.nextButton.Interactable);
         if (message is not null)
             Assert.EndsWith(TextHandler.instance.GetLocalizedText(message), PopUpPanel.instance!.popUpText.Text);
     }

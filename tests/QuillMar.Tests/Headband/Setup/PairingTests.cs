@@ -29,6 +29,9 @@ public sealed class PairingTests
         app.Click("Btn_ForgetHeadband");
         app.Click("Btn_Yes");
         app.WaitUntil(() => !app.Headband.IsConnected);
+        app.Run(2);
+        Assert.False(app.Sees("Popup"));
+        Assert.True(CrestwaveMenu.Instance!.ShowDCPopup);
         app.Quit();
         app.Start().LogInAutomatically().OpenMenu().OpenDevicesPage().WaitFor("UI_NoHeadbandYet");
     }
@@ -268,6 +271,36 @@ public sealed class PairingTests
         app.WaitFor("DemoVideo");
         app.Click("Btn_StartDemo");
         app.WaitForScene("Intermediate");
+    }
+
+    [Fact]
+    public void A_guest_who_pairs_a_headband_that_has_a_fitting_check_is_told_that_the_video_comes_instead()
+    {
+        using var app = TestApp.Started().Open(StartScene.Name);
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithHeadband");
+        app.SearchForHeadbands().Click(HeadbandModel.Second.Address);
+
+        var said = new HashSet<string>();
+        app.WaitUntil(() =>
+        {
+            said.UnionWith(((string[])["UI_CheckComesNext", "UI_DemoComesNext", "Btn_Next"]).Where(app.Sees));
+            return app.Sees("DemoVideo");
+        });
+        Assert.Equal(["UI_DemoComesNext"], said);
+        Assert.DoesNotContain(app.Headband.Commands, command => command.Contains("LEADOFF"));
+    }
+
+    [Theory]
+    [InlineData(TrainingScene.Name, "backgrounds/meadow")]
+    [InlineData(CalibrationMenuScene.Name, "backgrounds/lilac")]
+    public void The_add_device_pages_lie_over_the_backdrop_of_their_side(string scene, string backdrop)
+    {
+        using var app = TestApp.SignedIn().Open(scene);
+        app.Run(1.5);
+        app.SearchForHeadbands();
+
+        Assert.Equal(backdrop, app.Find<Element>("AddDevicePage").Children.OfType<Picture>().First().Sprite?.Name);
     }
 
     [Theory]

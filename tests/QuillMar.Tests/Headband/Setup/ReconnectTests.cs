@@ -1,4 +1,5 @@
 using QuillMar.Activities;
+using QuillMar.Headband;
 using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;
@@ -65,6 +66,25 @@ public sealed class ReconnectTests
             Assert.True(GameMaster.instance!.isPaused);
             Assert.True(app.CanClick("Options"));
         }
+    }
+
+    [Fact]
+    public void The_lost_headbands_card_tells_whether_the_headband_is_in_view()
+    {
+        using var app = Running(generation: 1);
+        app.Headband.DropLink();
+        app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        app.Click("Btn_Ok");
+        var card = app.Find<Button>("SavedHeadband").Get<DeviceButton>()!;
+        app.WaitUntil(() => card.isDetected);
+
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 6 * 60; frame++, app.Step())
+            shown.Add(card.connectionStatus!.messageKey);
+        Assert.Equal(["UI_Detected"], shown);
+
+        app.Headband.InRange = [];
+        app.WaitUntil(() => card.connectionStatus!.messageKey == "UI_NotDetected", limit: 10);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed partial class HiddenModeStatus : Component
 
     public bool init { get; private set; }
 
+    /// <summary>Whether a badge is on the screen, which whatever lies at the top of the screen must leave room for.</summary>
+    public bool ShowsABadge => envModeDisplay.ActiveSelf || devModeisplay.ActiveSelf;
+
     public bool GetEnvironmentCheckModeStatus() => isEnvCheckMode;
 
     public bool GetDeveloperModeStatus() => isDeveloperMode;

@@ -37,7 +37,12 @@ public sealed partial class CrestwaveMenu
         card.Node.SetActive(false);
         ClearSavedList();
         if (IsHubOn(card))
+        {
+            // The user asked for this disconnection, so it is no alarm.
+            showDCPopup = false;
             After(Wait.Seconds(0.8), Hub.DisconnectCW);
+        }
+
         RefreshLayout();
     }
 

@@ -9,6 +9,10 @@ public sealed partial class CrestwaveMenu
 
     static bool CheckApplies => SignalQualityCheck.AppliesTo(Hub.version);
 
+    /// <summary>Whether a connection made now leads a guest on to the demonstration's video, without the fitting check.</summary>
+    public bool LeadsToDemonstration =>
+        hasOnConnectSuccessfulCallback && DemoSettings.instance is { isUsingDemo: true, isUsingCW: true } && QuickScreen.instance is not null;
+
     public IEnumerator<Wait> ConnectionSuccessful()
     {
         if (connectionSuccessfulTriggered)
@@ -82,10 +86,10 @@ public sealed partial class CrestwaveMenu
         addDevice.ac_nextButton.SetActive(false);
         yield return Wait.Seconds(1);
         addDevice.addNewDevicePage.SetActive(false);
-        if (DemoSettings.instance is { isUsingDemo: true, isUsingCW: true } && QuickScreen.instance is { } startPage)
+        if (LeadsToDemonstration)
         {
             devicesPage.TogglePanel(false);
-            startPage.ToggleVideoPanel(true);
+            QuickScreen.instance!.ToggleVideoPanel(true);
         }
         else
         {

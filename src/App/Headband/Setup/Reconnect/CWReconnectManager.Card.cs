@@ -78,7 +78,7 @@ public sealed partial class CWReconnectManager
     void ShowStatusOf(DeviceButton card)
     {
         if (!Hub.IsCWConnected)
-            card.ShowAvailability(card.IsSeenBy(Hub), showTapToConnectText: true);
+            card.ShowAvailability(card.IsSeenBy(Hub), showTapToConnectText: false);
         else if (card.address.Trim() == Hub.GetConnectedCWAddress().Trim() && !isCurrentlyConnecting)
             card.SetConnectionStatus(true, showTapToConnectText: false);
     }

@@ -1,0 +1,24 @@
+using QuillMar.Platform.Drawing;
+
+namespace QuillMar.Tests.Platform;
+
+public class WindowFitTests
+{
+    [Theory]
+    [InlineData("a 1366x768 screen and a title bar", 1366, 768, 0, 20, 1321, 743, 22, 20)]
+    [InlineData("a task bar below as well", 1366, 728, 0, 28, 1236, 695, 65, 28)]
+    [InlineData("room to spare", 1920, 1040, 0, 20, 1366, 768, 1, 20)]
+    [InlineData("a dock on the left", 1366, 768, 70, 20, 1294, 727, 71, 28)]
+    public void A_window_opens_inside_the_usable_screen_in_its_own_shape(
+        string screen, int usableWidth, int usableHeight, int usableLeft, int titleBar, int width, int height, int x, int y)
+    {
+        var usable = new Rect(usableLeft, 0, usableWidth - usableLeft, usableHeight);
+        var frame = new Insets(1, titleBar, 1, 5);
+
+        var placed = WindowFit.Place(new Rect(0, 0, 1366, 768), usable, frame);
+
+        Assert.Equal(new Rect(x, y, width, height), placed);
+        Assert.True(frame.Shrink(usable).Contains(placed.Position) && placed.Right <= usable.Right - 1 && placed.Bottom <= usable.Bottom - 5, screen);
+        Assert.Equal(1366f / 768, placed.Width / placed.Height, 0.01);
+    }
+}

@@ -24,17 +24,29 @@ def is_macho(data: bytes) -> bool:
 
 def slices(data: bytes) -> list:
     """The architectures in a thin or universal file. Raises ValueError for anything else."""
+    return [_read(data, offset) for offset, _ in _places(data)]
+
+
+def thin(data: bytes, architecture: str) -> bytes:
+    """The file for one architecture alone. A universal library's part for it is a whole file, with its own signature."""
+    for offset, size in _places(data):
+        if _read(data, offset).architecture == architecture:
+            return data[offset : offset + size]
+    raise ValueError(f"no part for {architecture}")
+
+
+def _places(data: bytes) -> list:
     (magic,) = struct.unpack(">I", data[:4])
-    if magic in (FAT_MAGIC, FAT_MAGIC_64):
-        (count,) = struct.unpack(">I", data[4:8])
-        entry = ">iiQQI4x" if magic == FAT_MAGIC_64 else ">iiIII"
-        size = struct.calcsize(entry)
-        offsets = [struct.unpack(entry, data[8 + i * size : 8 + (i + 1) * size])[2] for i in range(count)]
-        return [_thin(data, offset) for offset in offsets]
-    return [_thin(data, 0)]
+    if magic not in (FAT_MAGIC, FAT_MAGIC_64):
+        return [(0, len(data))]
+    (count,) = struct.unpack(">I", data[4:8])
+    entry = ">iiQQI4x" if magic == FAT_MAGIC_64 else ">iiIII"
+    size = struct.calcsize(entry)
+    fields = [struct.unpack(entry, data[8 + i * size : 8 + (i + 1) * size]) for i in range(count)]
+    return [(offset, length) for _, _, offset, length, _ in fields]
 
 
-def _thin(data: bytes, at: int) -> Slice:
+def _read(data: bytes, at: int) -> Slice:
     magic, cpu, _, _, commands, _, _, _ = struct.unpack("<IiiIIIII", data[at : at + 32])
     if magic != THIN_MAGIC_64:
         raise ValueError("not a 64-bit Mach-O file")

@@ -29,8 +29,9 @@ SYSTEMS = ["win-x64", "osx-arm64", "osx-x64", "linux-x64"]
 
 # Files of the publish output that the app does not use: the local server's own program (the app runs the server inside
 # itself), the web server's module for IIS, and the symbols that come with the native libraries.
+# The runtime's debugging component also comes a second time under its long name, which only a debugger asks for.
 UNUSED = ["QuillMar.LocalServer", "QuillMar.LocalServer.exe", "QuillMar.LocalServer.deps.json",
-          "QuillMar.LocalServer.runtimeconfig.json", "aspnetcorev2_inprocess.dll"]
+          "QuillMar.LocalServer.runtimeconfig.json", "aspnetcorev2_inprocess.dll", "mscordaccore_*.dll"]
 
 BUNDLE_ID = "app.quillmar"
 CAMERA_USE = "QuillMar reads the code on a headband's box with the camera, to pair it."
@@ -59,10 +60,9 @@ def publish(system, folder):
          "-p:UseCurrentRuntimeIdentifier=false", "-p:DebugType=none", "--artifacts-path", str(BUILD / system),
          "-o", str(folder), "--verbosity", "quiet", "-nologo"],
         check=True)
-    for name in UNUSED:
-        (folder / name).unlink(missing_ok=True)
-    for symbols in folder.glob("*.pdb"):
-        symbols.unlink()
+    for pattern in UNUSED + ["*.pdb"]:
+        for path in folder.glob(pattern):
+            path.unlink()
 
     # The program is named after the app; it finds its code by the name built into it, not by its own.
     program = ".exe" if system.startswith("win") else ""
@@ -88,6 +88,10 @@ def bundle(system, app):
     """The program, its code and its libraries in Contents/MacOS, where the .NET host looks for them; the icon in Resources."""
     contents = app / "Contents"
     publish(system, contents / "MacOS")
+    architecture = system.removeprefix("osx-")
+    for path in (contents / "MacOS").iterdir():
+        if path.is_file() and macho.is_macho(path.read_bytes()[:4]):
+            path.write_bytes(macho.thin(path.read_bytes(), architecture))
     (contents / "Resources").mkdir(parents=True)
     shutil.copy(ICONS / "QuillMar.icns", contents / "Resources" / "QuillMar.icns")
 

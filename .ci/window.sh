@@ -80,3 +80,20 @@ start_free_run() {
   scene "$1"
   click Btn_Start
 }
+
+# Whether every port that the app listens on is reachable from this computer alone.
+listens_on_loopback_only() {
+  python3 - "$pid" <<'SCRIPT'
+import os, sys
+sockets = set()
+for name in os.listdir(f"/proc/{sys.argv[1]}/fd"):
+    target = os.readlink(f"/proc/{sys.argv[1]}/fd/{name}") if os.path.exists(f"/proc/{sys.argv[1]}/fd/{name}") else ""
+    if target.startswith("socket:["):
+        sockets.add(target[8:-1])
+loopback = {"0100007F", "00000000000000000000000001000000"}
+listening = [line.split() for table in ("tcp", "tcp6") for line in open(f"/proc/net/{table}").readlines()[1:]]
+mine = [fields[1] for fields in listening if fields[3] == "0A" and fields[9] in sockets]
+print("Listening on", *mine)
+sys.exit(0 if mine and all(address.split(":")[0] in loopback for address in mine) else 1)
+SCRIPT
+}

@@ -16,6 +16,8 @@ open_tab() { await "the page of $1" tries_tab "$@"; }
 
 launch
 see "MB"
+# A port open to other computers would have the firewall ask the family first.
+listens_on_loopback_only || fail "the local server can be reached from other computers"
 click Btn_Yes
 see "Downloading"
 scene _Start
@@ -55,7 +57,10 @@ click Btn_Training
 point_at Btn_StartSession
 open_tab Btn_TabCrestwave UI_NoHeadbandYet
 click Btn_AddHeadband
-point_at Btn_ScanQrCode
+click Btn_ScanQrCode
+sleep 2 && shot no-camera
+click Back
+point_at Btn_SearchAgain
 click F0:08:D7:6C:93:4E
 click Btn_Next
 see UI_ContactCheckTitle

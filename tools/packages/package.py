@@ -88,16 +88,17 @@ def bundle(system, app):
     """The program, its code and its libraries in Contents/MacOS, where the .NET host looks for them; the icon in Resources."""
     contents = app / "Contents"
     publish(system, contents / "MacOS")
+
+    # Some libraries come for both processors; the bundle keeps only the part for its own.
     architecture = system.removeprefix("osx-")
-    for path in (contents / "MacOS").iterdir():
-        if path.is_file() and macho.is_macho(path.read_bytes()[:4]):
-            path.write_bytes(macho.thin(path.read_bytes(), architecture))
+    programs = [path for path in (contents / "MacOS").iterdir() if path.is_file() and macho.is_macho(path.read_bytes()[:4])]
+    for path in programs:
+        path.write_bytes(macho.thin(path.read_bytes(), architecture))
     (contents / "Resources").mkdir(parents=True)
     shutil.copy(ICONS / "QuillMar.icns", contents / "Resources" / "QuillMar.icns")
 
     # The bundle may start only where every one of its libraries runs.
-    oldest = max(piece.minimum_macos for path in (contents / "MacOS").iterdir() if path.is_file()
-                 and macho.is_macho(path.read_bytes()[:4]) for piece in macho.slices(path.read_bytes()))
+    oldest = max(piece.minimum_macos for path in programs for piece in macho.slices(path.read_bytes()))
     short_version, build = version()
     info = {
         "CFBundleName": "QuillMar",

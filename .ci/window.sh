@@ -1,6 +1,6 @@
 # What a drive script can do with the real window. Controls are named as in the tests; texts are matched by key or by content.
 
-app=$(echo "$PWD"/src/Desktop/bin/"${CONFIGURATION:-Release}"/net10.0/*/QuillMar.Desktop)
+app=${APP:-$(echo "$PWD"/src/Desktop/bin/"${CONFIGURATION:-Release}"/net10.0/*/QuillMar.Desktop)}
 out=$PWD/artifacts/drive/$(basename "$0" .sh)
 work=$(mktemp -d)
 data=$work/data
@@ -79,4 +79,36 @@ start_free_run() {
   click "Play $1"
   scene "$1"
   click Btn_Start
+}
+
+# Whether every port that the app listens on is reachable from this computer alone. Under Wine, the prefix's server holds them.
+listens_on_loopback_only() {
+  python3 - "$pid" <<'SCRIPT'
+import os, sys
+prefix = os.environ.get("WINEPREFIX")
+def serves_our_prefix(process):
+    try:
+        environment = open(f"/proc/{process}/environ", "rb").read().split(b"\0")
+        return "wineserver" in os.readlink(f"/proc/{process}/exe") and f"WINEPREFIX={prefix}".encode() in environment
+    except OSError:
+        return False
+def owners():
+    yield sys.argv[1]
+    if prefix:
+        yield from filter(serves_our_prefix, filter(str.isdigit, os.listdir("/proc")))
+sockets = set()
+for process in owners():
+    for name in os.listdir(f"/proc/{process}/fd"):
+        try:
+            target = os.readlink(f"/proc/{process}/fd/{name}")
+        except OSError:
+            continue
+        if target.startswith("socket:["):
+            sockets.add(target[8:-1])
+loopback = {"0100007F", "00000000000000000000000001000000"}
+listening = [line.split() for table in ("tcp", "tcp6") for line in open(f"/proc/net/{table}").readlines()[1:]]
+mine = [fields[1] for fields in listening if fields[3] == "0A" and fields[9] in sockets]
+print("Listening on", *mine)
+sys.exit(0 if mine and all(address.split(":")[0] in loopback for address in mine) else 1)
+SCRIPT
 }

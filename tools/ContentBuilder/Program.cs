@@ -1,9 +1,10 @@
 using QuillMar.ContentBuilder;
+using QuillMar.ContentBuilder.Icons;
 using QuillMar.ContentBuilder.Quiz;
 using QuillMar.ContentBuilder.Sounds;
 using QuillMar.ContentBuilder.Videos;
 
-const string Usage = "Usage: dotnet run --project tools/ContentBuilder -- [sounds|videos|quiz|packages|all]";
+const string Usage = "Usage: dotnet run --project tools/ContentBuilder -- [sounds|videos|quiz|packages|icons|all]";
 
 var content = ContentFolder.Find();
 Action[]? steps = args switch
@@ -12,7 +13,8 @@ Action[]? steps = args switch
     ["videos"] => [PackVideos],
     ["quiz"] => [WriteQuizFiles, PackPictures],
     ["packages"] => [PackPictures, PackSounds, PackVideos],
-    ["all"] or [] => [WriteQuizFiles, PackPictures, PackSounds, PackVideos],
+    ["icons"] => [WriteIcons],
+    ["all"] or [] => [WriteQuizFiles, PackPictures, PackSounds, PackVideos, WriteIcons],
     _ => null,
 };
 
@@ -34,5 +36,7 @@ void WriteQuizFiles() => QuizBuilder.Build(content);
 void PackPictures() => Package.Write(content, "android_pexa_images", ".png", QuizPictures.All(content));
 
 void PackSounds() => Package.Write(content, "android_pexa_audioclips", ".wav", [.. Effects.All(), .. Music.All()]);
+
+void WriteIcons() => AppIcons.Write(content, Path.GetFullPath(Path.Combine(content, "..", "src", "Desktop", "Icons")));
 
 void PackVideos() => Package.Write(content, "android_pexa_videoclips", ".webp", Film.All(content));

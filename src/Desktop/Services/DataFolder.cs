@@ -7,8 +7,13 @@ static class DataFolder
 {
     const string LockFile = "quillmar.lock";
 
-    public static string Default => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "QuillMar");
+    public static string Default => Path.Combine(ApplicationData, "QuillMar");
+
+    // Where each system keeps the data of an application: the local application data on Windows, Application Support on
+    // macOS, the XDG data folder on Linux.
+    static string ApplicationData => OperatingSystem.IsMacOS()
+        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support")
+        : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>Creates the folder and holds it until the result is disposed or the process ends.</summary>
     public static IDisposable Claim(string folder)

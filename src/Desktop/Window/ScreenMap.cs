@@ -40,7 +40,8 @@ sealed class ScreenMap(string path) : Component
         while (true)
         {
             var lines = Canvas.Current.Elements.Select(Describe).OfType<string>().Prepend($"scene\t{Runtime.Current.Scenes.ActiveName}");
-            File.WriteAllLines(path + ".new", lines);
+            // Line feeds on every system, for the scripts that read it.
+            File.WriteAllText(path + ".new", string.Join('\n', lines) + "\n");
             File.Move(path + ".new", path, overwrite: true);
             yield return Wait.RealSeconds(0.1);
         }

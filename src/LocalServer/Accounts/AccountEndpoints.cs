@@ -95,6 +95,6 @@ sealed partial class AccountEndpoints(Store store, ServerOptions options)
     static bool IsAddress(string email) => email.Length <= LongestText && LoginAddress().IsMatch(email);
 
     /// <summary>What the app's login form lets through: an account under any other address could never be used.</summary>
-    [GeneratedRegex(@"^(?!_)\w+(?:[.-]\w+)*(?<!_)@[^\W_]+(?>[.-]?\w*[^\W_])*\.[^\W_]{2,}\z")]
+    [GeneratedRegex(@"^(?!_)[\w+'-]+(?:\.[\w+'-]+)*(?<!_)@[^\W_]+(?>[.-]?\w*[^\W_])*\.[^\W_]{2,}\z")]
     private static partial Regex LoginAddress();
 }

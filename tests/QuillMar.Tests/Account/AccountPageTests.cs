@@ -64,7 +64,9 @@ public sealed class AccountPageTests
             ("BigId iOts", "ab@c.com", "12345678", "12345678", "Popup_UserIDBadWord"),
             ("Anna", "example.org", "12345678", "12345678", "Popup_EmailInvalid"),
             ("Anna", "ab@c.com", "12345678", "12345679", "Popup_RetypePasswordInvalid"),
-            ("Cassandra Yamashita Hancock", "plain.com", "12345678", "12345678", ""),
+            ("Anna", "plain.com", "12345678", "12345678", "Popup_EmailInvalid"),
+            ("Anna", "mia o@example.com", "12345678", "12345678", "Popup_EmailInvalid"),
+            ("Cassandra Yamashita Hancock", "mia+1@example.com", "12345678", "12345678", ""),
         ];
 
         foreach (var entry in cases)
@@ -73,6 +75,23 @@ public sealed class AccountPageTests
             (form.passwordField.Text, form.retypePasswordField.Text) = (entry.Password, entry.Again);
             Assert.Equal((entry.Fault == "", entry.Fault), (form.IsEntryValid(out var fault), fault));
         }
+    }
+
+    [Theory]
+    [InlineData("mia+1@example.com")]
+    [InlineData("Mia.O'Hara@example.co.uk")]
+    [InlineData("đorđe.šarić@primjer.hr")]
+    public void An_address_that_signs_up_also_logs_in(string email)
+    {
+        using var app = AtSignUp();
+        Fill(app, "Mia O'Hara", email, "long enough", "long enough");
+        app.Click("UI_AcceptAgreement");
+        app.Click("UI_AcceptPrivacy");
+        app.Click("Btn_CreateAccount");
+        app.WaitForPopup("Popup_EmailVerificationSent");
+
+        app.LogIn(email, "long enough");
+        Assert.Equal(email.ToLowerInvariant(), app.User.email);
     }
 
     [Fact]

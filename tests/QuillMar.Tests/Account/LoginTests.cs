@@ -109,8 +109,10 @@ public sealed class LoginTests
     public void Only_a_plausible_address_with_a_password_is_sent()
     {
         using var app = TestApp.Started();
-        Assert.All(["a.b-c@mail.example.org", "zoë@münchen.de", "tablet7@quillmar-device"], email => Assert.True(app.Profile.IsEmailValid(email), email));
-        Assert.All(["", "_a@example.com", "a_@example.com", "a@example", "a..b@example.com"], email => Assert.False(app.Profile.IsEmailValid(email), email));
+        Assert.All(["a.b-c@mail.example.org", "zoë@münchen.de", "tablet7@quillmar-device", "mia+1@example.com", "o'hara@example.ie"],
+            email => Assert.True(app.Profile.IsEmailValid(email), email));
+        Assert.All(["", "_a@example.com", "a_@example.com", "a@example", "a..b@example.com", "mia o@example.com", "mia@example.com\n", "mi\u0007a@example.com"],
+            email => Assert.False(app.Profile.IsEmailValid(email), email));
 
         app.SubmitLogin(Accounts.Quiz.Email, "");
         app.Dismiss("Popup_PleaseEnterEmailOrPassword");

@@ -95,7 +95,7 @@ public sealed class SignUpManager : Component
             return ("Popup_UserIDMin", TooShort("Name", minimumNameLength));
         if (Profanity.instance?.IsBadWord(name) == true)
             return ("Popup_UserIDBadWord", "Full name contains profanity");
-        if (!email.Contains('@') && !email.Contains(".com"))
+        if (!Profile.Instance.IsEmailValid(email))
             return ("Popup_EmailInvalid", Popups.Text("Popup_EmailInvalid"));
         return password == retyped ? null : ("Popup_RetypePasswordInvalid", "Password and Retype Password is not the same");
     }

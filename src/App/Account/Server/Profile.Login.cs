@@ -11,7 +11,10 @@ public sealed partial class Profile
     Routine? loginRoutine;
     Routine? loginTimerRoutine;
 
-    [GeneratedRegex(@"^(?!_)\w+(?:[.-]\w+)*(?<!_)@[^\W_]+(?>[.-]?\w*[^\W_])*\.[^\W_]{2,}$")]
+    // The local part takes letters of any script, digits and the specials people really have in
+    // their addresses (+ ' - _), in runs joined by single dots; never a blank or a control character.
+    // Sign-up checks with this same rule, so that every address it takes can log in.
+    [GeneratedRegex(@"^(?!_)[\w+'-]+(?:\.[\w+'-]+)*(?<!_)@[^\W_]+(?>[.-]?\w*[^\W_])*\.[^\W_]{2,}\z")]
     private static partial Regex EmailPattern { get; }
 
     /// <summary>Logs in with what the login panel holds, unless a login is already under way.</summary>

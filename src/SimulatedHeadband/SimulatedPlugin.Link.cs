@@ -14,7 +14,7 @@ public sealed partial class SimulatedPlugin
     public HeadbandModel? Connected => link?.Model;
     public bool IsConnected => link is not null;
 
-    /// <summary>Seconds from the connection to the version report. At 0 the version comes just before the news of the connection.</summary>
+    /// <summary>Seconds from the connection to the version report. At 0 the version comes just before the news of the connection; at infinity it never comes.</summary>
     public double VersionDelay { get; set; }
 
     /// <summary>How many connections have been made.</summary>

@@ -4,6 +4,10 @@ public sealed partial class VCW_Manager
 {
     const int ShortestMCUID = 8;
     const double MCUIDPollInterval = 0.5;
+
+    // Seconds of the MCU id pull spent waiting for the headband's version. A plugin that never tells it
+    // still connects: the headband is then known by its address, as a second-generation one is.
+    const double LongestVersionWait = 5;
     const float LowSensitivityThreshold = 0.99f;
 
     readonly List<string> connectedCWAddresses = [];
@@ -30,6 +34,9 @@ public sealed partial class VCW_Manager
     /// <summary>The address of the attempt during which the version was reported.</summary>
     string versionOf { get => Read(in field); set => Store(ref field, value); } = "";
 
+    /// <summary>Whether this connection has stopped waiting for a version that does not come.</summary>
+    bool versionGivenUp { get => Read(in field); set => Store(ref field, value); }
+
     /// <summary>Set by the signal check when it passes; cleared whenever the connection ends.</summary>
     public bool IsSignalQualityCheckSuccessful { get; set; }
 
@@ -41,7 +48,7 @@ public sealed partial class VCW_Manager
     bool IsSecondGeneration => version.Contains('2');
 
     // The headband may tell its version seconds after the connection; until then, which of its ids counts is unknown.
-    bool IsIdentified => mcuid != "" && version != "";
+    bool IsIdentified => mcuid != "" && (version != "" || versionGivenUp);
     bool IsLinkUp => connectionStatus == BLEConstantsExternal.connected && addressConnectingCW != "";
 
     public string GetConnectedCWAddress() => connectedCWAddresses is [var first, ..] ? first : "";
@@ -66,6 +73,8 @@ public sealed partial class VCW_Manager
         // A version reported for another headband says nothing of this one. A repair reconnects the same headband.
         if (!FixingAnomaly && address != versionOf)
             version = "";
+        if (!FixingAnomaly)
+            versionGivenUp = false;
         addressConnectingCW = address;
         ConnectionSucceedCalledAlready = ConnectionBrokenCalledAlready = ConnectionFailedCalledAlready = false;
         mcuid = "";
@@ -190,10 +199,17 @@ public sealed partial class VCW_Manager
     // In real time, because a headband is also reconnected while a popup has frozen the game.
     IEnumerator<Wait> co_PullMCUID()
     {
+        var versionDeadline = Time.Real + LongestVersionWait;
         yield return Wait.RealSeconds(1);
         while (IsLinkUp && !IsIdentified)
         {
             yield return Wait.RealSeconds(MCUIDPollInterval);
+            if (version == "" && !versionGivenUp && Time.Real >= versionDeadline)
+            {
+                Log.Warning($"VCW No version from {addressConnectingCW} after {LongestVersionWait} s: known by its address");
+                versionGivenUp = true;
+            }
+
             if (IsLinkUp && mcuid == "")
                 PullMCUID();
         }
@@ -211,7 +227,7 @@ public sealed partial class VCW_Manager
     // A second-generation headband is known by its address, a first-generation one by the id that the plugin reads from it.
     void PullMCUID()
     {
-        if (version == "")
+        if (version == "" && !versionGivenUp)
             return;
         var candidate = version.Contains('1') ? ble.getMCUID(addressConnectingCW) : addressConnectingCW;
         if (candidate.Length >= ShortestMCUID)

@@ -58,6 +58,20 @@ public sealed class PairingTests
         Assert.Equal((model.Address, model.Name, model.McuId), (remembered.address, remembered.cwType, remembered.id));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_headband_that_never_tells_its_version_still_connects_known_by_its_address(int generation)
+    {
+        using var app = TestApp.SignedIn();
+        app.Headband.VersionDelay = double.PositiveInfinity;
+        app.OpenMenu().PairHeadband(generation);
+
+        var model = HeadbandModel.Both.Single(model => model.Generation == generation);
+        Assert.Equal((ConnectionState.ConnectedWithMCUID, model.Address, ""), (app.Hub.GetConnectionState(), app.Hub.mcuid, app.Hub.version));
+        Assert.Equal(model.Address, SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice.id);
+    }
+
     [Fact]
     public void The_search_leaves_out_the_remembered_headband_and_a_new_one_takes_its_place()
     {

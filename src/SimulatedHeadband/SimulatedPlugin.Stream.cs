@@ -46,7 +46,7 @@ public sealed partial class SimulatedPlugin
     /// <summary>
     /// From the next second on, the headband sends the recording's packets in place of made-up EEG, one a second, and starts it
     /// again after its last. A recording holds no filtered samples, so its raw ones stand in for them too. The app drops a packet
-    /// that repeats the one before, so a recording of a single packet keeps the stream alive for one second only.
+    /// that repeats the one before, so a recording of a single packet gives one packet of data, on a link that stays up.
     /// </summary>
     public void Replay(RawEegRecording recording)
     {

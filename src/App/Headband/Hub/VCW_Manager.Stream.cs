@@ -75,14 +75,15 @@ public sealed partial class VCW_Manager
 
     void TakeFilteredEEG(float[] packet, double arrivedAt)
     {
+        // A repeated packet holds no news but shows that the headband still sends: the silent-stop watch hears it too.
+        if (bEegStarted)
+            timeLastDataGrabbed = Time.Now;
         if (IsRepeat(ref previousFilteredPacket, packet))
             return;
         if (packet.Length == HW_BUFFER_SIZE)
             packet.CopyTo(filteredPacket, 0);
-        if (!bEegStarted)
-            return;
-        timeLastDataGrabbed = Time.Now;
-        Announce(filteredEegGrabbed, packet, arrivedAt);
+        if (bEegStarted)
+            Announce(filteredEegGrabbed, packet, arrivedAt);
     }
 
     // A radio may deliver a packet twice. The second copy holds nothing new, and would stand in a recording as data.

@@ -1,4 +1,5 @@
 using QuillMar.Headband;
+using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;
 
@@ -29,6 +30,18 @@ public sealed class SilentStopTests
         Assert.Equal((20, 2, mcuid), (packets(), app.Headband.Connections, app.Hub.mcuid));
         Assert.Equal(generation == 2, app.Hub.IsSignalQualityCheckSuccessful);
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void A_headband_that_sends_one_packet_over_and_over_is_not_taken_for_silent()
+    {
+        using var app = LinkRig.Started().WithHeadband();
+        var events = app.WatchConnection();
+        app.Headband.Replay(RawEegRecording.Parse("Raw EEG Data:\n00-00-01.00,1,2.5,3"));
+        app.Run(30);
+        Assert.Equal((1, false), (app.Headband.Connections, app.Hub.FixingAnomaly));
+        Assert.Empty(events);
+        Assert.False(app.Log.Has("FIXING ANOMALY"));
     }
 
     [Theory]

@@ -21,13 +21,46 @@ public sealed class DiskFiles(string dataFolder) : IFiles
 
     public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
 
-    /// <summary>Creates a folder, with any missing above it, for its owner alone. Windows gives its own default rights.</summary>
+    const UnixFileMode OthersAny = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    /// <summary>
+    /// Creates a folder, with any missing above it, for its owner alone, and closes to others the folders on its way up to the
+    /// data folder that an earlier install left open. Windows gives its own default rights.
+    /// </summary>
     public void CreateFolder(string path)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, OwnerOnly);
+            return;
+        }
+
+        Directory.CreateDirectory(path, OwnerOnly);
+        for (var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); IsInDataFolder(folder); folder = Path.GetDirectoryName(folder)!)
+        {
+            CloseToOthers(folder);
+            if (folder == DataFolder)
+                break;
+        }
+    }
+
+    bool IsInDataFolder(string folder) => folder == DataFolder || folder.StartsWith(DataFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    // A folder that cannot be closed still works as before: the write that asked for it goes on.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void CloseToOthers(string folder)
+    {
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & OthersAny) != 0)
+                File.SetUnixFileMode(folder, mode & ~OthersAny);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot close {folder} to other users: {exception.Message}");
+        }
     }
 
     public void Write(string path, ReadOnlySpan<byte> content)

@@ -146,6 +146,26 @@ public sealed class SaveArchiveTests : IDisposable
             Assert.Equal(OwnerOnly, File.GetUnixFileMode(folder));
     }
 
+    [Fact]
+    public void Folders_that_an_earlier_install_left_open_to_all_are_closed_to_others_when_used_again()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Save("Mia");
+        LetItWrite();
+        app.Quit();
+        const UnixFileMode open = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        var userFolder = Path.Combine(app.DataFolder, Mia);
+        File.SetUnixFileMode(app.DataFolder, open);
+        File.SetUnixFileMode(userFolder, open);
+
+        app.StartCore();
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(app.DataFolder));
+        Save("Mia again");
+        LetItWrite();
+        Assert.Equal((OwnerOnly, "Mia again"), (File.GetUnixFileMode(userFolder), SavedName()));
+    }
+
     [Theory]
     [InlineData(true, Mia, false)]
     [InlineData(false, Mia, true)]

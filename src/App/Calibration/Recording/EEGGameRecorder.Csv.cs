@@ -12,7 +12,7 @@ public sealed partial class EEGGameRecorder
 
     static int Generation => Hub.version.Contains('1') ? 1 : Hub.version.Contains('2') ? 2 : 0;
 
-    /// <summary>Starts the table in place of any earlier file of that name. Its first row is the first packet that arrives.</summary>
+    /// <summary>Starts the table in place of any earlier file of that name. Its first row is the first packet that arrives after this.</summary>
     public void StartRawEEGRecording(string path, string filename)
     {
         var file = Path.Join(path, filename);
@@ -32,7 +32,8 @@ public sealed partial class EEGGameRecorder
 
     void WriteRow(EEGDataType kind, EegPacket packet)
     {
-        if (kind != EegDataType || csvFile is not { } file)
+        // A packet that arrived before the run began, and reaches us only now, belongs to no moment of the run.
+        if (kind != EegDataType || csvFile is not { } file || packet.GameTime < csvStartTime)
             return;
         if (!CalibrationFiles.TryWrite(file, files => files.AppendText(file, Row(packet))))
             csvFile = null;
@@ -59,7 +60,6 @@ public sealed partial class EEGGameRecorder
             _ => [],
         };
         var values = packet.Values.Concat(sensors).Select(value => value.ToString(CultureInfo.InvariantCulture));
-        var elapsed = Math.Max(packet.GameTime - csvStartTime, 0);
-        return $"{SystemHelper.FormatTimeElapsed((float)elapsed, 1)},{string.Join(',', values)}\n";
+        return $"{SystemHelper.FormatTimeElapsed((float)(packet.GameTime - csvStartTime), 1)},{string.Join(',', values)}\n";
     }
 }

@@ -35,6 +35,21 @@ public sealed class PacketKeepingTests
         Assert.All(times.Zip(arrivals), pair => Assert.InRange(pair.First, pair.Second - resolution, pair.Second + resolution));
     }
 
+    [Fact]
+    public void A_game_recording_leaves_out_a_packet_that_arrived_before_it_began()
+    {
+        using var app = Prepare("game recording");
+        DeliverInOneFrame(app, (0.1, A));
+        EEGGameRecorder.instance!.StartRawEEGRecording($"{app.DataFolder}/EEGRecordings", "second.csv");
+        DeliverInOneFrame(app, (0.1, B));
+        app.Run(0.5);
+
+        List<(double Seconds, float[] Values)> lines = [.. File.ReadLines($"{app.DataFolder}/EEGRecordings/second.csv").Skip(1).Select(line => Parse(line, ElapsedTime))];
+        var ours = lines.Where(line => line.Values[0] > 1000).ToList();
+        Assert.Equal([B], ours.Select(line => line.Values));
+        Assert.InRange(ours[0].Seconds, 0.05, 0.3);
+    }
+
     /// <summary>Has the store take packets, with the simulated headband streaming as well.</summary>
     static TestApp Prepare(string store)
     {

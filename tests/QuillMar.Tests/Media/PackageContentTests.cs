@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using QuillMar.Platform.Media;
 
 namespace QuillMar.Tests.Media;
 
@@ -50,8 +51,32 @@ public sealed class PackageContentTests
             var clip = loader.GetVideoClip(name)!;
             Assert.Equal(name.ToString(), clip.Name);
             Assert.InRange(clip.Length, 10, 30);
-            Assert.NotEqual(clip.FrameAt(clip.Length / 2).ToPixels(64, 36), clip.FrameAt(0).ToPixels(64, 36));
+            Assert.NotEqual(clip.FrameAt(clip.Length / 2)!.ToPixels(64, 36), clip.FrameAt(0)!.ToPixels(64, 36));
         });
+    }
+
+    [Theory]
+    [InlineData("damaged member")]
+    [InlineData("no picture")]
+    public void A_video_that_cannot_be_read_is_tried_once_said_once_and_shows_nothing(string fault)
+    {
+        using var app = TestApp.Started();
+        var reads = 0;
+        var clip = new VideoClip("Guide", () =>
+        {
+            reads++;
+            return fault == "no picture"
+                ? new MemoryStream("not a picture"u8.ToArray())
+                : throw new InvalidDataException("The member Guide.webp of the package is damaged.");
+        });
+        var picture = new Picture();
+        var player = new VideoPlayer { Clip = clip, Target = picture, Loop = true };
+        app.Show(picture.With(player));
+        player.Play();
+        app.Run(2);
+
+        Assert.Equal((1, 0.0, null), (reads, clip.Length, picture.Sprite));
+        Assert.Single(app.Log.Errors, line => line.StartsWith("The video Guide cannot be played: "));
     }
 
     [Fact]

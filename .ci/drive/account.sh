@@ -1,4 +1,4 @@
-# From an empty data folder: sign up, log in, come back logged in, log out. The server's port is taken meanwhile.
+# From an empty data folder: sign up with an address that holds a + and an apostrophe, log in, come back logged in, log out. The server's port is taken meanwhile.
 python3 -m http.server --bind 127.0.0.1 5080 >/dev/null 2>&1 &
 manager="$manager $!"
 disown
@@ -10,7 +10,7 @@ click Btn_SignUp
 type_into Name "Mila Novak"
 shot sign-up-child
 click Btn_Next
-type_into NewEmail mila@example.com
+type_into NewEmail "mila.o'hara+1@example.com"
 type_into NewPassword "purple otter 7"
 type_into RetypePassword "purple otter 7"
 click UI_AcceptAgreement
@@ -18,7 +18,7 @@ click UI_AcceptPrivacy
 shot sign-up-parent
 click Btn_CreateAccount
 
-type_into Email mila@example.com
+type_into Email "mila.o'hara+1@example.com"
 type_into Password "wrong password"
 click Btn_Login
 see "is not right"

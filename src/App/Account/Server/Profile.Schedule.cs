@@ -62,18 +62,30 @@ public sealed partial class Profile
 
     public IEnumerator<Wait> RegenerateSessions_IEnum()
     {
-        using var request = Get(API_REGENERATESESSIONS + NoLimit);
-        yield return request;
-        if (!request.Succeeded)
+        var hasEnded = false;
+        try
         {
-            Log.Error("FAILED TO REGENERATE SESSION");
-            Instances.Find<SchedulesDisplayManager>()?.isRegenFailed = true;
-            yield break;
-        }
+            using var request = Get(API_REGENERATESESSIONS + NoLimit);
+            yield return request;
+            if (!request.Succeeded)
+            {
+                Log.Error("FAILED TO REGENERATE SESSION");
+                Instances.Find<SchedulesDisplayManager>()?.isRegenFailed = true;
+                hasEnded = true;
+                yield break;
+            }
 
-        Log.Error("REGEN SUCCESSFUL");
-        yield return Wait.For(DownloadTrainingData());
-        Instances.Find<SchedulesDisplayManager>()?.isRegenDone = true;
+            Log.Error("REGEN SUCCESSFUL");
+            yield return Wait.For(DownloadTrainingData());
+            Instances.Find<SchedulesDisplayManager>()?.isRegenDone = true;
+            hasEnded = true;
+        }
+        finally
+        {
+            // The schedule page waits for one answer or the other.
+            if (!hasEnded)
+                Instances.Find<SchedulesDisplayManager>()?.isRegenFailed = true;
+        }
     }
 
     public IEnumerator<Wait> CreateSchedule()

@@ -52,7 +52,7 @@ public sealed partial class Profile
     public IEnumerator<Wait> FinalizeStroopFileUpload(string timeStamp, bool saveToLocalWhenFailed)
     {
         currentStroopUploadCount = 0;
-        var summary = new StroopVariable { name = "Done.txt", content = CalibrationQueue.GetDoneFile() };
+        var summary = new StroopVariable { name = "Done.txt", content = CalibrationQueue.GetOrRebuildDoneFile() };
         if (summary.content.Length == 0)
         {
             Log.Info("File is empty");

@@ -10,8 +10,29 @@ public sealed partial class Profile
     public bool HasUnsynchedData() =>
         Queue?.unuploadedActivities.Count > 0 || Instances.Find<UnuploadedStroopFiles>()?.HasUnuploadedStroopFiles() == true;
 
-    /// <summary>Sends the queued results one by one, then starts the upload of the calibration files and the save.</summary>
-    public IEnumerator<Wait> SyncUnuploadedData(float delayBeforeClosing, bool showPopup, bool saveToLocalWhenFailed)
+    /// <summary>
+    /// Sends the queued results one by one, then starts the upload of the calibration files and the save. A fault inside ends the
+    /// run alone, and releases its popup and flags, so that the screen that waits for it goes on.
+    /// </summary>
+    public IEnumerator<Wait> SyncUnuploadedData(float delayBeforeClosing, bool showPopup, bool saveToLocalWhenFailed) =>
+        new Contained(SyncSteps(delayBeforeClosing, showPopup, saveToLocalWhenFailed));
+
+    IEnumerator<Wait> SyncSteps(float delayBeforeClosing, bool showPopup, bool saveToLocalWhenFailed)
+    {
+        var hasEnded = false;
+        try
+        {
+            yield return Wait.For(SyncRun(delayBeforeClosing, showPopup, saveToLocalWhenFailed));
+            hasEnded = true;
+        }
+        finally
+        {
+            if (!hasEnded)
+                ReleaseUpload();
+        }
+    }
+
+    IEnumerator<Wait> SyncRun(float delayBeforeClosing, bool showPopup, bool saveToLocalWhenFailed)
     {
         var user = userInfo;
         quillmarUploadAttemptCount = 0;
@@ -41,6 +62,14 @@ public sealed partial class Profile
 
         userWork.StartRoutine(SaveFilesToLocal_IEnum(showPopup: false));
         yield return Wait.Seconds(delayBeforeClosing);
+    }
+
+    /// <summary>Takes down what a broken-off upload left up, so that nothing waits for it.</summary>
+    void ReleaseUpload()
+    {
+        isSyncing = false;
+        foreach (var key in (string[])["Popup_UploadingResultsToServer", "Popup_UploadSuccessful", "Popup_UpdatingSchedule", "Popup_SavingToLocal"])
+            PopUpPanel.instance?.HideIfShowing(key);
     }
 
     public IEnumerator<Wait> SaveFilesToLocal_IEnum(bool showPopup)

@@ -110,14 +110,24 @@ public sealed partial class Profile
 
     public IEnumerator<Wait> RetryQuillMarUpload(Activity record, bool saveToLocalWhenFailed)
     {
-        yield return Popups.UntilClosed;
-        Popups.Busy("Popup_UploadingResultsToServer");
-        yield return Wait.Seconds(2);
-        yield return Wait.For(UploadActivityRecords(record, saveToLocalWhenFailed, isLastOfBatch: true));
+        var hasEnded = false;
+        try
+        {
+            yield return Popups.UntilClosed;
+            Popups.Busy("Popup_UploadingResultsToServer");
+            yield return Wait.Seconds(2);
+            yield return Wait.For(UploadActivityRecords(record, saveToLocalWhenFailed, isLastOfBatch: true));
 
-        // The question about an earlier failure was replaced by this record's, and is still unanswered.
-        if (!IsQueued(record) && batch.Find(IsQueued) is { } unsent)
-            yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed));
+            // The question about an earlier failure was replaced by this record's, and is still unanswered.
+            if (!IsQueued(record) && batch.Find(IsQueued) is { } unsent)
+                yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed));
+            hasEnded = true;
+        }
+        finally
+        {
+            if (!hasEnded)
+                ReleaseUpload();
+        }
     }
 
     /// <summary>Should the next download fail, the schedule would offer the activity again, and a replay would replace its result.</summary>

@@ -46,7 +46,8 @@ public sealed partial class Profile
         AddJSONField(body, "numberOfWrongFruitsCollected", record.numberOfWrongFruitsCollected, validateValue: true);
         AddJSONField(body, "numberOfMissesOfNeededFruit", record.numberOfMissesOfNeededFruit, validateValue: true);
 
-        var device = ApplicationManager.instance.deviceInfo;
+        // The headband that the activity was played with; only a record kept from before it carried one asks the app.
+        var device = record.deviceInfo ?? ApplicationManager.instance.deviceInfo;
         AddJSONField(body, "deviceModel", device.deviceModel);
         AddJSONField(body, "deviceName", device.deviceName);
         AddJSONField(body, "deviceType", device.deviceType);

@@ -6,6 +6,9 @@ public sealed partial class UnuploadedStroopFiles
 {
     Routine? run;
 
+    /// <summary>The number of runs started, which tells a run whether a newer one has replaced it.</summary>
+    int runs;
+
     public bool isUploading => run is { IsRunning: true };
 
     /// <summary>Starts the upload from its first file, in place of one that is under way.</summary>
@@ -19,6 +22,21 @@ public sealed partial class UnuploadedStroopFiles
     }
 
     IEnumerator<Wait> UploadStroopFiles_IEnum(bool saveToLocalWhenFailed)
+    {
+        var (generation, hasEnded) = (++runs, false);
+        try
+        {
+            yield return Wait.For(UploadRun(saveToLocalWhenFailed));
+            hasEnded = true;
+        }
+        finally
+        {
+            if (!hasEnded)
+                ReleaseRun(generation);
+        }
+    }
+
+    IEnumerator<Wait> UploadRun(bool saveToLocalWhenFailed)
     {
         var (profile, files) = (Profile.Instance, stroopFile.InUploadOrder());
         if (files.Count > 0)
@@ -49,6 +67,19 @@ public sealed partial class UnuploadedStroopFiles
         Save();
         yield return Wait.RealSeconds(0.5);
         Popups.Hide();
+    }
+
+    /// <summary>
+    /// A run that breaks off or is stopped leaves its files queued for the next one; what must go with it is the message that it put
+    /// up, which has no button, and the retry flag. A run that a newer one replaced leaves both to that one.
+    /// </summary>
+    void ReleaseRun(int generation)
+    {
+        if (generation != runs)
+            return;
+        Profile.Instance.isSyncing = false;
+        if (PopUpPanel.instance is { } popup && ((string[])["Popup_Uploading", "Popup_UploadingFileToServer", "Popup_UploadingResultsToServer"]).Any(popup.Shows))
+            popup.HidePopUp();
     }
 
     void KeepTheRest()

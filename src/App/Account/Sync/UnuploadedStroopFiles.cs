@@ -38,15 +38,8 @@ public sealed partial class UnuploadedStroopFiles : Component
     /// <summary>Queues a file in the list that its name points to, unless that list already holds the same content.</summary>
     public void AddToUnuploadedFile(string name, string content)
     {
-        var isFirstSession = name.Contains("session1", StringComparison.OrdinalIgnoreCase);
-        var list = (isFirstSession, name.Contains("eeg", StringComparison.OrdinalIgnoreCase)) switch
-        {
-            (true, true) => stroopFile.session1CSVList,
-            (true, false) => stroopFile.session1EventLogsList,
-            (false, true) => stroopFile.session2CSVList,
-            (false, false) => stroopFile.session2EventLogsList,
-        };
-        if (!isFirstSession)
+        var list = stroopFile.ListFor(name);
+        if (!name.Contains("session1", StringComparison.OrdinalIgnoreCase))
             SaveLoadManager.currentPlayerData.userProfile.calibrationStatus = "processing";
         if (list.Exists(file => file.content.AsSpan().Trim().SequenceEqual(content.AsSpan().Trim())))
             return;
@@ -82,8 +75,23 @@ public sealed partial class UnuploadedStroopFiles : Component
     {
         ClearList();
         doneFile = "";
-        SaveLoadManager.LoadUnuploadedStroopFiles();
+        var wasDamaged = SaveLoadManager.LoadUnuploadedStroopFiles();
         SaveLoadManager.LoadDoneFile();
+        if (wasDamaged)
+            FillInFromRecordings();
+    }
+
+    /// <summary>The summary, made again from what the set keeps when its file was lost.</summary>
+    public string GetOrRebuildDoneFile()
+    {
+        if (GetDoneFile().Length == 0 && stroopFile.InUploadOrder().Count + (stroopFile.isDoneFileOwed ? 1 : 0) > 0)
+        {
+            var trials = stroopFile.trialCount > 0 ? stroopFile.trialCount : (Settings_Stroop.Instance ?? new()).maxTrials;
+            Log.Error("The calibration summary was missing and is made again");
+            SetDoneFile(CalibrationFiles.SummaryOf(trials, stroopFile.cwUsed));
+        }
+
+        return doneFile;
     }
 
     public void Save()

@@ -35,13 +35,13 @@ public sealed class CalibrationEventManager : Component
     public void AddEEGRawData(EegPacket packet)
     {
         if (eegRawDataOT.Length == 0)
-            eegRawDataOT.Append("Raw EEG Data:");
+            eegRawDataOT.Append(CalibrationFiles.RecordingHeading);
         eegRawDataOT.Append('\n').Append(DisplayTime(packet.GameTime));
         foreach (var value in packet.Values)
             eegRawDataOT.Append(CultureInfo.InvariantCulture, $",{value}");
     }
 
-    public string CreateDoneFileText() => $$"""{"numberOfTrial": {{Calibration.maxTrial}}, "crestwaveVersion": "{{Calibration.cwType}}"}""";
+    public string CreateDoneFileText() => CalibrationFiles.SummaryOf(Calibration.maxTrial, $"{Calibration.cwType}");
 
     /// <summary>Queues the recording with its summary, and after a passed second session starts the upload.</summary>
     public IEnumerator<Wait> SaveTrackedDataToFile()
@@ -61,6 +61,7 @@ public sealed class CalibrationEventManager : Component
         }
 
         Queue.SetCWType($"{Calibration.cwType}");
+        Queue.stroopFile.trialCount = Calibration.maxTrial;
         Queue.SetDoneFile(CreateDoneFileText());
         if (isComplete)
         {

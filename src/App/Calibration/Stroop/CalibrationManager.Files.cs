@@ -39,7 +39,7 @@ public sealed partial class CalibrationManager
         yield return Wait.EndOfFrame;
 
         var name = CalibrationFiles.NameOf(FilePrefix, "Event", currentTime, total, IsPassing);
-        var eventsLogFormat = string.Join('\n', timeLine.Zip(eventsLog, (time, remark) => $"{time},{remark}").Prepend("TimeLine, Remarks"));
+        var eventsLogFormat = string.Join('\n', timeLine.Zip(eventsLog, (time, remark) => $"{time},{remark}").Prepend(CalibrationFiles.EventLogHeading));
         CalibrationFiles.Write(TodaysFolder + name, eventsLogFormat);
         UnuploadedStroopFiles.instance.AddToUnuploadedFile(name, eventsLogFormat);
 

@@ -13,10 +13,23 @@ public sealed class StroopFiles
     public List<StroopVariable> session2CSVList = [];
     public List<StroopVariable> session2EventLogsList = [];
 
+    /// <summary>The number of trials in each session, which the summary reports; 0 in sets queued before it was kept.</summary>
+    public int trialCount;
+
     /// <summary>Whether the server holds files of this set but not yet the summary, without which it does nothing with them.</summary>
     public bool isDoneFileOwed;
 
     List<StroopVariable>[] Lists => [session1CSVList, session1EventLogsList, session2CSVList, session2EventLogsList];
+
+    /// <summary>The list that a file belongs in by its name: its session, and whether it is the raw recording or the event log.</summary>
+    public List<StroopVariable> ListFor(string name) =>
+        (name.Contains("session1", StringComparison.OrdinalIgnoreCase), name.Contains("eeg", StringComparison.OrdinalIgnoreCase)) switch
+        {
+            (true, true) => session1CSVList,
+            (true, false) => session1EventLogsList,
+            (false, true) => session2CSVList,
+            (false, false) => session2EventLogsList,
+        };
 
     public List<StroopVariable> InUploadOrder() => [.. Lists.SelectMany(list => list)];
 

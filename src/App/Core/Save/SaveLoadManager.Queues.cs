@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace QuillMar.Core;
 
 public static partial class SaveLoadManager
@@ -6,20 +8,120 @@ public static partial class SaveLoadManager
     public static bool SaveUnuploadedFiles(List<Activity> activities) =>
         SaveQueue(unuploadedDataFile, SideFile.Activities, activities, "Saving to local.");
 
+    /// <summary>Keeps every record that can still be read; whatever cannot is set aside beside the file, and the user is told.</summary>
     public static void LoadUnuploadedFiles()
     {
-        if (LoadQueue(unuploadedDataFile, SideFile.Activities) is { } activities)
-            UnuploadedDataFiles.instance.unuploadedActivities = activities;
+        var path = GetUserFolder() + unuploadedDataFile;
+        if (ReadQueueFile(path) is not { } bytes)
+            return;
+
+        var salvaged = RecordSalvage.ReadList<Activity>(bytes, SideFile.Activities.Kind, nameof(Activity.id), IsSound);
+        if (salvaged is null)
+        {
+            UnuploadedDataFiles.instance.unuploadedActivities = [];
+            SetAsideWhole(path);
+            return;
+        }
+
+        salvaged.Records.ForEach(FillMissingTexts);
+        UnuploadedDataFiles.instance.unuploadedActivities = salvaged.Records;
+        if (salvaged.Unreadable.Count == 0)
+            return;
+
+        State.HasUnreadResults = true;
+        var aside = AsideName(path);
+        if (TryWrite(aside, () => Files.ReplaceText(aside, string.Join('\n', salvaged.Unreadable))))
+        {
+            Log.Error($"Some queued results cannot be read and were set aside as {aside}");
+            TryWrite(path, () => SideFile.Activities.Write(path, salvaged.Records));
+        }
+        else
+        {
+            State.UnreadableQueues.Add(path);
+        }
     }
 
     /// <summary>Tells whether the file was written.</summary>
     public static bool SaveUnuploadedStroopFiles(StroopFiles stroopFile) =>
         SaveQueue(unuploadedStroopFile, SideFile.Calibration, stroopFile, "Saving Unuploaded StroopFiles to local.");
 
-    public static void LoadUnuploadedStroopFiles()
+    /// <summary>
+    /// Reads the calibration queue. A damaged file is set aside whole, and the files and details that can still be read from it are
+    /// kept. Tells whether the file was damaged, so that the owner can fill in what was lost.
+    /// </summary>
+    public static bool LoadUnuploadedStroopFiles()
     {
-        if (LoadQueue(unuploadedStroopFile, SideFile.Calibration) is { } stroopFile)
-            UnuploadedStroopFiles.instance.stroopFile = stroopFile;
+        var path = GetUserFolder() + unuploadedStroopFile;
+        if (!Files.Exists(path))
+        {
+            Log.Info(NoSaveFile);
+            return false;
+        }
+
+        if (ReadQueueFile(path) is not { } bytes)
+        {
+            UnuploadedStroopFiles.instance.stroopFile = new StroopFiles();
+            return true;
+        }
+
+        if (ReadWholeCalibration(bytes) is { } whole)
+        {
+            UnuploadedStroopFiles.instance.stroopFile = whole;
+            return false;
+        }
+
+        var salvaged = RecordSalvage.ReadPlainMembers<StroopFiles>(bytes, SideFile.Calibration.Kind);
+        var files = RecordSalvage.ReadEach<StroopVariable>(bytes, nameof(StroopVariable.name), file => file is { name: not null, content: not null });
+        files.Records.ForEach(file => salvaged.ListFor(file.name).Add(file));
+        UnuploadedStroopFiles.instance.stroopFile = salvaged;
+        SetAsideWhole(path);
+        return true;
+    }
+
+    /// <summary>Whether a queue file could not be read whole since the user was last told. Asking clears it.</summary>
+    public static bool TakeUnreadResultsNotice()
+    {
+        var hasUnreadResults = State.HasUnreadResults;
+        State.HasUnreadResults = false;
+        return hasUnreadResults;
+    }
+
+    static bool IsSound(Activity record) =>
+        record is { quizStats: not null, pvtVariationsData: not null }
+        && !record.quizStats.Contains(null!) && !record.pvtVariationsData.Contains(null!);
+
+    // A missing text is sent as an empty one anyway.
+    static void FillMissingTexts(Activity record)
+    {
+        foreach (var field in typeof(Activity).GetFields().Where(field => field.FieldType == typeof(string) && field.GetValue(record) is null))
+            field.SetValue(record, "");
+    }
+
+    static StroopFiles? ReadWholeCalibration(byte[] bytes)
+    {
+        var record = SideFile.Calibration.TryRead(bytes);
+        return record?.InUploadOrder() is { } files && !files.Contains(null!) && files.TrueForAll(file => file is { name: not null, content: not null })
+            && record is { timeStarted: not null, dateCompleted: not null, timeStamp: not null, cwUsed: not null }
+            ? record
+            : null;
+    }
+
+    /// <summary>The file's bytes; null when it is missing, or cannot be read, in which case it will be set aside before it is written.</summary>
+    static byte[]? ReadQueueFile(string path)
+    {
+        State.UnreadableQueues.Remove(path);
+        if (!IsThere(path))
+            return null;
+        try
+        {
+            return Files.Read(path);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Cannot read {path}: {exception.Message}");
+            SetAsideWhole(path);
+            return null;
+        }
     }
 
     static bool SaveQueue<T>(string file, SideFile<T> kind, T queue, string logLine) where T : class
@@ -35,19 +137,11 @@ public static partial class SaveLoadManager
         });
     }
 
-    /// <summary>Null when there is no file; an empty queue when it cannot be read.</summary>
-    static T? LoadQueue<T>(string file, SideFile<T> kind) where T : class, new()
+    static void SetAsideWhole(string path)
     {
-        var path = GetUserFolder() + file;
-        State.UnreadableQueues.Remove(path);
-        if (!IsThere(path))
-            return null;
-        if (kind.TryRead(path) is { } queue)
-            return queue;
-
+        State.HasUnreadResults = true;
         State.UnreadableQueues.Add(path);
         TryWrite(path, () => SetAsideIfUnreadable(path));
-        return new T();
     }
 
     // Such a file may still hold results that someone can recover.
@@ -55,11 +149,14 @@ public static partial class SaveLoadManager
     {
         if (State.UnreadableQueues.Contains(path) && Files.Exists(path))
         {
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.unreadable{number}").First(name => !Files.Exists(name));
+            var aside = AsideName(path);
             Files.Move(path, aside);
             Log.Error($"The queue file cannot be read and was set aside as {aside}");
         }
 
         State.UnreadableQueues.Remove(path);
     }
+
+    static string AsideName(string path) =>
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.unreadable{number}").First(name => !Files.Exists(name));
 }

@@ -182,6 +182,9 @@ public static partial class SaveLoadManager
         /// <summary>Queue files that could be neither read nor set aside yet, and so must not be overwritten.</summary>
         public HashSet<string> UnreadableQueues { get; } = [];
 
+        /// <summary>Whether queued results or calibration files were set aside since the user was last told.</summary>
+        public bool HasUnreadResults { get; set; }
+
         public void Dispose() => SaveThread?.Dispose();
     }
 }

@@ -22,6 +22,9 @@ public static class SideFile
 /// <summary>A private file of one record: JSON of every field, under a name that tells its kind.</summary>
 public sealed class SideFile<T>(string kind) where T : class
 {
+    /// <summary>The label under which the file holds its record.</summary>
+    public string Kind => kind;
+
     /// <summary>Replaces the file atomically.</summary>
     public void Write(string path, T record)
     {
@@ -30,11 +33,14 @@ public sealed class SideFile<T>(string kind) where T : class
     }
 
     /// <summary>Null when the file holds another kind of record. A damaged file throws a file failure.</summary>
-    public T? Read(string path)
+    public T? Read(string path) => Read(Service.Get<IFiles>().Read(path));
+
+    /// <inheritdoc cref="Read(string)"/>
+    public T? Read(byte[] bytes)
     {
         try
         {
-            var labelled = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(Service.Get<IFiles>().Read(path));
+            var labelled = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
             return labelled?.TryGetValue(kind, out var record) == true ? record.Deserialize<T>(SideFile.Options) : null;
         }
         catch (JsonException exception)
@@ -53,6 +59,20 @@ public sealed class SideFile<T>(string kind) where T : class
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Warning($"Cannot read {path}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <inheritdoc cref="TryRead(string)"/>
+    public T? TryRead(byte[] bytes)
+    {
+        try
+        {
+            return Read(bytes);
+        }
+        catch (IOException exception)
+        {
+            Log.Warning($"Cannot read a {kind} file: {exception.Message}");
             return null;
         }
     }

@@ -55,6 +55,9 @@ public sealed partial class PopUpPanel : Component
             HidePopUp();
     }
 
+    /// <summary>Whether the message shown begins with the text of <paramref name="message"/>, as one that counts up does.</summary>
+    public bool Shows(string message) => GetPopupStatus() && popUpText.Text.StartsWith(Localise(message, allCaps: false), StringComparison.Ordinal);
+
     public IEnumerator<Wait> HidePopUp_IEnum(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);

@@ -23,16 +23,27 @@ public sealed partial class SchedulesDisplayManager
 
     public IEnumerator<Wait> RegenerateSessions_IEnum()
     {
-        Overlay.ToggleLoadingSubpanel("");
-        yield return Wait.Seconds(1);
-        var ping = CheckInternetConnection.PingServer();
-        yield return ping;
+        var hasEnded = false;
+        try
+        {
+            Overlay.ToggleLoadingSubpanel("");
+            yield return Wait.Seconds(1);
+            var ping = CheckInternetConnection.PingServer();
+            yield return ping;
 
-        if (!ping.IsReachable)
-            Overlay.ToggleRetryOrLogoutSubpanel();
-        else if (!isBusyRegeneratingSession)
-            yield return Wait.For(FetchNextCycle());
-        isBusyRegeneratingSession = false;
+            if (!ping.IsReachable)
+                Overlay.ToggleRetryOrLogoutSubpanel();
+            else if (!isBusyRegeneratingSession)
+                yield return Wait.For(FetchNextCycle());
+            hasEnded = true;
+        }
+        finally
+        {
+            // Broken off, the loading overlay would cover the page for ever; its retry is the way on.
+            isBusyRegeneratingSession = false;
+            if (!hasEnded && SubscriptionLoadingUI.instance is { IsActive: true } overlay)
+                overlay.ToggleRetryOrLogoutSubpanel();
+        }
     }
 
     IEnumerator<Wait> FetchNextCycle()

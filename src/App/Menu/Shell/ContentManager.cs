@@ -133,6 +133,12 @@ public sealed partial class ContentManager : Component
         // The headband tab clears the setting as soon as the bar starts.
         var wasHeadbandTabWanted = IsHeadbandTabWanted;
         yield return Wait.For(UploadCheck());
+        if (SaveLoadManager.TakeUnreadResultsNotice())
+        {
+            yield return Wait.While(Popup.GetPopupStatus);
+            Popup.ShowPopUp_OneButton(null, "Popup_SomeResultsUnreadable", null, hideAfter: true);
+            yield return Wait.While(Popup.GetPopupStatus);
+        }
 
         if (Side == AppMode.PexaStroop)
             (wasHeadbandTabWanted || IsHeadbandTabWanted ? crestwaveButton : calibrationButton)?.Click();

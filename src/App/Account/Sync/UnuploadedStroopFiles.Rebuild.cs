@@ -1,0 +1,43 @@
+using QuillMar.Calibration;
+
+namespace QuillMar.Account;
+
+// A damaged queue file is filled in again from the recordings that the calibration left in the user's day folders,
+// so that the passed sessions it counts are sent and the calibration is not asked for again.
+public sealed partial class UnuploadedStroopFiles
+{
+    void FillInFromRecordings()
+    {
+        // Sending a processed calibration again would start the user's training over.
+        if (SaveLoadManager.currentPlayerData.userProfile.calibrationStatus.Equals("done", StringComparison.OrdinalIgnoreCase))
+        {
+            Save();
+            return;
+        }
+
+        var passedSessions = CalibrationFiles.ReadProgress(SaveLoadManager.GetUserFolder());
+        for (var session = 1; session <= passedSessions; session++)
+        {
+            foreach (var (name, content) in CalibrationFiles.PassedSessionFiles(SaveLoadManager.GetUserFolder(), session))
+            {
+                var list = stroopFile.ListFor(name);
+                if (!list.Exists(file => file.name == name))
+                    list.Add(new StroopVariable { name = name, content = content });
+                if (session == 2 && stroopFile.timeStamp.Length == 0 && CalibrationFiles.TimeStampOf(name) is { } stamp)
+                    TakeTimesOf(stamp);
+            }
+        }
+
+        Log.Error($"The calibration queue was damaged and now holds {GetStroopFilesCount()} files");
+        Save();
+    }
+
+    void TakeTimesOf(string stamp)
+    {
+        SetTimeStarted(stamp);
+        SetDateCompleted(stamp);
+        if (DateTime.TryParseExact(stamp, CalibrationFiles.TimeStampFormat, System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var completed))
+            SetDateTimeCompleted(completed);
+    }
+}

@@ -82,8 +82,8 @@ public sealed partial class TestApp
         Log.ThrowIfAnythingWasCaught();
     }
 
-    /// <summary>The state of the screen and the end of the log, for a failure's message.</summary>
-    public string Describe() => $"""
+    /// <summary>The state of the screen and the end of the log, for a failure's message. A failed start has no screen.</summary>
+    public string Describe() => runtime is null ? $"The app is not running.\nLog: {string.Join("\n     ", Log.Lines.TakeLast(12))}" : $"""
         Scene: {Scene}
         Texts: {string.Join(" | ", Texts)}
         Clickable: {string.Join(", ", Canvas.Elements.Where(element => element is Control { Interactable: true } && Canvas.IsReachable(element)))}

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using QuillMar.Account;
 using static QuillMar.Tests.Account.AccountRig;
@@ -11,6 +12,7 @@ public sealed class DamagedQueueTests
     [InlineData("a null record")]
     [InlineData("null answers")]
     [InlineData("a number as text")]
+    [InlineData("text that is not UTF-8")]
     [InlineData("garbage over a record's start")]
     [InlineData("an end cut off mid-record")]
     public void Every_record_that_can_be_read_is_sent_and_the_rest_is_set_aside(string damage)
@@ -26,10 +28,12 @@ public sealed class DamagedQueueTests
             "a null record" => (Join(records[0], "null", records[1], records[2]), played),
             "null answers" => (Join(records[0], records[1].Replace("\"quizStats\":[]", "\"quizStats\":null"), records[2]), [played[0], played[2]]),
             "a number as text" => (Join(records[0], records[1].Replace("\"gameScore\":22", "\"gameScore\":\"22\""), records[2]), [played[0], played[2]]),
+            "text that is not UTF-8" => (Join(records[0], records[1].Replace("\"typeName\":\"", "\"typeName\":\"\u00A7"), records[2]), [played[0], played[2]]),
             "garbage over a record's start" => (Join(records[0], "\u0001#!" + records[1][12..], records[2]), [played[0], played[2]]),
             _ => (Join(records[0], records[1], records[2])[..^(records[2].Length / 2)], played[..2]),
         };
-        File.WriteAllText(path, damaged);
+        // The one character outside ASCII stands for a byte that no UTF-8 text holds.
+        File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(damaged).SelectMany<byte, byte>(octet => octet == 0xC2 ? [] : octet == 0xA7 ? [0xA8] : [octet])]);
 
         app.Start().LogInAutomatically();
         app.Dismiss("Popup_SomeResultsUnreadable");

@@ -63,7 +63,7 @@ sealed partial class RandomPlayer
         app.Resize(width, height);
     }
 
-    void Restart()
+    void Restart(bool damagesTheFolder = false)
     {
         var isOrderly = app.Runtime.QuitRequested || random.Next(2) == 0;
         Note(isOrderly ? "quit and start again" : "cut the power and start again");
@@ -72,6 +72,8 @@ sealed partial class RandomPlayer
             app.Quit();
         else
             app.Kill();
+        if (damagesTheFolder)
+            DamageTheDataFolder();
         app.Start();
     }
 }

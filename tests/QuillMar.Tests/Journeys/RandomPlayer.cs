@@ -29,7 +29,7 @@ sealed partial class RandomPlayer(TestApp app, SampleAccount account, int seed)
         [
             (25, ClickSomething), (30, PressOn), (2, ClickAnywhere), (6, PressAKey), (2, TypeSomething), (2, DragSomething),
             (1, TurnTheWheel), (6, PlayProperly), (4, WaitForAControl), (1, Look),
-            (5, TroubleTheHeadband), (5, TroubleTheServer), (2, Minimise), (1, Resize),
+            (5, TroubleTheHeadband), (5, TroubleTheServer), (2, Minimise), (1, Resize), (2, RestartOverDamage),
         ];
 
         // Each seed has a temperament of its own: a player who did everything equally often would finish nothing.

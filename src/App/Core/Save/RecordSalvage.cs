@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -79,7 +80,7 @@ static class RecordSalvage
                     TrySet(record, field, bytes.AsSpan(valueStart, (int)reader.BytesConsumed - valueStart));
             }
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             // What was read before the damage stays.
         }
@@ -99,15 +100,16 @@ static class RecordSalvage
             var (records, unreadable) = (new List<T>(), new List<string>());
             foreach (var element in list.EnumerateArray())
             {
-                if (TryDeserialize(Encoding.UTF8.GetBytes(element.GetRawText()), isSound) is { } record)
+                var json = JsonMarshal.GetRawUtf8Value(element);
+                if (TryDeserialize(json, isSound) is { } record)
                     records.Add(record);
                 else
-                    unreadable.Add(element.GetRawText());
+                    unreadable.Add(Encoding.UTF8.GetString(json));
             }
 
             return new(records, unreadable);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return null;
         }

@@ -43,8 +43,9 @@ public sealed class SideFile<T>(string kind) where T : class
             var labelled = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
             return labelled?.TryGetValue(kind, out var record) == true ? record.Deserialize<T>(SideFile.Options) : null;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
+            // Such as a name of the wrong kind, or text that is not UTF-8.
             throw new IOException(exception.Message, exception);
         }
     }

@@ -186,6 +186,27 @@ public class CalibrationUploadTests
         Assert.Equal((0, "done"), (Time.Scale, app.StatusOnServer));
     }
 
+    [Fact]
+    public void A_fault_inside_the_upload_takes_down_its_message_and_keeps_the_files()
+    {
+        using var app = WithFullQueue();
+        app.Log.Expect<ArgumentNullException>();
+        var broken = app.CalibrationQueue.stroopFile.session2EventLogsList[0];
+        broken.content = null!;
+        app.Profile.isSyncing = true;
+
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload();
+        app.WaitUntil(() => app.PopupText is null, limit: 2);
+        Assert.False(app.Profile.isSyncing);
+        Assert.Contains(broken.name, app.QueuedNames);
+
+        broken.content = "mended";
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload();
+        Assert.Equal("done", app.StatusOnServer);
+    }
+
     static TestApp WithFullQueue()
     {
         var app = TestApp.SignedIn(Accounts.New);

@@ -75,6 +75,26 @@ public sealed class ScheduleMessageTests
     }
 
     [Fact]
+    public void A_regeneration_that_breaks_off_offers_its_retry()
+    {
+        using var app = TestApp.SignedIn(
+            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        app.Click("Btn_Training");
+        app.WaitForPopup("UI_CycleCompletedDesc");
+        var page = SchedulesDisplayManager.instance!;
+        var list = page.sessionsListParent;
+        app.Log.Expect<NullReferenceException>();
+        page.sessionsListParent = null!;
+
+        app.Click("Btn_Ok");
+        app.WaitFor(Text("Popup_FailedToUpdated"));
+        page.sessionsListParent = list;
+        app.Click("Btn_TryAgain");
+        app.Click("Btn_StartSession");
+        Assert.Equal("Cycle 2 Session #1", page.activityTitleText.Text);
+    }
+
+    [Fact]
     public void Results_sent_on_entering_the_menu_open_the_next_session()
     {
         using var app = TestApp.SignedIn();

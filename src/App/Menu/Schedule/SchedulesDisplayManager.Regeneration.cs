@@ -41,8 +41,12 @@ public sealed partial class SchedulesDisplayManager
         {
             // Broken off, the loading overlay would cover the page for ever; its retry is the way on.
             isBusyRegeneratingSession = false;
-            if (!hasEnded && SubscriptionLoadingUI.instance is { IsActive: true } overlay)
-                overlay.ToggleRetryOrLogoutSubpanel();
+            if (!hasEnded)
+            {
+                (isRegenDone, isRegenFailed) = (false, false);
+                if (SubscriptionLoadingUI.instance is { IsActive: true } overlay)
+                    overlay.ToggleRetryOrLogoutSubpanel();
+            }
         }
     }
 

@@ -8,6 +8,7 @@ public sealed class DamagedCalibrationQueueTests
     [Theory]
     [InlineData("queue cut in half")]
     [InlineData("queue of garbage")]
+    [InlineData("queue with a list made null")]
     [InlineData("summary missing")]
     [InlineData("summary empty")]
     public void A_calibration_kept_for_later_completes_after_its_files_were_damaged(string damage)
@@ -28,6 +29,9 @@ public sealed class DamagedCalibrationQueueTests
         {
             case "queue cut in half":
                 File.WriteAllBytes(queue, File.ReadAllBytes(queue)[..(int)(new FileInfo(queue).Length / 2)]);
+                break;
+            case "queue with a list made null":
+                File.WriteAllText(queue, File.ReadAllText(queue).Replace("\"session1CSVList\":[", "\"session1CSVList\":null,\"was\":["));
                 break;
             case "queue of garbage":
                 File.WriteAllText(queue, "\u0001\u0002 not a queue {");

@@ -26,7 +26,8 @@ sealed partial class RandomPlayer
             ("empty it", () => []),
             ("null a record", () => Replaced(bytes, records, _ => "null")),
             ("give a field the wrong type", () => Replaced(bytes, records, record => record.Replace("\"gameScore\":", "\"gameScore\":\"x\",\"was\":").Replace("\"cwUsed\":", "\"cwUsed\":7,\"was\":"))),
-            ("null its answers", () => Replaced(bytes, records, record => record.Replace("\"quizStats\":[", "\"quizStats\":null,\"was\":["))));
+            ("null a list", () => Replaced(bytes, records, record => record.Replace("\"quizStats\":[", "\"quizStats\":null,\"was\":[")
+                .Replace("\"session2CSVList\":[", "\"session2CSVList\":null,\"was\":["))));
 
         actions.Add($"{"",10}  while closed: {name}: {Path.GetFileName(path)}");
         var after = damaged();

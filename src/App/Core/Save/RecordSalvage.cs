@@ -145,11 +145,12 @@ static class RecordSalvage
     {
         try
         {
-            field.SetValue(record, JsonSerializer.Deserialize(json, field.FieldType, SideFile.Options));
+            if (JsonSerializer.Deserialize(json, field.FieldType, SideFile.Options) is { } value)
+                field.SetValue(record, value);
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            // A member of the wrong type keeps its default.
+            // A member of the wrong type keeps its default, as does a missing one.
         }
     }
 

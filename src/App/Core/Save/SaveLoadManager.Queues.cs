@@ -100,8 +100,9 @@ public static partial class SaveLoadManager
     static StroopFiles? ReadWholeCalibration(byte[] bytes)
     {
         var record = SideFile.Calibration.TryRead(bytes);
-        return record?.InUploadOrder() is { } files && !files.Contains(null!) && files.TrueForAll(file => file is { name: not null, content: not null })
-            && record is { timeStarted: not null, dateCompleted: not null, timeStamp: not null, cwUsed: not null }
+        return record is { timeStarted: not null, dateCompleted: not null, timeStamp: not null, cwUsed: not null,
+                session1CSVList: not null, session1EventLogsList: not null, session2CSVList: not null, session2EventLogsList: not null }
+            && record.InUploadOrder().TrueForAll(file => file is { name: not null, content: not null })
             ? record
             : null;
     }

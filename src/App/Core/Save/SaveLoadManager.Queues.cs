@@ -97,15 +97,12 @@ public static partial class SaveLoadManager
             field.SetValue(record, "");
     }
 
-    static StroopFiles? ReadWholeCalibration(byte[] bytes)
-    {
-        var record = SideFile.Calibration.TryRead(bytes);
-        return record is { timeStarted: not null, dateCompleted: not null, timeStamp: not null, cwUsed: not null,
-                session1CSVList: not null, session1EventLogsList: not null, session2CSVList: not null, session2EventLogsList: not null }
-            && record.InUploadOrder().TrueForAll(file => file is { name: not null, content: not null })
-            ? record
-            : null;
-    }
+    static StroopFiles? ReadWholeCalibration(byte[] bytes) => SideFile.Calibration.TryRead(bytes) is { } record && IsSound(record) ? record : null;
+
+    static bool IsSound(StroopFiles record) =>
+        record is { timeStarted: not null, dateCompleted: not null, timeStamp: not null, cwUsed: not null }
+        && record is { session1CSVList: not null, session1EventLogsList: not null, session2CSVList: not null, session2EventLogsList: not null }
+        && record.InUploadOrder().TrueForAll(file => file is { name: not null, content: not null });
 
     /// <summary>The file's bytes; null when it is missing, or cannot be read, in which case it will be set aside before it is written.</summary>
     static byte[]? ReadQueueFile(string path)

@@ -27,7 +27,8 @@ sealed partial class RandomPlayer
             ("null a record", () => Replaced(bytes, records, _ => "null")),
             ("give a field the wrong type", () => Replaced(bytes, records, record => record.Replace("\"gameScore\":", "\"gameScore\":\"x\",\"was\":").Replace("\"cwUsed\":", "\"cwUsed\":7,\"was\":"))),
             ("null a list", () => Replaced(bytes, records, record => record.Replace("\"quizStats\":[", "\"quizStats\":null,\"was\":[")
-                .Replace("\"session2CSVList\":[", "\"session2CSVList\":null,\"was\":["))));
+                .Replace("\"session2CSVList\":[", "\"session2CSVList\":null,\"was\":["))),
+            ("take away the right to write it", () => Unwritable(path, bytes)));
 
         actions.Add($"{"",10}  while closed: {name}: {Path.GetFileName(path)}");
         var after = damaged();
@@ -36,6 +37,25 @@ sealed partial class RandomPlayer
         // A result whose record no longer lies whole in the file is lost by the damage, not by the app.
         var intact = Encoding.UTF8.GetString(after);
         owedResults.ExceptWith(records.Where(record => !intact.Contains(record.Text, StringComparison.Ordinal)).Select(record => record.Id));
+    }
+
+    // Until it is mended, nothing can replace the file, nor the copy written beside it first.
+    byte[] Unwritable(string path, byte[] bytes)
+    {
+        app.Files.Trouble = FileTrouble.NotAllowed;
+        app.Files.FailsWhen = (operation, target) => operation is "Write" or "Move" or "Delete" && target.StartsWith(path, StringComparison.Ordinal);
+        return bytes;
+    }
+
+    /// <summary>What the app could not write down is lost with its closing; the app has said so.</summary>
+    void ForgetResultsNotOnDisk()
+    {
+        if (app.Files.FailsWhen is null)
+            return;
+        var kept = Directory.GetDirectories(app.DataFolder).Select(folder => Path.Combine(folder, QueueFiles[0])).Where(File.Exists)
+            .SelectMany(file => RecordsIn(File.ReadAllBytes(file))).Select(record => record.Id)
+            .Concat(app.Server.Uploads.Select(upload => upload.ActivityId));
+        owedResults.IntersectWith(kept);
     }
 
     byte[] Garbled(byte[] bytes)

@@ -40,8 +40,9 @@ sealed partial class RandomPlayer
 
     void MendEverything()
     {
-        Note("mend the server and the headband");
+        Note("mend the server, the disk and the headband");
         app.Server.Restore();
+        app.Files.FailsWhen = null;
         if (app.HeadbandUnderTest.Plugin is not SimulatedPlugin headband)
             return;
         (headband.BluetoothOn, headband.InRange) = (true, HeadbandModel.Both);
@@ -68,6 +69,7 @@ sealed partial class RandomPlayer
         var isOrderly = app.Runtime.QuitRequested || random.Next(2) == 0;
         Note(isOrderly ? "quit and start again" : "cut the power and start again");
         app.Server.DropHeldRequests();
+        ForgetResultsNotOnDisk();
         if (isOrderly)
             app.Quit();
         else

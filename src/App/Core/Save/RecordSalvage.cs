@@ -22,6 +22,8 @@ static class RecordSalvage
     {
         if (ReadWhole(bytes, kind, isSound) is { } whole)
             return whole;
+        if (HoldsAnotherKind(bytes, kind))
+            return null;
 
         var found = ReadEach(bytes, firstMember, isSound);
         return found.Records.Count > 0 ? found : null;
@@ -86,6 +88,21 @@ static class RecordSalvage
         }
 
         return record;
+    }
+
+    /// <summary>Whether the file begins with the label of another kind of record, so that none of its records are of this kind.</summary>
+    public static bool HoldsAnotherKind(byte[] bytes, string kind)
+    {
+        var reader = new Utf8JsonReader(bytes, isFinalBlock: false, default);
+        try
+        {
+            return reader.Read() && reader.TokenType == JsonTokenType.StartObject && reader.Read()
+                && reader.TokenType == JsonTokenType.PropertyName && !reader.ValueTextEquals(kind);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     static Salvaged<T>? ReadWhole<T>(byte[] bytes, string kind, Func<T, bool> isSound) where T : class

@@ -71,7 +71,7 @@ public static partial class SaveLoadManager
         }
 
         var salvaged = RecordSalvage.ReadPlainMembers<StroopFiles>(bytes, SideFile.Calibration.Kind);
-        var files = RecordSalvage.ReadEach<StroopVariable>(bytes, nameof(StroopVariable.name), file => file is { name: not null, content: not null });
+        var files = RecordSalvage.HoldsAnotherKind(bytes, SideFile.Calibration.Kind) ? new([], []) : RecordSalvage.ReadEach<StroopVariable>(bytes, nameof(StroopVariable.name), file => file is { name: not null, content: not null });
         files.Records.ForEach(file => salvaged.ListFor(file.name).Add(file));
         UnuploadedStroopFiles.instance.stroopFile = salvaged;
         SetAsideWhole(path);

@@ -196,16 +196,18 @@ public class CalibrationSessionTests
         Assert.Contains(app.Log.Errors, line => line.StartsWith("Cannot write") && line.Contains("Session1_EEG"));
     }
 
-    [Fact]
-    public void Bad_contact_freezes_the_session_until_it_is_mended_and_confirmed()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Bad_contact_freezes_the_session_until_it_is_mended_and_confirmed(int stillTouching)
     {
         using var app = CalibrationRig.InCalibration(progress: "1");
         app.BeginSession();
-        app.Headband.ElectrodesLoose = true;
+        app.Headband.ElectrodesTouching = stillTouching;
         app.Run(2.5);
         app.Headband.ElectrodesLoose = false;
         app.Run(2.5);
-        app.Headband.ElectrodesLoose = true;
+        app.Headband.ElectrodesTouching = stillTouching;
         app.Run(3);
         Assert.False(app.Sees("ContactPage"));
 

@@ -5,15 +5,19 @@ public sealed partial class SimulatedPlugin
 {
     public float AttentionLevel { get => Wearer.Attention.Level; set => Wearer.Attention.Level = value; }
 
-    public bool ElectrodesLoose
+    public bool ElectrodesLoose { get => !Wearer.HasContact; set => ElectrodesTouching = value ? 0 : ElectrodeCount; }
+
+    public int ElectrodeCount => Wearer.Electrodes.Count;
+
+    public int ElectrodesTouching
     {
-        get => !Wearer.HasContact;
+        get => Wearer.Electrodes.Count(electrode => electrode.Touches);
         set
         {
             lock (gate)
             {
-                foreach (var electrode in Wearer.Electrodes)
-                    electrode.Touches = !value;
+                for (var index = 0; index < ElectrodeCount; index++)
+                    Wearer.Electrodes[index].Touches = index < value;
             }
         }
     }

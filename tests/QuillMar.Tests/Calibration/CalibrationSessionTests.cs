@@ -164,6 +164,34 @@ public class CalibrationSessionTests
         Assert.Equal("2", app.Progress);
     }
 
+    [Theory]
+    [InlineData("Btn_CheckFit")]
+    [InlineData("Btn_RedoSession")]
+    public void A_passed_session_counts_though_the_progress_file_cannot_be_written(string wayIntoTheSecond)
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.Files.FailsWhen = (operation, path) => operation != "Read" && path.Contains("SessionLog");
+        app.PlayStroopSession();
+        app.SkipRest();
+        if (wayIntoTheSecond == "Btn_CheckFit")
+        {
+            app.Click("Btn_CheckFit");
+            app.Run(5);
+            app.Click("ContactOk");
+        }
+        else
+        {
+            app.PlayStroopSession(StroopChild.AlwaysWrong());
+            app.Click("Btn_RedoSession");
+        }
+
+        app.PlayStroopSession();
+        app.ConfirmCalibrationUpload();
+
+        Assert.Equal("done", app.StatusOnServer);
+        Assert.Equal(2, app.Server.Records.CalibrationFilesOf(Accounts.New.Email).Count(file => file.Name.StartsWith("Session1_")));
+    }
+
     [Fact]
     public void A_result_offers_nothing_and_counts_for_nothing_until_its_recording_is_saved()
     {
@@ -196,16 +224,18 @@ public class CalibrationSessionTests
         Assert.Contains(app.Log.Errors, line => line.StartsWith("Cannot write") && line.Contains("Session1_EEG"));
     }
 
-    [Fact]
-    public void Bad_contact_freezes_the_session_until_it_is_mended_and_confirmed()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Bad_contact_freezes_the_session_until_it_is_mended_and_confirmed(int stillTouching)
     {
         using var app = CalibrationRig.InCalibration(progress: "1");
         app.BeginSession();
-        app.Headband.ElectrodesLoose = true;
+        app.Headband.ElectrodesTouching = stillTouching;
         app.Run(2.5);
         app.Headband.ElectrodesLoose = false;
         app.Run(2.5);
-        app.Headband.ElectrodesLoose = true;
+        app.Headband.ElectrodesTouching = stillTouching;
         app.Run(3);
         Assert.False(app.Sees("ContactPage"));
 

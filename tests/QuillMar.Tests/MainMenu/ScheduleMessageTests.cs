@@ -95,6 +95,36 @@ public sealed class ScheduleMessageTests
     }
 
     [Fact]
+    public void A_next_cycle_put_off_is_offered_again_by_the_tab_and_by_the_page()
+    {
+        using var app = TestApp.SignedIn(
+            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        app.Server.Answer(Regenerate, 500);
+        app.Click("Btn_Training");
+        PutOff();
+        app.WaitUntil(() => app.CanClick("Btn_NextCycle"), limit: 2);
+        Assert.True(app.Sees(Text("UI_CycleCompletedDesc")));
+        Assert.False(app.Sees(Text("UI_ScheduleResting")) || app.Sees("Btn_StartSession"));
+
+        app.OpenTab("Btn_TabProgress").OpenTab("Btn_TabSchedule");
+        PutOff();
+        app.Server.Restore();
+        app.Click("Btn_NextCycle");
+        app.Click("Btn_StartSession");
+
+        Assert.Equal("Cycle 2 Session #1", SchedulesDisplayManager.instance!.activityTitleText.Text);
+        Assert.Equal(3, app.Server.RequestsTo(Regenerate).Count);
+
+        void PutOff()
+        {
+            app.WaitForPopup("UI_CycleCompletedDesc");
+            app.Click("Btn_Ok");
+            app.WaitFor(Text("Popup_FailedToUpdated"));
+            app.Click("Btn_NotNow");
+        }
+    }
+
+    [Fact]
     public void Results_sent_on_entering_the_menu_open_the_next_session()
     {
         using var app = TestApp.SignedIn();

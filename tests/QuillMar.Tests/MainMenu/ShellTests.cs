@@ -116,6 +116,27 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void Developer_mode_ends_at_the_logout_and_the_welcome_says_why_the_start_is_off()
+    {
+        using var app = TestApp.SignedIn();
+        app.Click("Btn_Training");
+        app.WaitForScene("QuillMarMain");
+        GlobalVariables.instance!.ToggleDeveloperMode(true);
+        app.OpenTab("Btn_TabSchedule").WaitFor(Text("UI_ScheduleDeveloperMode"));
+        Assert.False(app.CanClick("Btn_StartSession"));
+
+        app.OpenTab("Btn_TabAccount").Click("Btn_Logout");
+        app.Click("Btn_Yes");
+        app.WaitForScene("PexaAPP");
+        app.LogIn(Accounts.ReactionTest);
+        app.Click("Btn_Training");
+        app.WaitFor(Text("UI_ScheduleInvitation"));
+
+        app.WaitUntil(() => app.CanClick("Btn_StartSession"), limit: 2);
+        Assert.False(HiddenModeStatus.instance.isDeveloperMode || app.Sees("Btn_TabGames"));
+    }
+
+    [Fact]
     public void Unsent_results_can_be_sent_before_a_logout_and_survive_a_failed_try()
     {
         using var app = WithUnsentResult();

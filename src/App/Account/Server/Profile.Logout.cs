@@ -85,6 +85,17 @@ public sealed partial class Profile
         Popups.Hide();
     }
 
+    // Developer mode is for the person who gave its code, not for the next child to log in on this computer.
+    static void LeaveDeveloperMode()
+    {
+        if (Instances.Find<HiddenModeStatus>() is not { isDeveloperMode: true } modes)
+            return;
+        if (GlobalVariables.instance is { } globals)
+            globals.ToggleDeveloperMode(false);
+        else
+            modes.ToggleDevModeDisplay(false);
+    }
+
     static void DisconnectConnectedHeadband()
     {
         CrestwaveMenu.Instance?.showDCPopup = false;
@@ -109,6 +120,7 @@ public sealed partial class Profile
 
     void ForgetUser()
     {
+        LeaveDeveloperMode();
         isLoggedIn = false;
         userInfo = new UserInfo();
         SaveLoadManager.ClearPlayerData();

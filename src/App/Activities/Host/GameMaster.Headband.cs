@@ -26,7 +26,8 @@ public sealed partial class GameMaster
     bool NeedsHeadband =>
         collectEEG && sessionsManager is { activeActivityID: not FreePlayID } && GlobalVariables.instance is not { bypassCrestwaveCheck: true };
 
-    bool HasGoodContact => vcwm is { signalReady: true, goodBTConnection: true } && vcwm.GetChannelAccelStatus();
+    // Whatever cannot give the tick a sample counts as lost contact, a single electrode on the skin included.
+    bool HasGoodContact => vcwm is { signalReady: true, goodBTConnection: true } && vcwm.IsChannelValid(true);
 
     /// <summary>Ends a reminder or a reconnection and lets the run go on, starting it if need be.</summary>
     public void HideReminderPopups()

@@ -52,11 +52,9 @@ public sealed class ResultGraphManager : Component
             line.SetAllPoints(values, values.Max() / 100);
     }
 
+    // Also for a run that does not insist on a headband, such as the reaction test: whatever it recorded is shown.
     void Draw(GameMaster host)
     {
-        if (!host.collectEEG)
-            return;
-
         useSimulation = host.simulateEEG;
         attValueList = useSimulation ? [.. host.simManager.SimulatedAttentionValuesList] : [];
         attDataFlags = useSimulation

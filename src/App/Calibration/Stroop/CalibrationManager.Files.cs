@@ -53,7 +53,8 @@ public sealed partial class CalibrationManager
     void SetPath()
     {
         sessionPath = SaveLoadManager.GetUserFolder() + "/";
-        sessionCount = passedSessions = CalibrationFiles.ReadProgress(sessionPath);
+        // The file may be behind when it could not be written: a session passed in this scene still counts.
+        sessionCount = passedSessions = Math.Max(passedSessions, CalibrationFiles.ReadProgress(sessionPath));
         newPath = TodaysFolder;
         CalibrationFiles.TryWrite(newPath, files => files.CreateFolder(newPath));
     }

@@ -91,7 +91,8 @@ public sealed partial class CalibrationManager
         var hasSignal = Hub.signalReady && Hub.goodBTConnection;
         ppg.Fill = hasSignal && Hub.ppgStatus ? goodSignalColor : badSignalColor;
 
-        var isContactGood = GoodContactBtn.Interactable = hasSignal && Hub.channelStatus.Contains(true);
+        // Contact that cannot give a sample, such as a single electrode's, would record nothing but zeros.
+        var isContactGood = GoodContactBtn.Interactable = hasSignal && Hub.IsChannelValid(true);
         delaySignal = isContactGood || BadContact_Popup.ActiveSelf ? 0 : delaySignal + 1;
         if (delaySignal >= BadChecksBeforePopup)
             OpenContactPopup(cwReady ? "Key_badcontactTitle" : "Key_getReadyCWTitle");

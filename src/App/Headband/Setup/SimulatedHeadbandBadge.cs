@@ -11,6 +11,8 @@ public sealed class SimulatedHeadbandBadge(IHeadbandSimulation simulation) : Com
 
     (float Attention, bool IsLoose)? shown;
 
+    bool IsLoose => simulation.ElectrodesTouching < simulation.ElectrodeCount;
+
     protected override void Update()
     {
         badge.SetActive(simulation.IsConnected);
@@ -21,11 +23,12 @@ public sealed class SimulatedHeadbandBadge(IHeadbandSimulation simulation) : Com
             simulation.AttentionLevel += AttentionStep;
         if (Input.WasPressed(Key.Down))
             simulation.AttentionLevel -= AttentionStep;
+        // A band that slips keeps an electrode or so on the skin, which is not enough for a signal.
         if (Input.WasPressed(Key.L))
-            simulation.ElectrodesLoose = !simulation.ElectrodesLoose;
+            simulation.ElectrodesTouching = IsLoose ? simulation.ElectrodeCount : 1;
         if (Input.WasPressed(Key.K))
             simulation.DropLink();
-        Show(simulation.AttentionLevel, simulation.ElectrodesLoose);
+        Show(simulation.AttentionLevel, IsLoose);
     }
 
     void Show(float attention, bool isLoose)

@@ -16,7 +16,11 @@ public sealed partial class SchedulesDisplayManager : Component
     public ScrollView scroll = null!;
     public Button startSessionButton = null!;
 
+    /// <summary>Stands in the start button's place once the cycle is finished, and asks for the next one.</summary>
+    public Button nextCycleButton = null!;
+
     Session? openSession;
+    bool offersNextCycle;
     Routine? listBuild;
     Routine? message;
 
@@ -24,6 +28,13 @@ public sealed partial class SchedulesDisplayManager : Component
     public static SchedulesDisplayManager? instance => Instances.Find<SchedulesDisplayManager>();
 
     public Signal onPopulated { get; } = new();
+
+    /// <summary>What the welcome says about the start button, once the list is built: above all why it is off.</summary>
+    public string InvitationKey =>
+        offersNextCycle ? "UI_CycleCompletedDesc"
+        : IsDeveloperMode ? "UI_ScheduleDeveloperMode"
+        : startSessionButton.Interactable ? "UI_ScheduleInvitation"
+        : "UI_ScheduleResting";
 
     static SessionsManager Sessions => SessionsManager.Instance;
     static bool IsDeveloperMode => HiddenModeStatus.instance.isDeveloperMode;
@@ -42,6 +53,7 @@ public sealed partial class SchedulesDisplayManager : Component
         BecomeInstance();
         startSessionButton.Clicked.Subscribe(ShowOpenSession);
         startTrainingButton.Clicked.Subscribe(StartOpenActivity);
+        nextCycleButton.Clicked.Subscribe(RegenerateSessions);
         loadingPanel.functionToCallOnDisableTransitionFinish.Subscribe(() => RevealList(true));
     }
 
@@ -56,9 +68,17 @@ public sealed partial class SchedulesDisplayManager : Component
     protected override void OnEnabled()
     {
         if (!isPopulated)
+        {
             Populate();
-        else if (!loadingPanel.Node.ActiveSelf)
+            return;
+        }
+
+        if (!loadingPanel.Node.ActiveSelf)
             RevealList(true); // The page may have been left before its loading panel had gone.
+
+        // A finished cycle whose next one was put off, or could not be fetched, is offered again on every return.
+        if (Sessions.AreAllSessionsDone() && !isBusyRegeneratingSession)
+            RestartRoutine(ref message, ShowPopup(Profile.Instance.trainingErrorCode.Trim().ToLowerInvariant(), Time.UtcNow));
     }
 
     // An upload that finishes a session opens the next one.
@@ -80,6 +100,7 @@ public sealed partial class SchedulesDisplayManager : Component
         // A build that a tab switch cut short has left rows behind.
         StoreObjects();
         startSessionButton.Interactable = false;
+        offersNextCycle = false;
         RevealList(false);
         loadingPanel.SetActive(true);
         yield return Wait.Seconds(0.1);
@@ -105,6 +126,7 @@ public sealed partial class SchedulesDisplayManager : Component
         }
 
         SetScrollMinSize();
+        offersNextCycle = Sessions.AreAllSessionsDone();
         isPopulated = true;
         loadingPanel.SetActive(false);
         onPopulated.Raise();
@@ -134,7 +156,8 @@ public sealed partial class SchedulesDisplayManager : Component
     {
         sessionsListCanvasGroup.Alpha = isShown ? 1 : 0;
         sessionsTitleText.SetActive(isShown);
-        startSessionButton.SetActive(isShown);
+        startSessionButton.SetActive(isShown && !offersNextCycle);
+        nextCycleButton.SetActive(isShown && offersNextCycle);
     }
 
     static string NameOf(SessionStatus state) => MenuText.Of(state == SessionStatus.Open ? "UI_Open" : "UI_Closed");

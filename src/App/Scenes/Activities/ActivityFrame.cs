@@ -48,7 +48,6 @@ public sealed partial class ActivityFrame(ActivityType type)
     Node Services()
     {
         var node = new Node("Host").With(globals, Host, Host.simManager = new SimulationManager(), buttons);
-        Host.onEndGame.Subscribe(() => Results.graphButton.SetActive(Host.collectEEG));
         if (IsRunner)
             node.Attach(new AttentionSpan { gameMaster = Host });
         return node.Holding(new Node("Pools").With(new PoolManager { poolObjects = [.. TimeGraph.Pools, .. Pools] }));

@@ -33,14 +33,14 @@ public static class SchedulePage
     static Element Welcome(SchedulesDisplayManager page, QuillmarTutorial tutorial)
     {
         var start = page.startSessionButton = PrimaryButton("Btn_StartSession", tutorial.StartSession, "play");
+        var nextCycle = page.nextCycleButton = PrimaryButton("Btn_NextCycle", icon: "refresh").Hidden();
         var invitation = Body().Localized();
-        page.onPopulated.Subscribe(() =>
-            invitation.Get<LocalizeText>()!.UpdateKey(start.Interactable ? "UI_ScheduleInvitation" : "UI_ScheduleResting"));
+        page.onPopulated.Subscribe(() => invitation.Get<LocalizeText>()!.UpdateKey(page.InvitationKey));
 
         return Card(
                 Art("scenes/training", 273),
                 Column(Heading("UI_Hello").OneLine().With(new Greeting()), invitation).Spaced(Theme.Tight).Justified(Align.Center).Growing(),
-                Overlay(start).Tall(72))
+                Overlay(start, nextCycle).Tall(72))
             .Padded(28).Aligned(y: Align.Stretch);
     }
 

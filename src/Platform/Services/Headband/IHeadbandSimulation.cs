@@ -8,7 +8,10 @@ public interface IHeadbandSimulation
     /// <summary>The attention, 0 to 1, around which the simulated values drift.</summary>
     float AttentionLevel { get; set; }
 
-    bool ElectrodesLoose { get; set; }
+    int ElectrodeCount { get; }
+
+    /// <summary>How many electrodes touch the skin. The first ones touch, the rest are loose.</summary>
+    int ElectrodesTouching { get; set; }
 
     void DropLink();
 }

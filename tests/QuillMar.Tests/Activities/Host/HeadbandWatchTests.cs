@@ -12,22 +12,24 @@ public sealed class HeadbandWatchTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Loosened_electrodes_bring_up_the_reminder_and_stop_the_clock_until_it_is_confirmed(int generation)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void Loosened_electrodes_bring_up_the_reminder_and_stop_the_clock_until_it_is_confirmed(int generation, int stillTouching)
     {
         var host = app.WithHeadband(attention: 0.75f, generation).StartStandIn(ActivityType.MCQ);
         app.Hub.useSmoothening = false;
         for (var slip = 0; slip < 2; slip++)
         {
-            SetContact(false);
+            SetContact(false, stillTouching);
             app.Run(2);
             SetContact(true);
             app.Run(1);
         }
 
         Assert.False(app.Sees("HeadbandReminder"));
-        SetContact(false);
+        SetContact(false, stillTouching);
         app.Run(4.1);
         Assert.True(app.Sees("HeadbandReminder"));
         Assert.Equal((generation == 1, generation == 2), (host.wear_cw1.IsActive, host.wear_cw2.IsActive));
@@ -122,9 +124,10 @@ public sealed class HeadbandWatchTests : IDisposable
         Assert.False(app.Sees("Popup"));
     }
 
-    void SetContact(bool touches)
+    void SetContact(bool touches, int stillTouching = 0)
     {
-        app.Headband.ElectrodesLoose = !touches;
-        app.WaitUntil(() => app.Hub.GetChannelAccelStatus() == touches);
+        var touching = touches ? app.Headband.ElectrodeCount : stillTouching;
+        app.Headband.ElectrodesTouching = touching;
+        app.WaitUntil(() => app.Hub.channelStatus.Count(true) == touching);
     }
 }

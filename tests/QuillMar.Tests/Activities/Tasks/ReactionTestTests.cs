@@ -50,6 +50,22 @@ public class ReactionTestTests
         Assert.All(record.pvtVariationsData, result => Assert.Equal((-1f, ""), (result.fastestReactionTime, result.timeDiffPexaSpawnClicked)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_offers_the_graph_of_what_was_recorded(bool withHeadband)
+    {
+        using var app = TestApp.Started();
+        if (withHeadband)
+            app.WithHeadband(attention: 0.7f);
+        Open(settings => settings with { maxSet = 1 }, app).PlayUntilResult();
+
+        app.Click("Btn_ShowGraph");
+        Assert.Equal(withHeadband, app.Sees("UI_Attention"));
+        Assert.Equal(!withHeadband, app.Sees("UI_NoGraph"));
+        Assert.Empty(app.LayoutFaults());
+    }
+
     [Fact]
     public void A_missed_target_adds_its_time_to_the_sum_but_not_to_the_divisor()
     {
@@ -187,9 +203,9 @@ public class ReactionTestTests
     }
 
     /// <summary>The test as it is shipped, but for one round to each variation and any further change.</summary>
-    static TestApp Open(Func<PVTVariationsSO, PVTVariationsSO>? change = null)
+    static TestApp Open(Func<PVTVariationsSO, PVTVariationsSO>? change = null, TestApp? started = null)
     {
-        var app = TestApp.Started().Open("PVT");
+        var app = (started ?? TestApp.Started()).Open("PVT");
         Test.gameVariations = [.. Test.gameVariations.Select(settings => settings with { maxRound = 1 }).Select(change ?? (same => same))];
         return app;
     }

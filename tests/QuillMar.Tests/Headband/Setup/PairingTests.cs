@@ -114,11 +114,16 @@ public sealed class PairingTests
         using var app = isRemembered
             ? TestApp.SignedIn().Remembering(2).OpenMenu().OpenDevicesPage()
             : SetupRig.OnDevicesPage().SearchForHeadbands();
+        var failures = 0;
+        app.Hub.connectionFailedCallback.Subscribe(() => failures++);
         SetTrouble(true);
         app.Run(8);
         if (!app.Sees("Popup"))
             app.Click(isRemembered ? "SavedHeadband" : HeadbandModel.Second.Address);
         app.WaitForPopup(message);
+        app.Run(1);
+        if (trouble == "refuses")
+            Assert.Equal(1, failures);
         app.Click("Btn_Ok");
         SetTrouble(false);
         app.Run(1);

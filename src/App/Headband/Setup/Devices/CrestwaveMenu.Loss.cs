@@ -82,8 +82,10 @@ public sealed partial class CrestwaveMenu
 
     void AbandonAttempt()
     {
-        // In this order, because a hub that has been reset no longer knows what to disconnect.
-        Hub.DisconnectCW();
+        // In this order, because a hub that has been reset no longer knows what to disconnect. An attempt that the headband
+        // has already refused is over: disconnecting it again would report the failure a second time.
+        if (Hub.GetConnectionState() > ConnectionState.NotConnected)
+            Hub.DisconnectCW();
         Hub.Reset();
         StopAllRoutines();
 

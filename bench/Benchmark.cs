@@ -10,6 +10,7 @@ static class Benchmark
     [
         new("start", "Start-up", StartUp.Measure),
         new("scenes", "Every scene, paced", SceneRates.Measure),
+        new("still", "Still screens", StillScreens.Measure),
         new("game", "The fruit game", FruitGame.Measure),
         new("windowless", "With no window", Windowless.Measure),
         new("memory", "Memory", Memory.Measure),

@@ -7,6 +7,9 @@ switch (args)
     case [BareWindow.FirstFrameArgument]:
         BareWindow.ShowOneFrame();
         return 0;
+    case [BareWindow.ClearingArgument, var seconds]:
+        BareWindow.PrintClearingCost(double.Parse(seconds));
+        return 0;
     case [BareWindow.FrameCostArgument]:
         BareWindow.PrintFrameCost();
         return 0;

@@ -5,7 +5,7 @@ namespace QuillMar.Bench;
 
 /// <summary>One frame. Times are in milliseconds.</summary>
 /// <param name="Length">From its start to the start of the next, so with the wait when frames are paced.</param>
-/// <param name="Cost">From its start until it is drawn and on the screen.</param>
+/// <param name="Cost">From its start until it is drawn and on the screen, or found to have nothing new to show.</param>
 /// <param name="Bytes">What the main thread allocated.</param>
 readonly record struct Frame(string Scene, double Length, double Cost, double Update, long Bytes);
 
@@ -20,7 +20,7 @@ sealed class MeasuredWindow(Runtime runtime, WindowSettings settings, Action bet
     /// <summary>When set, frames follow each other without a wait, and each stands for this many seconds of the game.</summary>
     public double? UnpacedStep { get; set; }
 
-    /// <summary>Holds up the next frame once, between its update and its drawing.</summary>
+    /// <summary>Holds up the next frame that is drawn once, between its update and its drawing.</summary>
     public TimeSpan Stall { get; set; }
 
     /// <summary>Takes each frame as the next one starts.</summary>
@@ -48,11 +48,18 @@ sealed class MeasuredWindow(Runtime runtime, WindowSettings settings, Action bet
         base.Draw(gameTime);
     }
 
-    protected override void EndDraw()
+    protected override void EndFrame(bool presented)
     {
-        base.EndDraw();
-        Gl.Finish();
-        PresentedAt = Stopwatch.GetTimestamp();
+        if (presented)
+        {
+            Gl.Finish();
+            PresentedAt = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            frame = new Frame { Scene = runtime.Scenes.ActiveName, Update = SinceStart };
+        }
+
         frame = frame with { Cost = SinceStart, Bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore };
         betweenFrames();
     }

@@ -18,11 +18,11 @@ sealed class SpritePass(GraphicsDevice device) : IDisposable
         new(new Vector3(0.5f, -0.5f, 0), Vector2.UnitY), new(new Vector3(-0.5f, -0.5f, 0), Vector2.One),
     ];
 
-    public void Draw(List<(SpriteNode Node, System.Numerics.Matrix4x4 Placement, float Distance)> sprites, Matrix view, Matrix projection)
+    public void Draw(List<VisibleSprite> sprites, Matrix view, Matrix projection)
     {
         (effect.View, effect.Projection) = (view, projection);
-        foreach (var (node, placement, _) in sprites)
-            Draw(node.Sprite!, Matrix.CreateScale(node.Size) * placement, node.Opacity);
+        foreach (var sprite in sprites)
+            Draw(sprite.Sprite, Matrix.CreateScale(sprite.Node.Size) * sprite.Placement, sprite.Opacity);
     }
 
     /// <summary>Draws a new scene's pictures once, unseen, so that making their textures does not hold up a frame of the game.</summary>

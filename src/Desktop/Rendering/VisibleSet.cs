@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuillMar.Platform;
+using QuillMar.Platform.Drawing;
 using QuillMar.Platform.UI;
 using QuillMar.Platform.World;
 using Xna = Microsoft.Xna.Framework;
@@ -9,6 +10,9 @@ namespace QuillMar.Desktop.Rendering;
 /// <summary>A mesh in sight, where it stands, and how far away its far side is.</summary>
 readonly record struct VisibleMesh(Mesh Mesh, Matrix4x4 Placement, float Distance);
 
+/// <summary>A flat picture in sight, as it looks now.</summary>
+readonly record struct VisibleSprite(SpriteNode Node, Sprite Sprite, float Opacity, Matrix4x4 Placement, float Distance);
+
 /// <summary>What one frame has to draw, in drawing order. The lists are reused, so a frame allocates nothing.</summary>
 sealed class VisibleSet
 {
@@ -17,7 +21,7 @@ sealed class VisibleSet
 
     public List<VisibleMesh> Solid { get; } = [];
     public List<VisibleMesh> Translucent { get; } = [];
-    public List<(SpriteNode Node, Matrix4x4 Placement, float Distance)> Sprites { get; } = [];
+    public List<VisibleSprite> Sprites { get; } = [];
 
     public void Collect(IReadOnlyList<Node> scenes, Vector3 eyePosition, Xna.Matrix viewProjection)
     {
@@ -49,8 +53,8 @@ sealed class VisibleSet
                     for (var particle = 0; particle < burst.Count; particle++)
                         Add(burst.Model, burst.PlacementOf(particle));
                     break;
-                case SpriteNode { Sprite: not null, Opacity: > 0 } sprite:
-                    Sprites.Add((sprite, placement, Vector3.Distance(eye, placement.Translation)));
+                case SpriteNode { Sprite: { } picture, Opacity: > 0 } sprite:
+                    Sprites.Add(new VisibleSprite(sprite, picture, sprite.Opacity, placement, Vector3.Distance(eye, placement.Translation)));
                     break;
             }
 

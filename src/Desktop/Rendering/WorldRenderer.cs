@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Platform;
@@ -27,26 +28,49 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         DirectionalLight0 = { Enabled = true, DiffuseColor = new Vector3(0.18f, 0.24f, 0.26f), SpecularColor = new Vector3(0.16f) },
     };
 
+    readonly List<VisibleMesh> drawnSolid = [], drawnTranslucent = [];
+    readonly List<VisibleSprite> drawnSprites = [];
     Camera? lastCamera;
+    View? view, drawnView;
 
-    /// <summary>Clears the screen and draws the world; with no camera in the scene, it only clears.</summary>
-    public void Draw(Runtime runtime)
+    /// <summary>Finds what the camera sees, and tells whether it differs from what was drawn last.</summary>
+    public bool Look(Runtime runtime)
     {
         var camera = Camera.Main;
         if (camera != lastCamera)
             ChangeScene(runtime.Scenes.Open);
         lastCamera = camera;
-        if (camera is null)
+        view = null;
+        if (camera is not null)
+        {
+            var (whole, part) = (device.Viewport, camera.Viewport);
+            var viewport = new Viewport(
+                (int)(part.X * whole.Width), (int)(part.Y * whole.Height), (int)(part.Width * whole.Width), (int)(part.Height * whole.Height));
+            view = new View(camera, viewport.Bounds, camera.View, camera.Projection(viewport.AspectRatio));
+            visible.Collect(runtime.Scenes.Open, camera.Position, view.Value.Matrix * view.Value.Projection);
+        }
+
+        return view != drawnView || (view is not null && !(
+            Same(visible.Solid, drawnSolid) && Same(visible.Translucent, drawnTranslucent) && Same(visible.Sprites, drawnSprites)));
+    }
+
+    /// <summary>Clears the screen and draws what <see cref="Look"/> found; with no camera in the scene, it only clears.</summary>
+    public void Draw()
+    {
+        drawnView = view;
+        Keep(visible.Solid, drawnSolid);
+        Keep(visible.Translucent, drawnTranslucent);
+        Keep(visible.Sprites, drawnSprites);
+        if (view is not { } seen)
         {
             device.Clear(Color.White);
             return;
         }
 
         smoothing?.Begin();
-        var (whole, part) = (device.Viewport, camera.Viewport);
-        device.Viewport = new Viewport(
-            (int)(part.X * whole.Width), (int)(part.Y * whole.Height), (int)(part.Width * whole.Width), (int)(part.Height * whole.Height));
-        DrawThrough(camera, runtime.Scenes.Open);
+        var whole = device.Viewport;
+        device.Viewport = new Viewport(seen.Bounds);
+        DrawThrough(seen);
         device.Viewport = whole;
         smoothing?.End();
         software?.Flush();
@@ -67,11 +91,20 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         (effect.FogColor, effect.FogStart, effect.FogEnd) = (new Color(camera.Haze.ToVector()).ToVector3(), camera.HazeStart, camera.HazeEnd);
     }
 
-    void DrawThrough(Camera camera, IReadOnlyList<Node> scenes)
+    static bool Same<T>(List<T> now, List<T> drawn) where T : IEquatable<T> =>
+        CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(drawn));
+
+    static void Keep<T>(List<T> now, List<T> drawn)
     {
+        drawn.Clear();
+        drawn.AddRange(now);
+    }
+
+    void DrawThrough(View seen)
+    {
+        var camera = seen.Camera;
         device.Clear(new Color(camera.Haze.ToVector()));
-        Matrix view = camera.View, projection = camera.Projection(device.Viewport.AspectRatio);
-        visible.Collect(scenes, camera.Position, view * projection);
+        Matrix view = seen.Matrix, projection = seen.Projection;
         Aim(plain, camera, view, projection);
         Aim(lit, camera, view, projection);
         lit.DirectionalLight0.Direction = Vector3.TransformNormal(KeyLightInView, Matrix.Transpose(view));
@@ -103,4 +136,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
         meshes.Prepare(scenes.SelectMany(scene => scene.FindAll<ModelNode>()).Select(node => node.Model).OfType<Model>());
         sprites.Prepare(scenes.SelectMany(scene => scene.FindAll<SpriteNode>()));
     }
+
+    /// <summary>Where the camera stands and what part of the window it fills.</summary>
+    readonly record struct View(Camera Camera, Rectangle Bounds, System.Numerics.Matrix4x4 Matrix, System.Numerics.Matrix4x4 Projection);
 }

@@ -68,8 +68,19 @@ class AppWindow : Game
         runtime.Frame(elapsed);
         if (runtime.QuitRequested)
             Exit();
-        if (runtime.IsInBackground)
+
+        // A still screen presents nothing new, which spares a software renderer nearly all its work.
+        var worldChanged = world!.Look(runtime);
+        if (runtime.IsInBackground || !(events.TakeRedrawRequest() | worldChanged || userInterface!.HasChanged))
+        {
             SuppressDraw();
+            EndFrame(presented: false);
+        }
+    }
+
+    /// <summary>Ends each frame, once it is on the screen or found to have nothing new to show.</summary>
+    protected virtual void EndFrame(bool presented)
+    {
     }
 
     // Only once the window is on the screen does the window manager tell the size of its title bar, and under load it may take
@@ -96,7 +107,7 @@ class AppWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        world!.Draw(runtime);
+        world!.Draw();
         userInterface!.Upload();
         userInterface.Draw();
     }
@@ -108,6 +119,7 @@ class AppWindow : Game
         if (!hasShownAFrame)
             runtime.Logger.LogInformation(FirstFrameMessage);
         hasShownAFrame = true;
+        EndFrame(presented: true);
     }
 
     protected override void Dispose(bool disposing)

@@ -17,6 +17,9 @@ sealed class InterfaceLayer(GraphicsDevice device, Canvas canvas) : IDisposable
     uint[] staging = [];
     bool[,] tileHasInk = new bool[0, 0];
 
+    /// <summary>Whether the canvas has changed since it was last uploaded.</summary>
+    public bool HasChanged => !image.IsUpToDate;
+
     ReadOnlySpan<uint> Pixels => MemoryMarshal.Cast<byte, uint>(image.Pixels);
 
     /// <summary>Call it after the world's drawing, which is then filled in while the canvas is redrawn.</summary>

@@ -19,6 +19,7 @@ static unsafe partial class Sdl
     {
         Window = 0x200, KeyDown = 0x300, KeyUp = 0x301, TextInput = 0x303,
         MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403,
+        ControllerFirst = 0x600,
     }
 
     public enum WindowChange : byte { Minimized = 7, Maximized = 8, Restored = 9, FocusGained = 12, FocusLost = 13 }

@@ -12,6 +12,7 @@ sealed unsafe class WindowEvents : IDisposable
 
     readonly Runtime runtime;
     readonly Sdl.EventWatch watch;
+    int isRedrawRequested = 1;
 
     public WindowEvents(Runtime runtime)
     {
@@ -20,6 +21,9 @@ sealed unsafe class WindowEvents : IDisposable
     }
 
     public bool IsMinimized { get; private set; }
+
+    /// <summary>Whether an event since the last call may change what the window shows, or has wiped what it showed.</summary>
+    public bool TakeRedrawRequest() => Interlocked.Exchange(ref isRedrawRequested, 0) == 1;
 
     public void Dispose() => Sdl.SDL_DelEventWatch(watch, 0);
 
@@ -59,6 +63,9 @@ sealed unsafe class WindowEvents : IDisposable
     int Receive(nint userData, Sdl.Event* e)
     {
         var (input, pixel) = (runtime.Input, new Vector2(e->X, e->Y));
+        // Input, a resize and an expose all want the picture drawn again at once; the rare other events cost one frame.
+        if (e->Type is >= Sdl.EventType.Window and < Sdl.EventType.ControllerFirst)
+            Volatile.Write(ref isRedrawRequested, 1);
         switch (e->Type)
         {
             case Sdl.EventType.MouseMotion:

@@ -17,6 +17,9 @@ public sealed class CanvasImage(Canvas canvas) : IDisposable
     public int Height => bitmap?.Height ?? 0;
     public ReadOnlySpan<byte> Pixels => bitmap!.GetPixelSpan();
 
+    /// <summary>Whether the pixels already show the canvas as it is now.</summary>
+    public bool IsUpToDate => !canvas.Display.IsDamaged && new Vector2(Width, Height) == canvas.PixelSize;
+
     /// <summary>Brings the pixels up to date and tells which areas changed.</summary>
     public IReadOnlyList<Rect> Redraw()
     {

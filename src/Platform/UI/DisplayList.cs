@@ -38,6 +38,9 @@ sealed class DisplayList
         previous.Clear();
     }
 
+    /// <summary>Whether some area has changed since the damage was last taken.</summary>
+    public bool IsDamaged => damage.Count > 0;
+
     public void TakeDamage(List<Rect> into)
     {
         into.AddRange(damage);

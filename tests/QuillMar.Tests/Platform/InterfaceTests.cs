@@ -179,11 +179,40 @@ public class InterfaceTests
         {
             changes[round % changes.Length](boxes[random.Next(boxes.Count)]);
             app.Step();
-            kept.Redraw();
+
+            // The window presents nothing new while the image says it is up to date, so then it must already be right.
+            if (!kept.IsUpToDate)
+                kept.Redraw();
             using var fresh = new CanvasImage(app.Runtime.Canvas);
             fresh.Redraw();
             Assert.InRange(LargestDifference(kept.Pixels, fresh.Pixels), 0, RoundingOfBlends);
+            app.Step();
+            Assert.True(kept.IsUpToDate);
         }
+
+        app.Resize(800, 600);
+        Assert.False(kept.IsUpToDate);
+    }
+
+    [Fact]
+    public void The_download_question_comes_to_rest_and_a_hover_or_a_key_stirs_it()
+    {
+        using var app = new TestApp().StartAtDownload();
+        app.WaitFor("Btn_Yes");
+        app.Run(2);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+        image.Redraw();
+
+        app.Run(3);
+        Assert.True(image.IsUpToDate);
+
+        app.Runtime.Input.MovePointer(app.Find<Button>("Btn_Yes").CanvasBounds.Center * app.Runtime.Canvas.Scale);
+        app.Step();
+        Assert.False(image.IsUpToDate);
+        image.Redraw();
+
+        app.Press(Key.Tab);
+        Assert.False(image.IsUpToDate);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using QuillMar.Core;
 using QuillMar.LocalServer;
-using QuillMar.Scenes;
 
 namespace QuillMar.Bench;
 
@@ -22,13 +22,13 @@ static class LongSchedule
         var app = visit.Download();
         Check("Login", () =>
         {
-            visit.GoTo(LoginScene.Name);
+            visit.GoTo(SceneNames.Login);
             app.LogIn(Account.Email, Account.Password).Run(2);
         });
         Check("Schedule", () =>
         {
             app.Click("Btn_Training");
-            app.WaitForScene(TrainingScene.Name);
+            app.WaitForScene(SceneNames.Training);
             app.WaitFor("UI_YourSessions");
             app.Run(6);
             if (app.PopupText is not null)

@@ -1,5 +1,5 @@
+using QuillMar.Core;
 using QuillMar.Enums;
-using QuillMar.Scenes;
 
 namespace QuillMar.Bench;
 
@@ -10,9 +10,9 @@ static class Memory
 
     static readonly string[] Round =
     [
-        TrainingScene.Name, nameof(ActivityType.Preparation), nameof(ActivityType.Basic), nameof(ActivityType.MCQ),
+        SceneNames.Training, nameof(ActivityType.Preparation), nameof(ActivityType.Basic), nameof(ActivityType.MCQ),
         nameof(ActivityType.Intermediate), nameof(ActivityType.PVT), nameof(ActivityType.Advanced),
-        CalibrationMenuScene.Name, CalibrationScene.Name, LoginScene.Name,
+        SceneNames.CalibrationMenu, SceneNames.Calibration, SceneNames.Login,
     ];
 
     public static double PeakResident => Status("VmHWM");

@@ -1,4 +1,5 @@
 using QuillMar.Activities;
+using QuillMar.Core;
 using QuillMar.Enums;
 using QuillMar.Scenes;
 
@@ -14,12 +15,12 @@ static class SceneRates
         var app = visit.App;
         List<Frame> frames = [];
         Watch(() => visit.Download().Run(Seconds));
-        Watch(() => Stay(LoginScene.Name));
+        Watch(() => Stay(SceneNames.Login));
         Watch(() => app.LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password).WithHeadband(attention: 0.8f));
-        Watch(() => Stay(TrainingScene.Name));
-        foreach (var activity in Enum.GetNames<ActivityType>().Intersect(app.Runtime.Scenes.Names).Except([CalibrationScene.Name]))
+        Watch(() => Stay(SceneNames.Training));
+        foreach (var activity in Enum.GetNames<ActivityType>().Intersect(app.Runtime.Scenes.Names).Except([SceneNames.Calibration]))
             Watch(() => Play(activity));
-        Watch(() => Stay(CalibrationMenuScene.Name));
+        Watch(() => Stay(SceneNames.CalibrationMenu));
         Watch(Practise);
 
         foreach (var scene in app.Runtime.Scenes.Names)
@@ -44,7 +45,7 @@ static class SceneRates
 
         void Practise()
         {
-            visit.GoTo(CalibrationScene.Name);
+            visit.GoTo(SceneNames.Calibration);
             app.Click("ContactOk");
             var end = Time.Real + 2 * Seconds;
             app.AnswerUntil(() => Time.Real > end);

@@ -1,4 +1,4 @@
-using QuillMar.Scenes;
+using QuillMar.Core;
 
 namespace QuillMar.Bench;
 
@@ -16,14 +16,14 @@ static class StillScreens
         Visit.Pay(visit =>
         {
             var app = visit.App;
-            app.WaitForScene(DownloadScene.Name);
+            app.WaitForScene(SceneNames.Download);
             app.WaitFor("Btn_Yes");
             download = Cores(app);
             visit.Download();
             start = Cores(app);
             app.LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password);
             app.Click("Btn_Training");
-            app.WaitForScene(TrainingScene.Name);
+            app.WaitForScene(SceneNames.Training);
             app.Click("Btn_TabProgress");
             progress = Cores(app);
         });

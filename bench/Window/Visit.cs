@@ -1,6 +1,5 @@
 using QuillMar.Core;
 using QuillMar.Desktop;
-using QuillMar.Scenes;
 
 namespace QuillMar.Bench;
 
@@ -34,7 +33,7 @@ sealed class Visit : IDisposable
     public TestApp Download()
     {
         App.Click("Btn_Yes");
-        App.WaitForScene(StartScene.Name);
+        App.WaitForScene(SceneNames.Start);
         return App;
     }
 

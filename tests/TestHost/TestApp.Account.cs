@@ -55,15 +55,15 @@ public sealed partial class TestApp
     /// <summary>Fills in the login form, opening its scene if need be, and presses its button.</summary>
     public void SubmitLogin(string email, string password)
     {
-        if (Scene != LoginScene.Name)
-            Open(LoginScene.Name);
+        if (Scene != SceneNames.Login)
+            Open(SceneNames.Login);
         Type("Email", email);
         Type("Password", password);
         Click("Btn_Login");
     }
 
     /// <summary>Opens the login scene, where the saved token logs the user in, and waits for the selection page.</summary>
-    public TestApp LogInAutomatically() => Open(LoginScene.Name).WaitForSelectionPage();
+    public TestApp LogInAutomatically() => Open(SceneNames.Login).WaitForSelectionPage();
 
     /// <summary>Waits until the page has asked the server and is free to use, or has unsent results to deal with.</summary>
     public TestApp WaitForSelectionPage()

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using QuillMar.Account;
 using QuillMar.Calibration;
-using QuillMar.Scenes;
+using QuillMar.Core;
 
 namespace QuillMar.TestHost;
 
@@ -38,15 +38,15 @@ public sealed partial class TestApp
         Click("Btn_Done");
         WaitFor("CalibratedDialog");
         Click("Btn_MainMenu");
-        WaitForScene(LoginScene.Name);
+        WaitForScene(SceneNames.Login);
         return WaitForSelectionPage();
     }
 
     /// <summary>Starts from the calibration tab and closes the get-ready page.</summary>
     public void StartCalibration()
     {
-        if (Scene != CalibrationMenuScene.Name)
-            Open(CalibrationMenuScene.Name);
+        if (Scene != SceneNames.CalibrationMenu)
+            Open(SceneNames.CalibrationMenu);
         WaitFor("CalibrationPage");
         Click(Sees("Btn_ContinueCalibration") ? "Btn_ContinueCalibration" : "Btn_StartCalibration");
         Click("ContactOk");

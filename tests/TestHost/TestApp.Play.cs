@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using QuillMar.Activities;
 using QuillMar.Core;
 using QuillMar.Enums;
-using QuillMar.Scenes;
 
 namespace QuillMar.TestHost;
 
@@ -14,8 +13,8 @@ public sealed partial class TestApp
     /// <summary>Goes to the schedule and starts its open activity, as far as that activity's instructions.</summary>
     public void StartNextActivity()
     {
-        if (Scene != TrainingScene.Name)
-            Open(TrainingScene.Name);
+        if (Scene != SceneNames.Training)
+            Open(SceneNames.Training);
         Click("Btn_StartSession");
         Step();
         if (Sees("Btn_GotIt"))

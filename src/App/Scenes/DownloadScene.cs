@@ -5,8 +5,6 @@ namespace QuillMar.Scenes;
 /// <summary>The first scene, which shows while the content packages are checked, downloaded and opened.</summary>
 public static class DownloadScene
 {
-    public const string Name = "_Download";
-
     public static Node Build()
     {
         var screen = new ContentPackageLoaderUI();
@@ -14,7 +12,7 @@ public static class DownloadScene
 
         // A logout closes the screen, and nothing else here would bring it back. A loading screen before this one would be one too many.
         var reopen = new changeSceneButton();
-        Profile.Instance.onDelayedLogoutSuccessful.Subscribe(screen, () => reopen.changeScene(Name));
+        Profile.Instance.onDelayedLogoutSuccessful.Subscribe(screen, () => reopen.changeScene(SceneNames.Download));
 
         return new Node()
             .Holding(Overlay(Backdrop(), canvas.downloaderUIPanel).With(screen, canvas), Popup.Build(), OpeningFade())

@@ -8,18 +8,18 @@ public static class QuillMarApp
         var scenes = Runtime.Current.Scenes;
         RegisterScenes(scenes);
         scenes.Persistent.Add(Services().Holding(HiddenModePanels.Persistent()));
-        scenes.Load(DownloadScene.Name);
+        scenes.Load(SceneNames.Download);
     }
 
     static void RegisterScenes(SceneManager scenes)
     {
-        scenes.Register(LoadingScreenManager.SceneName, LoadingScene.Build);
-        scenes.Register(StartScene.Name, StartScene.Build);
-        scenes.Register(LoginScene.Name, LoginScene.Build);
-        scenes.Register(TrainingScene.Name, TrainingScene.Build);
-        scenes.Register(CalibrationMenuScene.Name, CalibrationMenuScene.Build);
-        scenes.Register(CalibrationScene.Name, CalibrationScene.Build);
-        scenes.Register(DownloadScene.Name, DownloadScene.Build);
+        scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        scenes.Register(SceneNames.Start, StartScene.Build);
+        scenes.Register(SceneNames.Login, LoginScene.Build);
+        scenes.Register(SceneNames.Training, TrainingScene.Build);
+        scenes.Register(SceneNames.CalibrationMenu, CalibrationMenuScene.Build);
+        scenes.Register(SceneNames.Calibration, CalibrationScene.Build);
+        scenes.Register(SceneNames.Download, DownloadScene.Build);
         scenes.Register(nameof(ActivityType.Preparation), PreparationScene.Build);
         scenes.Register(nameof(ActivityType.PVT), ReactionTestScene.Build);
         scenes.Register(nameof(ActivityType.MCQ), QuizScene.Build);

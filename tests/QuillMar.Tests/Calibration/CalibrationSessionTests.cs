@@ -74,7 +74,7 @@ public class CalibrationSessionTests
         app.WaitForScene("QuillMarMain");
         app.StartNextActivity();
 
-        app.Open(CalibrationManager.MenuScene).Run(3);
+        app.Open(SceneNames.CalibrationMenu).Run(3);
         Assert.False(app.Sees("CalibratedDialog"));
     }
 
@@ -268,7 +268,7 @@ public class CalibrationSessionTests
         app.Headband.DropLink();
         app.WaitFor("DisconnectedDialog");
         app.Click("Btn_Ok");
-        app.WaitForScene(CalibrationManager.MenuScene);
+        app.WaitForScene(SceneNames.CalibrationMenu);
         app.Run(3);
 
         Assert.True(app.Sees("DevicesPage"));
@@ -280,9 +280,9 @@ public class CalibrationSessionTests
     [Fact]
     public void A_headband_lost_on_the_loading_screen_is_noticed_before_anything_is_recorded()
     {
-        using var app = CalibrationRig.NewUser().Open(CalibrationManager.MenuScene);
+        using var app = CalibrationRig.NewUser().Open(SceneNames.CalibrationMenu);
         app.Click("Btn_StartCalibration");
-        app.WaitUntil(() => app.Scene == LoadingScreenManager.SceneName);
+        app.WaitUntil(() => app.Scene == SceneNames.Loading);
         app.Headband.DropLink();
 
         app.WaitFor("DisconnectedDialog");

@@ -107,7 +107,7 @@ public class CalibrationUploadTests
         using var app = CalibrationRig.InCalibration();
         app.PlayStroopSession();
         var queued = app.QueuedNames;
-        app.Open(CalibrationManager.MenuScene);
+        app.Open(SceneNames.CalibrationMenu);
         ContentManager.instance!.ConfirmLogout();
         app.Click("Btn_Yes");
         app.WaitForScene("PexaAPP");
@@ -132,7 +132,7 @@ public class CalibrationUploadTests
     public void The_test_upload_shows_only_with_its_setting_and_leaves_the_queue_alone(bool isSwitchedOn)
     {
         using var app = new TestApp().WithSetting("AppSettings:StroopSettings:testUpload", isSwitchedOn).Start().LogIn(Accounts.New);
-        app.Open(CalibrationManager.MenuScene).Run(1);
+        app.Open(SceneNames.CalibrationMenu).Run(1);
         Assert.False(app.Sees("Btn_TestUpload"));
         app.Click("Btn_TabCrestwave");
         app.Run(1);

@@ -31,7 +31,7 @@ public class StroopQuestionTests
         List<StroopQuestion> QuestionsIn(Language language)
         {
             TextHandler.instance.SetLanguage(language);
-            app.Open(CalibrationManager.SceneName);
+            app.Open(SceneNames.Calibration);
             return StroopQuestionPickerManager.instance!.stroopQuestions;
         }
 
@@ -56,7 +56,7 @@ public class StroopQuestionTests
     [Fact]
     public void The_group_lists_follow_each_other_and_a_bad_entry_gives_any_group()
     {
-        using var app = TestApp.Started().Open(CalibrationManager.SceneName);
+        using var app = TestApp.Started().Open(SceneNames.Calibration);
         var test = app.Calibration;
         test.sequences = ["x", string.Join(',', Enumerable.Range(101, 18)), string.Join(',', Enumerable.Range(201, 18))];
         test.SetRandomSequence();

@@ -1,3 +1,4 @@
+using QuillMar.Activities;
 using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Core;
@@ -31,6 +32,16 @@ public sealed class SceneAndSettingsTests : IDisposable
 
         app.Run(0.3);
         Assert.Equal(("Target", 1), (Assert.Single(app.Runtime.Scenes.Open).Name, changes));
+    }
+
+    [Fact]
+    public void Every_scene_that_the_code_names_is_one_that_the_app_can_open()
+    {
+        app.StartAtDownload();
+        var named = typeof(SceneNames).GetFields().Select(field => (string)field.GetRawConstantValue()!)
+            .Append(ContentPackageLoader.START_SCENE)
+            .Append(new GameMaster().mainMenuScene);
+        Assert.All(named, name => Assert.Contains(name, app.Runtime.Scenes.Names));
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using QuillMar.Account;
 using QuillMar.Activities;
 using QuillMar.LocalServer;
 using QuillMar.Menu;
-using QuillMar.Scenes;
 using QuillMar.SimulatedHeadband;
 using QuillMar.Tests.MainMenu;
 
@@ -93,7 +92,7 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
     static TestApp AtTheMenu(TestApp app)
     {
         app.Click("Btn_Training");
-        app.WaitForScene(TrainingScene.Name);
+        app.WaitForScene(SceneNames.Training);
         app.Run(1);
         return app;
     }

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using QuillMar.Account;
 using QuillMar.Activities;
 using QuillMar.Menu;
-using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Journeys;
 
@@ -24,7 +23,7 @@ public sealed class WholeCycleTests
             .WithSetting("AppSettings:QuillmarSettings:timeInSeconds", 5)
             .StartAtDownload();
         app.Click("Btn_Yes");
-        app.WaitForScene(StartScene.Name);
+        app.WaitForScene(SceneNames.Start);
         SignUp(app);
         Calibrate(app);
         app.Click("Btn_Training");
@@ -110,7 +109,7 @@ public sealed class WholeCycleTests
             if (activity < 3)
             {
                 app.Click("Btn_Next");
-                app.WaitForScene(LoadingScreenManager.SceneName);
+                app.WaitForScene(SceneNames.Loading);
             }
         }
 

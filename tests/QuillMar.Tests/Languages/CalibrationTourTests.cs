@@ -11,7 +11,7 @@ public sealed class CalibrationTourTests
     {
         using var app = CalibrationRig.NewUser();
         var tour = Tour.Of(app, language);
-        app.Open(CalibrationMenuScene.Name);
+        app.Open(SceneNames.CalibrationMenu);
         tour.Look("calibration tab");
         foreach (var name in (string[])["LogoutOffer", "CalibratedDialog"])
             tour.Peek(name, app.Runtime.Scenes.Open.SelectMany(scene => scene.FindAll<Element>()).Single(element => element.Name == name));
@@ -48,7 +48,7 @@ public sealed class CalibrationTourTests
         app.Headband.DropLink();
         tour.Look("calibration lost");
 
-        app.Open(CalibrationMenuScene.Name);
+        app.Open(SceneNames.CalibrationMenu);
         tour.Look("calibration tab half done");
         tour.AssertFlawless();
     }

@@ -41,13 +41,13 @@ public sealed class EntranceTourTests
         tour.Follow("help", ["Btn_Help", .. Enumerable.Repeat("NextPage", 5), "Close", "Btn_TabHome"]);
         tour.Follow("demo", "Btn_TryDemo", "Btn_HowToConnect", "Btn_DemoWithHeadband");
 
-        app.Open(LoginScene.Name);
+        app.Open(SceneNames.Login);
         tour.Look("login");
         tour.Follow("sign-up", "Btn_SignUp", "Gender");
         app.Press(Key.Escape);
         tour.Follow("sign-up", "Btn_Next");
 
-        app.Open(LoginScene.Name);
+        app.Open(SceneNames.Login);
         tour.Pass(1);
         tour.LookAtDialogs("login");
         app.LogIn(Accounts.New);

@@ -48,7 +48,7 @@ public sealed class MenuTourTests
         var tour = Tour.Of(app, language);
         HiddenModeStatus.instance.ToggleDevModeDisplay(true);
         HiddenModeStatus.instance.ToggleEnvCheckModeDisplay(true);
-        app.Open(TrainingScene.Name);
+        app.Open(SceneNames.Training);
         tour.Look("developer");
         tour.Follow("developer", "Btn_TabGames", "Btn_TabProgress", "Btn_TabCrestwave");
         tour.AssertFlawless();

@@ -40,7 +40,7 @@ public sealed partial class Profile
         if (records.Count > 0 && showPopup)
         {
             ActiveScene = Runtime.Current.Scenes.ActiveName;
-            if (ActiveScene != "PexaAPP")
+            if (ActiveScene != SceneNames.Login)
                 yield return Wait.Seconds(2);
             if (HasLeft(user))
                 yield break;

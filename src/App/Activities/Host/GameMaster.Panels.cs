@@ -56,7 +56,7 @@ public sealed partial class GameMaster
     {
         if (IsDemo)
         {
-            LoadingScreenManager.LoadScene("_Start");
+            LoadingScreenManager.LoadScene(SceneNames.Start);
             return;
         }
 

@@ -12,7 +12,8 @@ public sealed partial class GameMaster : Component
     /// <summary>When false, a lost headband is not reported and the result shows no mental-state values.</summary>
     public bool collectEEG = true;
 
-    public string mainMenuScene = "StartScene";
+    /// <summary>Where the way out of the activity leads. Each activity scene sets its own.</summary>
+    public string mainMenuScene = SceneNames.Start;
     public CWReconnectManager? cwReconnectManager;
     public SimulationManager simManager = null!;
     public EEGGraph eegGraph = null!;

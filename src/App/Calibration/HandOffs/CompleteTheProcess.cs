@@ -7,7 +7,7 @@ public sealed class CompleteTheProcess : Component
 
     protected override void Update()
     {
-        if (Runtime.Current.Scenes.ActiveName == CalibrationManager.MenuScene)
+        if (Runtime.Current.Scenes.ActiveName == SceneNames.CalibrationMenu)
             Instances.Find<LogoutFromCalibration>()?.popup.SetActive(true);
     }
 }

@@ -5,7 +5,7 @@ public sealed class LogoutActivator : Component
 {
     protected override void Update()
     {
-        if (Runtime.Current.Scenes.ActiveName != CalibrationManager.MenuScene)
+        if (Runtime.Current.Scenes.ActiveName != SceneNames.CalibrationMenu)
             return;
         Profile.Instance.LogOut();
         Node.Destroy();

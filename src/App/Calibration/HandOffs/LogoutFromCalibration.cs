@@ -16,7 +16,7 @@ public sealed class LogoutFromCalibration : Component
     public void MainMenu()
     {
         DisablePopup();
-        LoadingScreenManager.LoadScene("PexaAPP");
+        LoadingScreenManager.LoadScene(SceneNames.Login);
     }
 
     protected override void OnCreated()

@@ -3,9 +3,6 @@ namespace QuillMar.Calibration;
 // Interruptions, and the ways out of the scene.
 public sealed partial class CalibrationManager
 {
-    public const string SceneName = "Calibration";
-    public const string MenuScene = "PexaStroopMain";
-
     /// <summary>The control that offers the ways out.</summary>
     public Element exitPopup = null!;
 
@@ -32,7 +29,7 @@ public sealed partial class CalibrationManager
 
     public void ResumeAfterInternetInterruption() => Close(InternetCheck_Popup);
 
-    public void StartAgain() => LoadingScreenManager.LoadScene(SceneName);
+    public void StartAgain() => LoadingScreenManager.LoadScene(SceneNames.Calibration);
 
     public void quitTraining()
     {
@@ -49,7 +46,7 @@ public sealed partial class CalibrationManager
     public void MainMenu()
     {
         StoreProgressOfSession();
-        LoadingScreenManager.LoadScene("PexaAPP");
+        LoadingScreenManager.LoadScene(SceneNames.Login);
     }
 
     public void StroopComplete()
@@ -69,7 +66,7 @@ public sealed partial class CalibrationManager
     {
         Runtime.Current.Scenes.KeepAcrossScenes(node);
         node.SetActive(true);
-        LoadingScreenManager.LoadScene(MenuScene);
+        LoadingScreenManager.LoadScene(SceneNames.CalibrationMenu);
     }
 
     /// <summary>Assures the user that the files of a broken-off upload are safe, provided that they are.</summary>

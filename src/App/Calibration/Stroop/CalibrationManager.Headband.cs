@@ -50,7 +50,7 @@ public sealed partial class CalibrationManager
         if (isCrestwaveDisconnected)
             StoredSettings.SetInt(SystemHelper.CRESTWAVE_DEFAULT_TAB, 1);
         quitTrainingPopup.Destroy();
-        LoadingScreenManager.LoadScene(MenuScene);
+        LoadingScreenManager.LoadScene(SceneNames.CalibrationMenu);
     }
 
     void OpenGetReadyPopup() => OpenContactPopup("Key_getReadyCWTitle");

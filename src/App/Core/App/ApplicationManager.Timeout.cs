@@ -38,7 +38,7 @@ public sealed partial class ApplicationManager
             yield return Wait.While(() => Profile.Instance.isLoggedIn);
         }
 
-        LoadingScreenManager.LoadScene(ContentPackageLoader.Instance.filesDownloaded ? ContentPackageLoader.START_SCENE : "_Download");
+        LoadingScreenManager.LoadScene(ContentPackageLoader.Instance.filesDownloaded ? ContentPackageLoader.START_SCENE : SceneNames.Download);
     }
 
     // Someone who leaves while typing is most likely looking something up, such as a temporary password.

@@ -3,8 +3,6 @@ namespace QuillMar.Core;
 /// <summary>The one way to change scene, and the behaviour of the "Loading" scene through which every change passes.</summary>
 public sealed class LoadingScreenManager : Component
 {
-    public const string SceneName = "Loading";
-
     const float waitOnLoadEnd = 0.25f;
     const float fadeDuration = 0.25f;
 
@@ -42,7 +40,7 @@ public sealed class LoadingScreenManager : Component
 
         // Noted now, because it goes with the scene that is being left.
         Switch.Side = GlobalVariables.instance?.appMode;
-        Scenes.Load(SceneName);
+        Scenes.Load(SceneNames.Loading);
         onChangeScene.Raise();
     }
 
@@ -96,7 +94,7 @@ public sealed class LoadingScreenManager : Component
         if (isSingle)
             operation.AllowActivation = true;
         else
-            Scenes.Unload(SceneName);
+            Scenes.Unload(SceneNames.Loading);
     }
 
     IEnumerator<Wait> FadeOverlay_IEnum(float to)

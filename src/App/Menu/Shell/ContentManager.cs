@@ -58,9 +58,9 @@ public sealed partial class ContentManager : Component
             panel?.SetActive(false);
     }
 
-    public void GoToDemoScreen() => LoadingScreenManager.LoadScene("_Start");
+    public void GoToDemoScreen() => LoadingScreenManager.LoadScene(SceneNames.Start);
 
-    public void GoToQuickScreen() => LoadingScreenManager.LoadScene("_Start");
+    public void GoToQuickScreen() => LoadingScreenManager.LoadScene(SceneNames.Start);
 
     // The selection page's own buttons lead to the two sides, each through its gate.
     public void GoToQuillMar() { }
@@ -77,7 +77,7 @@ public sealed partial class ContentManager : Component
 
     public void ConfirmMainMenu() => After(Wait.Seconds(0.15), () =>
         Popup.ShowPopUp_TwoButtons(
-            null, "Popup_ConfirmGoBackToMainMenu", () => LoadingScreenManager.LoadScene("PexaAPP"), null, hideAfter: false));
+            null, "Popup_ConfirmGoBackToMainMenu", () => LoadingScreenManager.LoadScene(SceneNames.Login), null, hideAfter: false));
 
     protected override void OnCreated()
     {

@@ -53,7 +53,7 @@ public sealed partial class OtherPopupPanelsManager : Component
             Browser.Open(appUpdateUrl);
     }
 
-    public void GoToCalibration() => LoadingScreenManager.LoadScene("PexaStroopMain");
+    public void GoToCalibration() => LoadingScreenManager.LoadScene(SceneNames.CalibrationMenu);
 
     public void GoToCrestWavePanel() => ContentManager.instance?.GoToCrestWavePanel();
 

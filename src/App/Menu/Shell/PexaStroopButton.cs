@@ -14,7 +14,7 @@ public sealed class PexaStroopButton : Component
     {
         if (forceTransition || !showPopup)
         {
-            LoadingScreenManager.LoadScene("PexaStroopMain");
+            LoadingScreenManager.LoadScene(SceneNames.CalibrationMenu);
             return;
         }
 

@@ -30,7 +30,7 @@ public sealed class QuickScreen : Component
     public void GoToLogin()
     {
         (DemoSettings.instance.isUsingDemo, DemoSettings.instance.isUsingCW) = (false, false);
-        LoadingScreenManager.LoadScene("PexaAPP");
+        LoadingScreenManager.LoadScene(SceneNames.Login);
     }
 
     public void GoToIntermediateGame(bool useCW)

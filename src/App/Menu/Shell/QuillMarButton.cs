@@ -80,6 +80,6 @@ public sealed class QuillMarButton : Component
         else if (showPopup_NoSchedule)
             Popup.ShowPopUp_OneButton(null, "UI_NoTrainingScheduleContractClinician", null, hideAfter: true);
         else
-            LoadingScreenManager.LoadScene("QuillMarMain");
+            LoadingScreenManager.LoadScene(SceneNames.Training);
     }
 }

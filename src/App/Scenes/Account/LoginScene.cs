@@ -5,8 +5,6 @@ namespace QuillMar.Scenes;
 /// <summary>Where a user logs in or signs up, and then chooses between training and calibration.</summary>
 public static class LoginScene
 {
-    public const string Name = "PexaAPP";
-
     public static Node Build()
     {
         var shell = MenuScene.NewShell();

@@ -18,7 +18,7 @@ public sealed partial class ActivityFrame(ActivityType type)
     public GameMaster Host { get; } = new()
     {
         activityType = type,
-        mainMenuScene = TrainingScene.Name,
+        mainMenuScene = SceneNames.Training,
         congratulationSprite = Sprite.Art("popups/trophy"),
 
         // The reaction test is played without a headband too, so the loss of one must not hold it up.

@@ -9,7 +9,7 @@ public static class CalibrationPage
     {
         var isHalfDone = CalibrationFiles.ReadProgress(SaveLoadManager.GetUserFolder()) == 1;
         var startKey = isHalfDone ? "Btn_ContinueCalibration" : "Btn_StartCalibration";
-        var start = PrimaryButton(startKey, () => shell.GoToGame(CalibrationScene.Name), "play");
+        var start = PrimaryButton(startKey, () => shell.GoToGame(SceneNames.Calibration), "play");
         shell.levelButtons = [start];
         return MenuScene.Page(
             "CalibrationPage",

@@ -5,8 +5,6 @@ namespace QuillMar.Scenes;
 /// <summary>The Stroop test. Its stage keeps still and plain, since whatever catches the eye ends up in the recording.</summary>
 public static partial class CalibrationScene
 {
-    public const string Name = CalibrationManager.SceneName;
-
     // Each list holds every group, and never the same ink twice in a row, also where one list runs on into the next.
     static readonly string[] GroupOrder =
     [

@@ -3,8 +3,6 @@ namespace QuillMar.Scenes;
 /// <summary>The calibration side's menu.</summary>
 public static class CalibrationMenuScene
 {
-    public const string Name = CalibrationManager.MenuScene;
-
     public static Node Build()
     {
         var shell = MenuScene.NewShell();

@@ -53,5 +53,5 @@ public static class MenuScene
 
     // The next user logs in where the selection page can check that they may train at all.
     static Element WayToLogin() => new Element("SignedOutPage").Blocking().Fading(0.1f).Hidden().Do(page =>
-        page.Get<UIObject>()!.functionToCallOnEnableTransitionFinish.Subscribe(() => ChangeSceneScript.instance.LoadScene("PexaAPP")));
+        page.Get<UIObject>()!.functionToCallOnEnableTransitionFinish.Subscribe(() => ChangeSceneScript.instance.LoadScene(SceneNames.Login)));
 }

@@ -5,8 +5,6 @@ namespace QuillMar.Scenes;
 /// <summary>The first screen: log in, try a game as a guest, or take the assessment on the web.</summary>
 public static class StartScene
 {
-    public const string Name = "_Start";
-
     public static Node Build()
     {
         var start = new QuickScreen();

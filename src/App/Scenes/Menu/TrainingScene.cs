@@ -3,8 +3,6 @@ namespace QuillMar.Scenes;
 /// <summary>The training side's menu.</summary>
 public static class TrainingScene
 {
-    public const string Name = "QuillMarMain";
-
     public static Node Build()
     {
         var shell = MenuScene.NewShell();

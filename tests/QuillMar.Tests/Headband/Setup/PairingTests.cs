@@ -1,5 +1,4 @@
 using QuillMar.Headband;
-using QuillMar.Scenes;
 using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;
@@ -278,7 +277,7 @@ public sealed class PairingTests
     [Fact]
     public void A_guest_who_pairs_after_a_failed_attempt_sees_the_video_and_can_start_the_demonstration()
     {
-        using var app = TestApp.Started().Open(StartScene.Name);
+        using var app = TestApp.Started().Open(SceneNames.Start);
         app.Click("Btn_TryDemo");
         app.Click("Btn_DemoWithHeadband");
         app.Headband.RefusesConnections = true;

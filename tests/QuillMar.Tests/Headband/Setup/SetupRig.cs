@@ -1,4 +1,3 @@
-using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Headband;
 
@@ -12,7 +11,7 @@ static class SetupRig
     {
         public TestApp OpenMenu()
         {
-            app.Open(TrainingScene.Name).Run(1.5);
+            app.Open(SceneNames.Training).Run(1.5);
             return app;
         }
 

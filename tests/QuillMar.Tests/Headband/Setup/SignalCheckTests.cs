@@ -1,5 +1,4 @@
 using QuillMar.Headband;
-using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Headband;
 
@@ -113,7 +112,7 @@ public sealed class SignalCheckTests : IDisposable
     [Fact]
     public void The_X_key_sends_the_model_but_not_while_it_is_typed_into_a_field()
     {
-        app.WithHeadband().Open(TrainingScene.Name).Press(Key.X);
+        app.WithHeadband().Open(SceneNames.Training).Press(Key.X);
         Assert.Single(app.Headband.AttentionModels);
 
         GlobalVariables.instance!.onDeveloperModePasswordCheckEvent.Raise(BuildMode.Release);

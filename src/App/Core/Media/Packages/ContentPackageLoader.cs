@@ -3,7 +3,7 @@ namespace QuillMar.Core;
 /// <summary>Brings in the three content packages (pictures, sounds and videos) and serves their assets by name.</summary>
 public sealed partial class ContentPackageLoader : Component
 {
-    public const string START_SCENE = "_Start";
+    public const string START_SCENE = SceneNames.Start;
 
     readonly PackageSlot image = new(ContentPackageType.Image, "android_pexa_images");
     readonly PackageSlot audio = new(ContentPackageType.Audio, "android_pexa_audioclips");

@@ -1,20 +1,34 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace QuillMar.Account;
 
 public sealed partial class Profile
 {
     static bool TakesReactionTest => StoredUser.quizType == QuizType.PVT;
 
-    /// <summary>The text of an upload: the plain fields, with the record's arrays spliced in before the closing brace.</summary>
-    public static string BuildJsonString(Activity record, JsonBody jsonObj)
+    /// <summary>The text of an upload: the plain fields, then the record's arrays.</summary>
+    public static string BuildJsonString(Activity record, JsonBody jsonObj) => JsonBody.Write((writer, text) =>
     {
-        var answers = record.quizStats.Count > 0 ? BuildArrayJson("quizStats", record.quizStats) : "";
-        var variations = TakesReactionTest && record.pvtVariationsData.Count > 0 ? BuildArrayJson("variations", record.pvtVariationsData) : "";
-        return $"{jsonObj.ToString()[..^1]}{answers}{variations}}}";
-    }
+        writer.WriteStartObject();
+        jsonObj.WriteFields(writer);
+        if (record.quizStats.Count > 0)
+            WriteArray(writer, text, "quizStats", record.quizStats);
+        if (TakesReactionTest && record.pvtVariationsData.Count > 0)
+            WriteArray(writer, text, "variations", record.pvtVariationsData);
+        writer.WriteEndObject();
+    });
 
-    /// <summary>An array as a further field of an object, with a line feed after each element and after the array.</summary>
-    public static string BuildArrayJson<T>(string arrayName, List<T> items) =>
-        $",\"{arrayName}\":[{string.Join(',', items.Select(item => RecordJson.Write(item) + "\n"))}]\n";
+    // The service has always had a line feed after each element of an array and after the array, which the writer adds nowhere itself.
+    static void WriteArray<T>(Utf8JsonWriter writer, IBufferWriter<byte> text, string arrayName, List<T> items)
+    {
+        writer.WriteStartArray(arrayName);
+        foreach (var item in items)
+            writer.WriteRawValue(RecordJson.Write(item) + "\n");
+        writer.WriteEndArray();
+        writer.Flush();
+        text.Write("\n"u8);
+    }
 
     static JsonBody UploadFields(Activity record)
     {

@@ -2,7 +2,7 @@ using QuillMar.Core;
 
 namespace QuillMar.Bench;
 
-/// <summary>What a screen costs the processor while little or nothing on it changes, against a bare window that only clears itself.</summary>
+/// <summary>What a screen costs the processor while nothing or little on it changes, against a bare window that only clears itself.</summary>
 static class StillScreens
 {
     const double Seconds = 10;
@@ -30,8 +30,10 @@ static class StillScreens
 
         Figure.Note("A bare window that only clears, 60 times a second", $"{bare:0.000} cores");
         Figure.AtMost("The download question against it", download / bare, Allowance, "times", $"{download:0.000} cores");
-        Figure.AtMost("The progress page against it", progress / bare, Allowance, "times", $"{progress:0.000} cores");
-        Figure.Note("The start page, with its small motion, against it", $"{Figure.Round(start / bare)} times ({start:0.000} cores)");
+        Note("The start page, with its drifting clouds, against it", start);
+        Note("The progress page, with the same clouds, against it", progress);
+
+        void Note(string name, double cores) => Figure.Note(name, $"{Figure.Round(cores / bare)} times ({cores:0.000} cores)");
     }
 
     // The first second lets the screen settle: its fades end and its pictures are read.

@@ -71,7 +71,7 @@ class AppWindow : Game
 
         // A still screen presents nothing new, which spares a software renderer nearly all its work.
         var worldChanged = world!.Look(runtime);
-        if (runtime.IsInBackground || !(events.TakeRedrawRequest() | worldChanged || userInterface!.HasChanged))
+        if (runtime.IsInBackground || !(events.TakeRedrawRequest() || worldChanged || userInterface!.HasChanged))
         {
             SuppressDraw();
             EndFrame(presented: false);

@@ -63,7 +63,8 @@ sealed unsafe class WindowEvents : IDisposable
     int Receive(nint userData, Sdl.Event* e)
     {
         var (input, pixel) = (runtime.Input, new Vector2(e->X, e->Y));
-        // Input, a resize and an expose all want the picture drawn again at once; the rare other events cost one frame.
+        // Input and the window's changes (a resize, an expose) want the picture drawn again at once. The events that the
+        // library posts on every poll of its own, and those of game controllers, leave a still screen still.
         if (e->Type is >= Sdl.EventType.Window and < Sdl.EventType.ControllerFirst)
             Volatile.Write(ref isRedrawRequested, 1);
         switch (e->Type)

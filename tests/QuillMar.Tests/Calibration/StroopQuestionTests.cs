@@ -78,7 +78,7 @@ public class StroopQuestionTests
     [InlineData(2)]
     public void The_shipped_group_lists_hold_every_group_and_never_repeat_an_ink_even_across_lists(int firstList)
     {
-        using var app = TestApp.Started().Open(CalibrationManager.SceneName);
+        using var app = TestApp.Started().Open(SceneNames.Calibration);
         var (test, bank) = (app.Calibration, StroopQuestionPickerManager.instance!);
         Assert.All(test.sequences, list => Assert.Equal(Enumerable.Range(1, 16), list.Split(',').Select(int.Parse).Distinct().Order()));
 

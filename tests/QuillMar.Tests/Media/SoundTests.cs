@@ -88,7 +88,7 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(2, app.Audio.Sounding.Count);
 
         Sound.PlayBGM(BGM.MCQ, startDelay: 0.2f);
-        LoadingScreenManager.LoadScene("_Start");
+        LoadingScreenManager.LoadScene(SceneNames.Start);
         app.Run(0.4);
         Assert.Empty(app.Audio.Sounding);
     }

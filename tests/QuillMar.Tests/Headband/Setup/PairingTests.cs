@@ -294,7 +294,7 @@ public sealed class PairingTests
     [Fact]
     public void A_guest_who_pairs_a_headband_that_has_a_fitting_check_is_told_that_the_video_comes_instead()
     {
-        using var app = TestApp.Started().Open(StartScene.Name);
+        using var app = TestApp.Started().Open(SceneNames.Start);
         app.Click("Btn_TryDemo");
         app.Click("Btn_DemoWithHeadband");
         app.SearchForHeadbands().Click(HeadbandModel.Second.Address);
@@ -310,8 +310,8 @@ public sealed class PairingTests
     }
 
     [Theory]
-    [InlineData(TrainingScene.Name, "backgrounds/meadow")]
-    [InlineData(CalibrationMenuScene.Name, "backgrounds/lilac")]
+    [InlineData(SceneNames.Training, "backgrounds/meadow")]
+    [InlineData(SceneNames.CalibrationMenu, "backgrounds/lilac")]
     public void The_add_device_pages_lie_over_the_backdrop_of_their_side(string scene, string backdrop)
     {
         using var app = TestApp.SignedIn().Open(scene);

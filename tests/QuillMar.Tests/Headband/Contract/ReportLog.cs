@@ -8,7 +8,7 @@ public sealed record Report(string Name, object? Value, int Thread, double Time)
 
 /// <summary>
 /// Stands in for the app's five callbacks. It notes every report, and as a fault any that comes on the app's thread or while
-/// another of its kind is under way. Like the app, it calls back into the plugin from inside the scan and channel reports.
+/// another of its kind is under way. Like the app, it calls back into the plugin from inside the start, scan and channel reports.
 /// </summary>
 public sealed class ReportLog(IHeadbandPlugin plugin, Func<double> clock)
     : VCWFunctionsCallBackInterface, scanCallBackInterface, connectionCallBackInterface, EEGDelegateInterface, MageneDelegateInterface
@@ -26,7 +26,8 @@ public sealed class ReportLog(IHeadbandPlugin plugin, Func<double> clock)
 
     public IReadOnlyList<Report> Of(string name) => [.. reports.Where(report => report.Name == name)];
 
-    public void initializedFinished() => Note();
+    // The app starts scanning from inside this report, whatever the Bluetooth switch says.
+    public void initializedFinished() => Note(call: () => plugin.startStopScanning(true));
     public void bluetoothStatusCallBack(bool btStatus) => Note(btStatus);
     void VCWFunctionsCallBackInterface.errorLog(string? error) => Note(error, "functions.errorLog");
 
@@ -72,7 +73,7 @@ public sealed class ReportLog(IHeadbandPlugin plugin, Func<double> clock)
     // The plugin may reuse an array once the call returns.
     static T[]? Copy<T>(T[]? data) => data is null ? null : [.. data];
 
-    void Note(object? value = null, [CallerMemberName] string name = "", Func<string?>? inside = null)
+    void Note(object? value = null, [CallerMemberName] string name = "", Func<string?>? inside = null, Action? call = null)
     {
         var thread = Environment.CurrentManagedThreadId;
         if (thread == appThread)
@@ -84,6 +85,7 @@ public sealed class ReportLog(IHeadbandPlugin plugin, Func<double> clock)
             reports.Enqueue(new Report(name, value, thread, clock()));
             if (inside is not null)
                 AnswersFromInside.Enqueue(inside());
+            call?.Invoke();
         }
         finally
         {

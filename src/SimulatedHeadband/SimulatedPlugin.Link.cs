@@ -17,6 +17,9 @@ public sealed partial class SimulatedPlugin
     /// <summary>Seconds from the connection to the version report. At 0 the version comes just before the news of the connection; at infinity it never comes.</summary>
     public double VersionDelay { get; set; }
 
+    /// <summary>The version text that a headband reports in place of its name, as makers' firmware versions read.</summary>
+    public string? VersionText { get; set; }
+
     /// <summary>How many connections have been made.</summary>
     public int Connections { get; private set; }
 
@@ -96,10 +99,10 @@ public sealed partial class SimulatedPlugin
         var current = link = new Link(model);
         Connections++;
         if (VersionDelay <= 0)
-            Callbacks.Eeg.GetCrestWaveVersion(model.Name);
+            Callbacks.Eeg.GetCrestWaveVersion(VersionText ?? model.Name);
         Callbacks.Connection.connectionSucceed(model.Address, 0);
         if (VersionDelay > 0)
-            WhileLinked(current, VersionDelay, () => Callbacks.Eeg.GetCrestWaveVersion(model.Name));
+            WhileLinked(current, VersionDelay, () => Callbacks.Eeg.GetCrestWaveVersion(VersionText ?? model.Name));
         Callbacks.Eeg.EEG_GetFirmWareVersion(getPluginVersion());
         Callbacks.Eeg.EEG_GetCalibrationParameters([1, 1, 1]);
         KeepReporting(current);

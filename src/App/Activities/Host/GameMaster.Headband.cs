@@ -21,7 +21,7 @@ public sealed partial class GameMaster
     bool btOffTriggered;
     bool triggeredDisconnection;
 
-    bool IsSecondGeneration => vcwm?.version.Contains('2') == true;
+    bool IsSecondGeneration => vcwm?.Generation == 2;
 
     bool NeedsHeadband =>
         collectEEG && sessionsManager is { activeActivityID: not FreePlayID } && GlobalVariables.instance is not { bypassCrestwaveCheck: true };

@@ -10,7 +10,7 @@ public sealed partial class EEGGameRecorder
 
     public bool isRecordingRawEEG => csvFile is not null;
 
-    static int Generation => Hub.version.Contains('1') ? 1 : Hub.version.Contains('2') ? 2 : 0;
+    static int Generation => Hub.Generation;
 
     /// <summary>Starts the table in place of any earlier file of that name. Its first row is the first packet that arrives after this.</summary>
     public void StartRawEEGRecording(string path, string filename)

@@ -40,9 +40,12 @@ public sealed partial class ApplicationManager : Component
     public void GetCrestWaveVersion()
     {
         var hub = VCW_Manager.instance;
-        var version = hub.version.Contains('1') ? CrestWaveVersion.CRESTWAVE1
-            : hub.version.Contains('2') ? CrestWaveVersion.CRESTWAVE2
-            : CrestWaveVersion.UNIDENTIFIED;
+        var version = hub.Generation switch
+        {
+            1 => CrestWaveVersion.CRESTWAVE1,
+            2 => CrestWaveVersion.CRESTWAVE2,
+            _ => CrestWaveVersion.UNIDENTIFIED,
+        };
         UpdateDeviceInfo(version.ToString(), hub.mcuid);
     }
 

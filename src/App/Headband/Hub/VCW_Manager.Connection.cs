@@ -45,7 +45,7 @@ public sealed partial class VCW_Manager
     public bool ConnectionFailedCalledAlready { get; private set; }
 
     string connectionStatus { get => Read(in field); set => Store(ref field, value); } = "";
-    bool IsSecondGeneration => version.Contains('2');
+    bool IsSecondGeneration => Generation == 2;
 
     // The headband may tell its version seconds after the connection; until then, which of its ids counts is unknown.
     bool IsIdentified => mcuid != "" && (version != "" || versionGivenUp);
@@ -229,7 +229,7 @@ public sealed partial class VCW_Manager
     {
         if (version == "" && !versionGivenUp)
             return;
-        var candidate = version.Contains('1') ? ble.getMCUID(addressConnectingCW) : addressConnectingCW;
+        var candidate = Generation == 1 ? ble.getMCUID(addressConnectingCW) : addressConnectingCW;
         if (candidate.Length >= ShortestMCUID)
         {
             mcuid = candidate;

@@ -25,7 +25,7 @@ public sealed partial class VCW_Manager
     public float GetRefreshTime() => period;
     public List<StringPair> GetScannedCrestWaveList() => [.. foundDevices];
     public bool IsAddressDetected(string address) => foundDevices.Exists(device => device.address.Contains(address.Trim()));
-    public bool IsCrestWave2Detected() => foundDevices.Exists(device => device.version.Contains('2'));
+    public bool IsCrestWave2Detected() => foundDevices.Exists(device => GenerationOf(device.version) == 2);
 
     public void SetScanning(bool state)
     {
@@ -70,7 +70,7 @@ public sealed partial class VCW_Manager
 
     void FoundAvailableDevice(string address, string name)
     {
-        var needsBluetooth5 = name.Contains('2');
+        var needsBluetooth5 = GenerationOf(name) == 2;
         if (needsBluetooth5 && !ble.getBluetoothVersion().Contains('5'))
             return;
 

@@ -7,7 +7,7 @@ static class HubQuestions
     {
         public bool IsCWConnected => hub.GetConnectionState() == ConnectionState.ConnectedWithMCUID;
 
-        public bool HasSecondGeneration => hub.version.Contains('2');
+        public bool HasSecondGeneration => hub.Generation == 2;
 
         /// <summary>The three events of which one ends every attempt to connect.</summary>
         public Signal[] ConnectionOutcomes => [hub.connectionSuccessfulCallback, hub.connectionBrokenCallback, hub.connectionFailedCallback];

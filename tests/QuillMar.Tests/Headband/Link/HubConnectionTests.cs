@@ -9,12 +9,16 @@ public sealed class HubConnectionTests
     static readonly string First = HeadbandModel.First.Address;
     static readonly string Second = HeadbandModel.Second.Address;
 
+    // The first "1" or "2" of the version text tells the generation, also in a firmware version that holds both.
     [Theory]
-    [InlineData(1, new[] { NotConnected, Connecting, ConnectedWithAddress, ConnectedWithMCUID })]
-    [InlineData(2, new[] { NotConnected, Connecting, ConnectedWithMCUID })]
-    public void A_scanned_headband_connects_and_streams(int generation, ConnectionState[] states)
+    [InlineData(1, null, new[] { NotConnected, Connecting, ConnectedWithAddress, ConnectedWithMCUID })]
+    [InlineData(1, "1.2.0", new[] { NotConnected, Connecting, ConnectedWithAddress, ConnectedWithMCUID })]
+    [InlineData(2, null, new[] { NotConnected, Connecting, ConnectedWithMCUID })]
+    [InlineData(2, "V2.1", new[] { NotConnected, Connecting, ConnectedWithMCUID })]
+    public void A_scanned_headband_connects_and_streams(int generation, string? versionText, ConnectionState[] states)
     {
         using var app = LinkRig.Started();
+        app.Headband.VersionText = versionText;
         var model = HeadbandModel.Both[generation - 1];
         var events = app.WatchConnection();
         var packets = app.Hub.rawEegGrabbed.Count();
@@ -24,7 +28,8 @@ public sealed class HubConnectionTests
         Assert.True(app.Hub.ConnectCW(model.Address));
         Assert.Equal(states, app.RunWatchingState(4));
         Assert.Equal(["mcuid", "success", "success"], events.Order());
-        Assert.Equal((model.Address, model.McuId, model.Name), (app.Hub.GetConnectedCWAddress(), app.Hub.mcuid, app.Hub.version));
+        Assert.Equal((model.Address, model.McuId, versionText ?? model.Name, generation),
+            (app.Hub.GetConnectedCWAddress(), app.Hub.mcuid, app.Hub.version, app.Hub.Generation));
         Assert.Equal(0, packets());
 
         app.Hub.SetReceiveEEG(true);

@@ -47,7 +47,7 @@ public sealed partial class SignalQualityCheck : Component
     bool IsHelpShown => contactCheckPopup.ActiveSelf || contactUsPopup.ActiveSelf || signalQualityCheckPopup.ActiveSelf;
 
     /// <summary>Whether, in this scene, a headband with this version text has to pass the check.</summary>
-    public static bool AppliesTo(string version) => instance is { enableSignalQualityCheck: true } && version.Contains('2');
+    public static bool AppliesTo(string version) => instance is { enableSignalQualityCheck: true } && VCW_Manager.GenerationOf(version) == 2;
 
     public void CloseAllPopups()
     {

@@ -62,7 +62,7 @@ public sealed partial class CrestwaveAddDevice
             yield break;
 
         backButton.SetActive(false);
-        cwImages.ForEach(image => image.Sprite = version.Contains('2') ? cw2 : cw1);
+        cwImages.ForEach(image => image.Sprite = VCW_Manager.GenerationOf(version) == 2 ? cw2 : cw1);
         while (Hub.addressConnectingCW == "")
             yield return Wait.Frame;
         if (!Hub.IsCWConnected)

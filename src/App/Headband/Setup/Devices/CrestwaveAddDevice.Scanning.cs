@@ -45,8 +45,8 @@ public sealed partial class CrestwaveAddDevice
 
     public void CountCrestWaveConnections(IReadOnlyList<StringPair> devices)
     {
-        cw1Count = devices.Count(device => device.version.Contains('1'));
-        cw2Count = devices.Count(device => device.version.Contains('2'));
+        cw1Count = devices.Count(device => VCW_Manager.GenerationOf(device.version) == 1);
+        cw2Count = devices.Count(device => VCW_Manager.GenerationOf(device.version) == 2);
     }
 
     public void ToggleQRScanButton(bool status) => scanQRObject.SetActive(status);

@@ -35,7 +35,7 @@ public sealed partial class CrestwaveMenu
     {
         var card = scannedCardTemplate();
         addDevice.scannedDeviceListParent.Add(card.Node.Named(device.address));
-        if (!NameIfRemembered(card, device) && device.version.Contains('2') && LabelOf(device.address) is { } label)
+        if (!NameIfRemembered(card, device) && VCW_Manager.GenerationOf(device.version) == 2 && LabelOf(device.address) is { } label)
             card.UpdateStatus(label, device.version, isConnected: false);
         ConnectOnClick(card, device);
     }

@@ -24,7 +24,7 @@ public sealed partial class DeviceButton : Component
     public bool IsSavingConnection { get; private set; }
 
     /// <summary>What the hub connects this headband by.</summary>
-    public string ConnectionKey => cwType.Contains('1') ? address : id;
+    public string ConnectionKey => VCW_Manager.GenerationOf(cwType) == 1 ? address : id;
 
     /// <summary>An address is kept whole; of any other id, the end.</summary>
     public static string Shorten(string mcuid) => mcuid.Contains(':') || mcuid.Length <= ShortIDLength ? mcuid : mcuid[^ShortIDLength..];
@@ -46,8 +46,8 @@ public sealed partial class DeviceButton : Component
     {
         if (cw1 is null || cw2 is null)
             return;
-        cw1.SetActive(cwType.Contains('1'));
-        cw2.SetActive(!cwType.Contains('1'));
+        cw1.SetActive(VCW_Manager.GenerationOf(cwType) == 1);
+        cw2.SetActive(VCW_Manager.GenerationOf(cwType) != 1);
     }
 
     public void UpdateStatus(CrestwaveProperty record) => UpdateStatus(record.address, record.cwType, record.id, record.shortenedId);

@@ -1,3 +1,5 @@
+using QuillMar.Headband;
+
 namespace QuillMar.Tests.Headband;
 
 /// <summary>
@@ -56,11 +58,12 @@ public abstract class HeadbandPluginContract
         headband.Pass(3);
         foreach (var (address, name) in log.Of("deviceFoundCB").Select(Found).Distinct().ToList())
         {
-            var generation = name.Contains('2') ? '2' : '1';
+            // The app tells the generations apart by the first "1" or "2" in the name and in the version text.
+            var generation = VCW_Manager.GenerationOf(name) == 2 ? 2 : 1;
             headband.Connect(address);
             headband.WaitFor(() => log.Of("GetCrestWaveVersion").Count > 0, 5, "the version report");
-            Assert.Contains(generation, (string)log.Of("GetCrestWaveVersion")[^1].Value!);
-            if (generation == '1')
+            Assert.Equal(generation, VCW_Manager.GenerationOf((string?)log.Of("GetCrestWaveVersion")[^1].Value));
+            if (generation == 1)
                 headband.WaitFor(() => headband.Plugin.grabMCUID(address) is { Length: >= 8 }, 5, "the MCU id");
 
             var since = headband.Now;
@@ -203,7 +206,8 @@ public abstract class HeadbandPluginContract
     }
 }
 
-public sealed class SimulatedPluginContractTests : HeadbandPluginContract
+/// <summary>The simulator, or the plugin named by QUILLMAR_HEADBAND_PLUGIN.</summary>
+public sealed class ChosenPluginContractTests : HeadbandPluginContract
 {
-    protected override IHeadbandUnderTest CreateHeadband() => IHeadbandUnderTest.Simulated(seed: 3);
+    protected override IHeadbandUnderTest CreateHeadband() => IHeadbandUnderTest.Chosen(seed: 3);
 }

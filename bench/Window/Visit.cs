@@ -18,7 +18,7 @@ sealed class Visit : IDisposable
     {
         using var visit = new Visit();
         Task? playing = null;
-        DesktopApp.Run(CommandLine.Read(["--data", visit.data.FullName, .. settings])!, (runtime, windowSettings) =>
+        DesktopApp.Run(CommandLine.Read(["--data", visit.data.FullName, .. ChosenHeadband(), .. settings])!, (runtime, windowSettings) =>
         {
             visit.App = TestApp.Driving(runtime, visit.PlayFrame);
             playing = Task.Factory.StartNew(() => visit.Play(script), TaskCreationOptions.LongRunning);
@@ -28,6 +28,10 @@ sealed class Visit : IDisposable
             throw new OperationCanceledException("The window closed before the script had ended.");
         playing!.GetAwaiter().GetResult();
     }
+
+    // The windowed sections run the plugin that the headless ones run, so that one setting measures a real headband throughout.
+    static string[] ChosenHeadband() =>
+        Environment.GetEnvironmentVariable("QUILLMAR_HEADBAND_PLUGIN") is { Length: > 0 } choice ? ["--Headband:Plugin=" + choice] : [];
 
     /// <summary>Agrees to the first download and waits for the start page.</summary>
     public TestApp Download()

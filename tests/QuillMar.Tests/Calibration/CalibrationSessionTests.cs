@@ -224,6 +224,7 @@ public class CalibrationSessionTests
         Assert.Contains(app.Log.Errors, line => line.StartsWith("Cannot write") && line.Contains("Session1_EEG"));
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -255,6 +256,7 @@ public class CalibrationSessionTests
         Assert.InRange(times.CountBy(time => time).Max(frozen => frozen.Value), 20, 23);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -277,6 +279,7 @@ public class CalibrationSessionTests
         Assert.Equal("1", app.Progress);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_headband_lost_on_the_loading_screen_is_noticed_before_anything_is_recorded()
     {
@@ -288,6 +291,7 @@ public class CalibrationSessionTests
         app.WaitFor("DisconnectedDialog");
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_headband_switched_off_after_the_second_session_does_not_keep_the_child_from_finishing()
     {

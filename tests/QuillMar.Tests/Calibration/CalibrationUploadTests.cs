@@ -171,6 +171,7 @@ public class CalibrationUploadTests
         Assert.Equal("done", app.StatusOnServer);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void An_upload_goes_on_over_a_frozen_calibration()
     {

@@ -7,6 +7,7 @@ namespace QuillMar.Tests.Calibration;
 
 public class GameRecorderTests
 {
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1, "Raw", 1004, "RawEEG[999],AccX,AccY,AccZ")]
     [InlineData(2, "Filtered", 1013, "FilteredEEG[999],SPO2,HeartRate,Proximity,AccX,AccY,AccZ,RX,RY,RZ,MagX,MagY,MagZ")]

@@ -66,9 +66,12 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
 
     static void Finish(TestApp app) => app.PlayUntil(() => GameMaster.instance!.isDone, new ScriptedPlayer { ThinkingTime = 0.1 });
 
+    // Only the simulated headbands can be made to drop their link; another plugin starts from the game still under way.
     static void LoseHeadband(TestApp app)
     {
-        app.Headband.DropLink();
+        if (app.HeadbandUnderTest.Plugin is not SimulatedPlugin headband)
+            return;
+        headband.DropLink();
         app.ClickLostHeadband();
     }
 

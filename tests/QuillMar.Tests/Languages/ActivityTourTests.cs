@@ -5,6 +5,7 @@ namespace QuillMar.Tests.Translations;
 /// <summary>Each activity from its instructions to its result, in every language.</summary>
 public sealed class ActivityTourTests
 {
+    [Trait("Headband", "Simulated")]
     [Theory, MemberData(nameof(Tour.EveryLanguage), MemberType = typeof(Tour))]
     public void The_runner_games_fit(Language language)
     {

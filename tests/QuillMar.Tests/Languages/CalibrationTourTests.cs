@@ -4,6 +4,7 @@ using QuillMar.Tests.Calibration;
 namespace QuillMar.Tests.Translations;
 
 /// <summary>The calibration, with one failed session, in every language.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class CalibrationTourTests
 {
     [Theory, MemberData(nameof(Tour.EveryLanguage), MemberType = typeof(Tour))]

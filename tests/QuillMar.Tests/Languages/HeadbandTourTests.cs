@@ -6,6 +6,7 @@ using QuillMar.Tests.MainMenu;
 namespace QuillMar.Tests.Translations;
 
 /// <summary>Pairing, the signal check and reconnecting, in every language.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class HeadbandTourTests
 {
     [Theory, MemberData(nameof(Tour.EveryLanguage), MemberType = typeof(Tour))]

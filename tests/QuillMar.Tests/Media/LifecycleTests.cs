@@ -68,6 +68,7 @@ public sealed class LifecycleTests : IDisposable
         app.WaitForScene("_Start");
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1, "CRESTWAVE1")]
     [InlineData(2, "CRESTWAVE2")]

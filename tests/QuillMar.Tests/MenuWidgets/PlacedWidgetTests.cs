@@ -65,6 +65,7 @@ public class PlacedWidgetTests
         Assert.Empty(app.LayoutFaults());
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -84,6 +85,7 @@ public class PlacedWidgetTests
         Assert.Empty(app.LayoutFaults());
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("_Start", true, 1)]
     [InlineData("_Start", false, 0)]

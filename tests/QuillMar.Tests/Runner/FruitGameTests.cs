@@ -33,6 +33,7 @@ public class FruitGameTests
         Assert.Equal(left, game.ShownBoard);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("Intermediate", 1f)]
     [InlineData("Advanced", 0.9f)]

@@ -5,6 +5,7 @@ namespace QuillMar.Tests.Runner;
 /// <summary>What all three games share, seen in the running game.</summary>
 public class RunTests
 {
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_run_at_steady_attention_gives_the_record_worked_out_by_hand()
     {
@@ -25,6 +26,7 @@ public class RunTests
         Assert.Equal(["90", "80", "260", "01:40"], new[] { "AttentionValue", "ThresholdValue", "ScoreValue", "TimeValue" }.Select(app.TextOf));
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(0.5f, 50, 7.5f)]
     [InlineData(0.49f, 50, 4.9f)]
@@ -40,6 +42,7 @@ public class RunTests
         Assert.Equal(2 * unitsPerSecond, game.totalDistTravelled, 0.15f);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_threshold_sinks_to_its_limit_and_one_low_second_restarts_the_count_to_raise_it()
     {
@@ -65,6 +68,7 @@ public class RunTests
         Assert.Equal(30, game.attentionThreshold);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("Basic")]
     [InlineData("Advanced")]
@@ -116,6 +120,7 @@ public class RunTests
         Assert.False(app.Sees("Instruction"));
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Loosened_electrodes_stop_the_run_and_it_goes_on_with_nothing_held_against_the_child()
     {

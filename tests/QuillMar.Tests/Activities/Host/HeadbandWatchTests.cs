@@ -5,6 +5,7 @@ using QuillMar.Menu;
 namespace QuillMar.Tests.Activities;
 
 /// <summary>What the host does when the headband slips or is lost.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class HeadbandWatchTests : IDisposable
 {
     readonly TestApp app = TestApp.Started();

@@ -39,6 +39,7 @@ public sealed class HostTests : IDisposable
         Assert.Equal(3, host.timeCounter);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void An_unusable_signal_records_zeros_and_a_lost_connection_records_nothing()
     {
@@ -90,6 +91,7 @@ public sealed class HostTests : IDisposable
         app.WaitForScene("_Start");
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("UI_LimiterLow", 19)]
     [InlineData("UI_LimiterHigh", 81)]
@@ -155,6 +157,7 @@ public sealed class HostTests : IDisposable
         Assert.Equal(-1, graph.eeg_lines[1].SideMargin);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(2, "Btn_ExitActivity", "QuillMarMain", true)]
     [InlineData(1, "Btn_ExitActivity", "QuillMarMain", false)]

@@ -13,6 +13,7 @@ public sealed class ResultTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_games_record_holds_its_series_counters_and_earliest_most_frequent_threshold()
     {
@@ -97,6 +98,7 @@ public sealed class ResultTests : IDisposable
         Assert.Equal($"{score}", Results.relaxationValueText.Text);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [MemberData(nameof(AllTypes))]
     public void Every_panel_is_laid_out_cleanly(ActivityType type)

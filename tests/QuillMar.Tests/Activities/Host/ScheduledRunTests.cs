@@ -14,6 +14,7 @@ public sealed class ScheduledRunTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_result_is_on_disk_while_the_banner_still_shows()
     {
@@ -28,6 +29,7 @@ public sealed class ScheduledRunTests : IDisposable
         Assert.Equal((At(2).id, Session.id, At(2).typeName, "0,75.00"), (stored.id, stored.sessionID, stored.typeName, stored.attentionOverTime));
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_run_that_is_ended_twice_is_uploaded_once()
     {

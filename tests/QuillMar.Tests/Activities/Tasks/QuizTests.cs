@@ -48,6 +48,7 @@ public class QuizTests
         Assert.Equal("", Quiz.quizStats[0].answerAvgAttention);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Each_answer_has_the_attention_of_its_own_question_or_else_the_latest()
     {

@@ -3,6 +3,7 @@ using QuillMar.Activities;
 
 namespace QuillMar.Tests.Activities;
 
+[Trait("Headband", "Simulated")]
 public class ScheduledTaskTests
 {
     [Fact]

@@ -10,6 +10,7 @@ public sealed class HubConnectionTests
     static readonly string Second = HeadbandModel.Second.Address;
 
     // The first "1" or "2" of the version text tells the generation, also in a firmware version that holds both.
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1, null, new[] { NotConnected, Connecting, ConnectedWithAddress, ConnectedWithMCUID })]
     [InlineData(1, "1.2.0", new[] { NotConnected, Connecting, ConnectedWithAddress, ConnectedWithMCUID })]
@@ -41,6 +42,7 @@ public sealed class HubConnectionTests
         Assert.Equal(generation == 2, app.Hub.heartRate > 0);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("5.0", 2)]
     [InlineData("4.2", 1)]
@@ -70,6 +72,7 @@ public sealed class HubConnectionTests
         Assert.Equal(2, app.Hub.listAvailableDevices.Count);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_failed_attempt_is_reported_once_and_the_next_one_may_succeed()
     {
@@ -102,6 +105,7 @@ public sealed class HubConnectionTests
         Assert.Equal([NotConnected], app.RunWatchingState(3));
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_loss_ends_reception_and_the_passed_check_but_keeps_the_data()
     {
@@ -117,6 +121,7 @@ public sealed class HubConnectionTests
         Assert.True(app.Hub.IsAddressDetected(Second));
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_loss_before_the_MCU_id_is_read_announces_no_success()
     {
@@ -132,6 +137,7 @@ public sealed class HubConnectionTests
         Assert.Equal(["broken"], events);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void An_MCU_id_that_is_too_short_is_not_accepted()
     {
@@ -147,6 +153,7 @@ public sealed class HubConnectionTests
         Assert.Contains("mcuid", events);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Switching_Bluetooth_off_stops_scanning_until_it_is_on_again()
     {
@@ -164,6 +171,7 @@ public sealed class HubConnectionTests
         Assert.Equal(2, app.Hub.listAvailableDevices.Count);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("", true)]
     [InlineData("_VALTRI-CW", true)]
@@ -178,6 +186,7 @@ public sealed class HubConnectionTests
         Assert.Equal(connects ? HeadbandModel.Second : null, app.Headband.Connected);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_headband_connects_while_the_game_is_frozen_and_is_released_on_quitting()
     {
@@ -188,6 +197,7 @@ public sealed class HubConnectionTests
         Assert.False(app.Headband.IsConnected);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Low_sensitivity_thresholds_reach_the_headband()
     {
@@ -196,6 +206,7 @@ public sealed class HubConnectionTests
         Assert.Equal("0.99,0.99", app.Headband.Thresholds);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Commands_thresholds_and_the_model_reach_the_headband()
     {

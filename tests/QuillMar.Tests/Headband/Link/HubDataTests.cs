@@ -4,6 +4,7 @@ using static QuillMar.Enums.MentalStateType;
 namespace QuillMar.Tests.Headband;
 
 /// <summary>Reports written by hand go in at the plugin's callbacks and are read back from the hub.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class HubDataTests : IDisposable
 {
     readonly TestApp app = LinkRig.Started().WithHeadband();

@@ -26,6 +26,7 @@ public sealed class HubThreadingTests
         Assert.Equal([1, 2, 3], ran);
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -73,6 +74,7 @@ public sealed class HubThreadingTests
         void NoteThread() => eventThreads[Environment.CurrentManagedThreadId] = true;
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_headband_reporting_from_its_own_thread_connects_and_streams()
     {

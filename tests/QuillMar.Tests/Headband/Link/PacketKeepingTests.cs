@@ -6,6 +6,7 @@ using QuillMar.Tests.Calibration;
 namespace QuillMar.Tests.Headband;
 
 /// <summary>What a radio does to the stream: several packets in one frame, a stall and then a burst, a packet sent twice.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class PacketKeepingTests
 {
     static readonly float[] A = Packet(1), B = Packet(2), C = Packet(3), D = Packet(4), E = Packet(5), F = Packet(6);

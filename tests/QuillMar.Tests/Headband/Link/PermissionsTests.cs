@@ -9,6 +9,7 @@ public sealed class PermissionsTests
     static readonly string[] All =
         [PERMISSION_FINE_LOCATION, PERMISSION_BLUETOOTH_ADMIN, PERMISSION_BLUETOOTH, PERMISSION_BLUETOOTH_SCAN, PERMISSION_BLUETOOTH_CONNECT];
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(30, new[] { 0, 1, 2, 3, 4 }, new[] { 0, 2 }, false)]
     [InlineData(30, new[] { 3, 4 }, new int[0], true)]

@@ -5,6 +5,7 @@ namespace QuillMar.Tests.Headband;
 
 public sealed class PluginBridgeTests
 {
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_bridge_starts_the_plugin_once_and_lists_the_connected_addresses()
     {

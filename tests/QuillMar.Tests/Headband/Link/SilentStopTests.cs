@@ -3,6 +3,7 @@ using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;
 
+[Trait("Headband", "Simulated")]
 public sealed class SilentStopTests
 {
     [Theory]

@@ -59,6 +59,7 @@ public sealed class SimulatedHeadbandTests
         Assert.InRange(packets, 29, 31);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Attention_drifts_smoothly_and_repeats_with_the_seed()
     {
@@ -78,6 +79,7 @@ public sealed class SimulatedHeadbandTests
         }
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_relaxed_wearer_shows_alpha_waves_and_loose_electrodes_show_mains_hum()
     {
@@ -107,6 +109,7 @@ public sealed class SimulatedHeadbandTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_badge_shows_while_connected_takes_no_clicks_and_its_keys_work()
     {

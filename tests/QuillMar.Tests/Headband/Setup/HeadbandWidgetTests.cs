@@ -4,6 +4,7 @@ using QuillMar.Scenes;
 namespace QuillMar.Tests.Headband;
 
 /// <summary>The electrode dots, the battery gauge and the headband's picture.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class HeadbandWidgetTests
 {
     [Theory]

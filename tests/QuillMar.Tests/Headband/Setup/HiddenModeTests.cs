@@ -40,6 +40,7 @@ public sealed class HiddenModeTests : IDisposable
         Assert.Equal((opens, opens), (GlobalVariables.instance!.isDeveloperMode, app.Sees("Btn_TabGames")));
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_stored_thresholds_reach_the_headband_and_changed_ones_reach_the_server()
     {

@@ -6,6 +6,7 @@ namespace QuillMar.Tests.Headband;
 /// <summary>Adding, remembering, reconnecting and forgetting a headband on the devices pages.</summary>
 public sealed class PairingTests
 {
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1, "CW 0D50A7C3")]
     [InlineData(2, "CW F0:08:D7:6C:93:4E")]
@@ -35,6 +36,7 @@ public sealed class PairingTests
         app.Start().LogInAutomatically().OpenMenu().OpenDevicesPage().WaitFor("UI_NoHeadbandYet");
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1, 0, null)]
     [InlineData(2, 0, null)]
@@ -57,6 +59,7 @@ public sealed class PairingTests
         Assert.Equal((model.Address, model.Name, model.McuId), (remembered.address, remembered.cwType, remembered.id));
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -71,6 +74,7 @@ public sealed class PairingTests
         Assert.Equal(model.Address, SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice.id);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_search_leaves_out_the_remembered_headband_and_a_new_one_takes_its_place()
     {
@@ -83,6 +87,7 @@ public sealed class PairingTests
         Assert.Equal(HeadbandModel.First.McuId, SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice.id);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_search_that_finds_nothing_says_so_and_can_be_repeated()
     {
@@ -100,6 +105,7 @@ public sealed class PairingTests
         app.WaitUntil(() => app.CanClick("Btn_Done"));
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("refuses", false, "UI_UnableToConnectTryAgain")]
     [InlineData("refuses", true, "UI_UnableToConnectTryAgain")]
@@ -144,6 +150,7 @@ public sealed class PairingTests
         }
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData("starting", "UI_UnableToConnectTryAgain")]
     [InlineData("connected", "UI_CrestWaveDisconnectedDesc")]
@@ -167,6 +174,7 @@ public sealed class PairingTests
         Assert.False(app.Hub.IsSignalQualityCheckSuccessful);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void An_unanswered_attempt_ends_with_its_page_and_does_not_block_the_next()
     {
@@ -181,6 +189,7 @@ public sealed class PairingTests
         app.LogInAutomatically().OpenMenu().PairHeadband();
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -208,6 +217,7 @@ public sealed class PairingTests
         app.AssertTakesClicksAgain();
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
@@ -233,6 +243,7 @@ public sealed class PairingTests
         app.AssertTakesClicksAgain();
     }
 
+    [Trait("Headband", "Simulated")]
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -251,6 +262,7 @@ public sealed class PairingTests
         app.ConnectRememberedHeadband();
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Older_Bluetooth_is_explained_before_the_search()
     {
@@ -262,6 +274,7 @@ public sealed class PairingTests
         app.WaitFor("AddDevicePage", limit: 1);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Without_the_check_a_user_sent_here_by_the_schedule_goes_back_to_it()
     {
@@ -274,6 +287,7 @@ public sealed class PairingTests
         app.OpenDevicesPage().AssertTakesClicksAgain();
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_guest_who_pairs_after_a_failed_attempt_sees_the_video_and_can_start_the_demonstration()
     {
@@ -291,6 +305,7 @@ public sealed class PairingTests
         app.WaitForScene("Intermediate");
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void A_guest_who_pairs_a_headband_that_has_a_fitting_check_is_told_that_the_video_comes_instead()
     {

@@ -10,6 +10,7 @@ public sealed class QrPairingTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void Scanning_goes_on_past_codes_that_lead_nowhere_until_a_tilted_grainy_label_pairs_its_headband()
     {
@@ -66,6 +67,7 @@ public sealed class QrPairingTests : IDisposable
         Assert.False(app.Camera.IsOn);
     }
 
+    [Trait("Headband", "Simulated")]
     [Fact]
     public void The_camera_goes_off_when_the_pages_close_under_it()
     {

@@ -5,6 +5,7 @@ using QuillMar.SimulatedHeadband;
 namespace QuillMar.Tests.Headband;
 
 /// <summary>Getting a lost headband back in the middle of a run.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class ReconnectTests
 {
     [Theory]

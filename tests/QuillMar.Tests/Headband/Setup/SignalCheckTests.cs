@@ -3,6 +3,7 @@ using QuillMar.Headband;
 namespace QuillMar.Tests.Headband;
 
 /// <summary>The two steps of the check, its dialogue with the headband, and the attention model that follows it.</summary>
+[Trait("Headband", "Simulated")]
 public sealed class SignalCheckTests : IDisposable
 {
     const string AC = SignalQualityCheck.AC_COMMAND, DC = SignalQualityCheck.DC_COMMAND;

@@ -6,6 +6,7 @@ using QuillMar.SimulatedHeadband;
 namespace QuillMar.Tests.Calibration;
 
 // A recording played back through the radio's mishaps: whatever reaches the app in whatever bursts, every packet is kept once, in order.
+[Trait("Headband", "Simulated")]
 public class ReplayTests
 {
     static readonly Lazy<string> Recorded = new(RecordACalibrationSession);
@@ -26,6 +27,7 @@ public class ReplayTests
         {
             Assert.Equal(file.Content, File.ReadAllText($"{app.UserFolder}/2026Mar02/{file.Name}"));
             AssertReplayedWhole(recording, [.. file.Content.Split('\n').Skip(1)]);
+            AssertHoldsABurst([.. file.Content.Split('\n').Skip(1)]);
         }
     }
 
@@ -45,6 +47,7 @@ public class ReplayTests
         var rows = File.ReadAllLines($"{app.DataFolder}/EEGRecordings/game_session_eeg.csv").Skip(1).ToList();
         Assert.InRange(rows.Count, 35, 45);
         AssertReplayedWhole(recording, [.. rows.Select(row => string.Join(',', row.Split(',').Take(1001)))]);
+        AssertHoldsABurst(rows);
     }
 
     static string RecordACalibrationSession()
@@ -64,6 +67,19 @@ public class ReplayTests
             if (++frames % 420 == 0)
                 app.Headband.Stall(frames % 840 == 0 ? 2.5 : 4.2);
         });
+    }
+
+    /// <summary>
+    /// A stall ended inside the recording: three or more neighbouring lines came in one frame, and so carry one time. Packets that
+    /// come one a second never do, so without a burst in the file the replay would prove nothing about bursts.
+    /// </summary>
+    static void AssertHoldsABurst(IReadOnlyList<string> lines)
+    {
+        var times = lines.Select(line => line.Split(',')[0]).ToList();
+        var longest = 0;
+        for (int i = 0, run = 0; i < times.Count; i++)
+            longest = Math.Max(longest, run = i > 0 && times[i] == times[i - 1] ? run + 1 : 1);
+        Assert.True(longest >= 3, $"No burst in the file: at most {longest} lines share a time.");
     }
 
     /// <summary>The lines hold a run of the recording's packets, as the replay sent them round and round: none lost, none twice.</summary>

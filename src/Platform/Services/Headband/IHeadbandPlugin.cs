@@ -20,10 +20,10 @@ namespace QuillMar.Platform.Services;
 /// <see cref="grabMCUID"/> answers its MCU id, of 8 characters or more; the app asks every half second. Without a version report
 /// the app waits 5 s and then counts the headband as connected under its address, as it does a second-generation one.</item>
 /// <item>Once a second while connected: <c>EEG_GetConnectionStatus</c>, <c>EEG_GetSignalReadyStatus</c>, <c>EEG_ChannelStatus</c>
-/// (four flags) and <c>EEG_GetAccXYZ</c>. The games and the calibration take a value only while the signal is usable: the
-/// headband is connected (for a first-generation one, its MCU id known), at least two of the four electrodes touch, the
-/// accelerometer's second axis (Y) is 0 or more, and on a second-generation headband the good-connection and signal-ready
-/// flags are both true. A headband that never reports them stays stuck at its fitting.</item>
+/// (four flags) and <c>EEG_GetAccXYZ</c>. The games and the calibration go on only while both flags are true and the signal is
+/// usable: the headband is connected (a first-generation one with its MCU id known), at least two of the four electrodes touch,
+/// one alone counting as lost contact, and the accelerometer's second axis (Y) is 0 or more. A headband that never reports
+/// them stays stuck at its fitting, whatever its generation.</item>
 /// <item>After <see cref="startStopEEG"/>(true), once a second: a raw and a filtered packet (<c>EEG_GetRawDataFloat</c>,
 /// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. The filtered packets are the app's sign of life:
 /// after 5 s without one it disconnects and connects again, so a plugin that sends none is reconnected every 7 s or so.</item>

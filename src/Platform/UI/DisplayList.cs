@@ -49,9 +49,12 @@ sealed class DisplayList
 
     void Place(Element element, in Placement parent)
     {
+        var toPixels = element.ToParent * parent.ToPixels;
+        if (element.SnapsToPixels)
+            toPixels.Translation = Vector2.Round(toPixels.Translation);
         var placement = parent with
         {
-            ToPixels = element.ToParent * parent.ToPixels,
+            ToPixels = toPixels,
             Alpha = parent.Alpha * Math.Clamp(element.Alpha, 0, 1),
             IgnoresPointer = parent.IgnoresPointer || element.IgnoresPointer,
         };

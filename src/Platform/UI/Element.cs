@@ -23,6 +23,12 @@ public partial class Element(string name = "") : Node(name)
     /// <summary>Whether children are cut off at the element's edge.</summary>
     public bool Clips { get; set => SetPlacement(ref field, value); }
 
+    /// <summary>
+    /// Draws the element and everything in it at whole pixels. Something that drifts slowly then changes the screen only
+    /// when it has moved a whole pixel, and the frames between have nothing new to present.
+    /// </summary>
+    public bool SnapsToPixels { get; set => SetPlacement(ref field, value); }
+
     /// <summary>Among top-level elements, higher ones lie in front. With equal values, persistent ones do.</summary>
     public int Order { get; set => SetPlacement(ref field, value); }
 

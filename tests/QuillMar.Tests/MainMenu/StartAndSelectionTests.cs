@@ -1,6 +1,7 @@
 using QuillMar.Account;
 using QuillMar.Headband;
 using QuillMar.Menu;
+using QuillMar.Platform.UI;
 
 namespace QuillMar.Tests.MainMenu;
 
@@ -66,6 +67,29 @@ public sealed class StartAndSelectionTests
         app.Show(new Node());
         app.Step();
         Assert.False(sky.view.IsActive);
+    }
+
+    [Fact]
+    public void Drifting_clouds_change_the_screen_only_when_they_have_moved_a_whole_pixel()
+    {
+        using var app = TestApp.Started();
+        app.Run(2);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+        image.Redraw();
+
+        // One second in which only the clouds move, before the page stirs otherwise.
+        var (frames, changed) = (60, 0);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            app.Step();
+            if (image.IsUpToDate)
+                continue;
+            changed++;
+            image.Redraw();
+        }
+
+        // The near layer moves 13 pixels a second and the far one 6, so about 19 of the 60 frames show a step.
+        Assert.InRange(changed, 12, 24);
     }
 
     [Fact]

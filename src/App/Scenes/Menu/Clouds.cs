@@ -24,7 +24,7 @@ public static class Clouds
     {
         return new() { scrollingObjName = name, graphicWidth = TileWidth, scrollSpeed = speed, seamlessGraphics = [Tile(0), Tile(1)] };
 
-        Element Tile(int position) => new Element { Offset = new((position + 0.5f) * TileWidth, 150) }.Sized(TileWidth, 300).AnchoredAt(0, 0)
+        Element Tile(int position) => new Element { Offset = new((position + 0.5f) * TileWidth, 150), SnapsToPixels = true }.Sized(TileWidth, 300).AnchoredAt(0, 0)
             .Holding(places.Select(place => Art("effects/cloud", height).AnchoredAt(place.X, place.Y)));
     }
 }

@@ -11,6 +11,9 @@ public sealed class DamagedCalibrationQueueTests
     [InlineData("queue with a list made null")]
     [InlineData("summary missing")]
     [InlineData("summary empty")]
+    [InlineData("queue and summary lost")]
+    [InlineData("queue lost with the progress file behind")]
+    [InlineData("queue lost with a later run half written")]
     public void A_calibration_kept_for_later_completes_after_its_files_were_damaged(string damage)
     {
         using var app = CalibrationRig.InCalibration();
@@ -36,6 +39,23 @@ public sealed class DamagedCalibrationQueueTests
             case "queue of garbage":
                 File.WriteAllText(queue, "\u0001\u0002 not a queue {");
                 break;
+            case "queue and summary lost":
+                File.WriteAllText(queue, "garbage");
+                File.Delete(summary);
+                break;
+            case "queue lost with the progress file behind":
+                File.WriteAllText(queue, "garbage");
+                File.WriteAllText(app.ProgressFile, "1");
+                break;
+            case "queue lost with a later run half written":
+                File.WriteAllText(queue, "garbage");
+                foreach (var file in Directory.GetFiles(app.UserFolder, "Session2_*", SearchOption.AllDirectories))
+                {
+                    var later = file.Replace("_2026", "_2099", StringComparison.Ordinal);
+                    File.WriteAllText(later, file.Contains("_Event_") ? "Tim" : File.ReadAllText(file));
+                }
+
+                break;
             case "summary missing":
                 File.Delete(summary);
                 break;
@@ -50,8 +70,32 @@ public sealed class DamagedCalibrationQueueTests
         Assert.Equal("done", app.StatusOnServer);
         var sent = app.Server.Records.CalibrationFilesOf(Accounts.New.Email);
         Assert.Equal("""{"numberOfTrial": 1, "crestwaveVersion": "2"}""", sent.Last(file => file.Name == "Done.txt").Content);
+        foreach (var session in (string[])["Session1_", "Session2_"])
+            Assert.Single(sent.Where(file => file.Name.StartsWith(session)).Select(file => file.Name.Split('_')[2]).Distinct());
         Assert.False(app.Profile.HasUnsynchedData());
         if (damage.StartsWith("queue", StringComparison.Ordinal))
             Assert.Single(Directory.GetFiles(app.UserFolder, "*.unreadable*"));
+    }
+
+    [Fact]
+    public void A_calibration_that_the_server_accepted_is_never_queued_again_from_its_recordings()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.PlayStroopSession();
+        app.ConfirmCalibrationUpload();
+        app.Run(3);
+        app.Kill();
+
+        // The server is still at work on the summary when the queue, emptied by then, turns out damaged.
+        File.WriteAllText(Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop"), "garbage");
+        app.Server.Edit(Profile.API_USERINFO, reply => reply["calibrationStatus"] = "processing");
+        app.Start().LogInAutomatically();
+        app.Run(3);
+
+        Assert.Equal([], app.QueuedNames);
+        Assert.False(app.Profile.HasUnsynchedData());
+        Assert.Single(app.Server.Records.CalibrationFilesOf(Accounts.New.Email), file => file.Name == "Done.txt");
     }
 }

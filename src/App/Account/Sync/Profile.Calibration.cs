@@ -70,6 +70,7 @@ public sealed partial class Profile
         }
 
         Log.Info("PexaStroop upload successful");
+        CalibrationQueue.NoteSummaryAccepted();
         isSyncing = CalibrationQueue.stroopFile.isDoneFileOwed = false;
         CalibrationQueue.UpdateUploadStatus();
     }

@@ -15,10 +15,13 @@ public sealed partial class UnuploadedStroopFiles
             return;
         }
 
-        var passedSessions = CalibrationFiles.ReadProgress(SaveLoadManager.GetUserFolder());
+        // The progress file may lag behind the recordings when it could not be written.
+        var folder = SaveLoadManager.GetUserFolder();
+        var accepted = CalibrationFiles.ReadAcceptedStamp(folder);
+        var passedSessions = Math.Max(CalibrationFiles.ReadProgress(folder), CalibrationFiles.PassedSessionsIn(folder, accepted));
         for (var session = 1; session <= passedSessions; session++)
         {
-            foreach (var (name, content) in CalibrationFiles.PassedSessionFiles(SaveLoadManager.GetUserFolder(), session))
+            foreach (var (name, content) in CalibrationFiles.PassedSessionFiles(folder, session, accepted))
             {
                 var list = stroopFile.ListFor(name);
                 if (!list.Exists(file => file.name == name))

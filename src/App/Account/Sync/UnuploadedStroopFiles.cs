@@ -25,7 +25,7 @@ public sealed partial class UnuploadedStroopFiles : Component
 
     public void SetDateTimeCompleted(DateTime dt) => stroopFile.dateTimeCompleted = dt;
 
-    public string GetCWType() => stroopFile.cwUsed;
+    public string GetCWType() => stroopFile.cwUsed is { Length: > 0 } used ? used : "1";
 
     public void SetCWType(string cwType) => stroopFile.cwUsed = cwType;
 
@@ -88,10 +88,32 @@ public sealed partial class UnuploadedStroopFiles : Component
         {
             var trials = stroopFile.trialCount > 0 ? stroopFile.trialCount : (Settings_Stroop.Instance ?? new()).maxTrials;
             Log.Error("The calibration summary was missing and is made again");
-            SetDoneFile(CalibrationFiles.SummaryOf(trials, stroopFile.cwUsed));
+            SetDoneFile(CalibrationFiles.SummaryOf(trials, HeadbandGeneration()));
         }
 
         return doneFile;
+    }
+
+    /// <summary>Notes a set whose summary the server accepted, so that its recordings are never queued again.</summary>
+    public void NoteSummaryAccepted()
+    {
+        var stamps = stroopFile.session2CSVList.Where(file => !file.name.Contains(CalibrationFiles.FailedEnding))
+            .Select(file => CalibrationFiles.TimeStampOf(file.name)).OfType<string>().ToList();
+        if (stamps.Count > 0)
+            CalibrationFiles.WriteAcceptedStamp(SaveLoadManager.GetUserFolder(), stamps.Max(StringComparer.Ordinal)!);
+    }
+
+    // The set names the headband it was recorded with unless that was lost with a damaged file; then the band the user is known
+    // to use is the best guess, since the server reads the recordings by it.
+    string HeadbandGeneration()
+    {
+        if (stroopFile.cwUsed.Length > 0)
+            return stroopFile.cwUsed;
+        var stored = SaveLoadManager.currentPlayerData.userProfile.cwType.Trim('"', ' ');
+        if (stored is "1" or "2")
+            return stored;
+        var remembered = Instances.Find<SavedCWConnectionsManager>()?.connectedCrestwaveDevice.savedDevice.cwType ?? "";
+        return remembered.Length == 0 || remembered.Contains('1') ? "1" : "2";
     }
 
     public void Save()

@@ -11,6 +11,7 @@ public static class CalibrationFiles
     public const string FailedEnding = "F.csv";
 
     const string ProgressFile = "SessionLog.csv";
+    const string AcceptedFile = "CalibrationAccepted.txt";
 
     public const string EventLogHeading = "TimeLine, Remarks";
     public const string RecordingHeading = "Raw EEG Data:";
@@ -40,27 +41,60 @@ public static class CalibrationFiles
         $$"""{"numberOfTrial": {{trials}}, "crestwaveVersion": "{{headbandType}}"}""";
 
     /// <summary>
-    /// The newest recording and event log of a passed session that lie whole in the user's day folders, as name and content.
-    /// A file that cannot be read, or does not begin as the calibration writes it, is passed over.
+    /// The recording and event log of the newest run of a passed session whose files both lie whole in the user's day folders, as
+    /// name and content; only a run later than <paramref name="acceptedStamp"/> counts. A file that cannot be read, or does not begin
+    /// as the calibration writes it, is passed over, and so is its run, since files of two runs must never be sent as one.
     /// </summary>
-    public static IEnumerable<(string Name, string Content)> PassedSessionFiles(string userFolder, int session)
+    public static IReadOnlyList<(string Name, string Content)> PassedSessionFiles(string userFolder, int session, string acceptedStamp)
     {
-        foreach (var (kind, heading) in new[] { ("EEG", RecordingHeading), ("Event", EventLogHeading) })
+        var prefix = $"Session{session}_";
+        var runs = DayFolderFiles(userFolder)
+            .Select(path => (Path: path, Name: Path.GetFileName(path)))
+            .Where(file => file.Name.StartsWith(prefix, StringComparison.Ordinal) && file.Name.EndsWith(".csv", StringComparison.Ordinal)
+                && !file.Name.EndsWith(FailedEnding, StringComparison.Ordinal))
+            .Select(file => (file.Path, file.Name, Stamp: TimeStampOf(file.Name)))
+            .Where(file => file.Stamp is { } stamp && string.CompareOrdinal(stamp, acceptedStamp) > 0)
+            .GroupBy(file => file.Stamp!)
+            .OrderByDescending(run => run.Key, StringComparer.Ordinal);
+        foreach (var run in runs)
         {
-            var prefix = $"Session{session}_{kind}_";
-            var newestFirst = DayFolderFiles(userFolder)
-                .Where(path => Path.GetFileName(path) is var name && name.StartsWith(prefix, StringComparison.Ordinal)
-                    && name.EndsWith(".csv", StringComparison.Ordinal) && !name.EndsWith(FailedEnding, StringComparison.Ordinal))
-                .OrderByDescending(path => Path.GetFileName(path)[prefix.Length..], StringComparer.Ordinal);
-            if (newestFirst.Select(path => (Name: Path.GetFileName(path), Content: TryRead(path)))
-                .FirstOrDefault(file => file.Content?.StartsWith(heading, StringComparison.Ordinal) == true) is { Content: { } content } found)
-                yield return (found.Name, content);
+            var files = new[] { (Start: $"{prefix}EEG_", Heading: RecordingHeading), (Start: $"{prefix}Event_", Heading: EventLogHeading) }
+                .Select(kind => run.Where(file => file.Name.StartsWith(kind.Start, StringComparison.Ordinal))
+                    .Select(file => (file.Name, Content: TryRead(file.Path)))
+                    .FirstOrDefault(file => file.Content?.StartsWith(kind.Heading, StringComparison.Ordinal) == true))
+                .ToList();
+            if (files.TrueForAll(file => file.Content is not null))
+                return [.. files.Select(file => (file.Name, file.Content!))];
         }
+
+        return [];
+    }
+
+    /// <summary>The highest session of which a whole run later than <paramref name="acceptedStamp"/> lies in the day folders.</summary>
+    public static int PassedSessionsIn(string userFolder, string acceptedStamp) =>
+        PassedSessionFiles(userFolder, 2, acceptedStamp).Count > 0 ? 2 : PassedSessionFiles(userFolder, 1, acceptedStamp).Count > 0 ? 1 : 0;
+
+    /// <summary>
+    /// The time stamp of the latest calibration whose summary the server accepted, or an empty text. The calibration queue is never
+    /// filled in again with recordings that are not later, since the server would process such a calibration a second time.
+    /// </summary>
+    public static string ReadAcceptedStamp(string userFolder)
+    {
+        var path = Path.Join(userFolder, AcceptedFile);
+        return Files.Exists(path) && TryRead(path)?.Trim() is { } stamp && IsTimeStamp(stamp) ? stamp : "";
+    }
+
+    public static void WriteAcceptedStamp(string userFolder, string stamp)
+    {
+        if (IsTimeStamp(stamp) && string.CompareOrdinal(stamp, ReadAcceptedStamp(userFolder)) > 0)
+            Write(Path.Join(userFolder, AcceptedFile), stamp);
     }
 
     /// <summary>The session time stamp in a file's name, or null.</summary>
     public static string? TimeStampOf(string name) =>
-        name.Split('_') is [_, _, var stamp, ..] && stamp.Length == TimeStampFormat.Length && stamp.All(char.IsAsciiDigit) ? stamp : null;
+        name.Split('_') is [_, _, var stamp, ..] && IsTimeStamp(stamp) ? stamp : null;
+
+    static bool IsTimeStamp(string text) => text.Length == TimeStampFormat.Length && text.All(char.IsAsciiDigit);
 
     public static void WriteProgress(string userFolder, int passedSessions) =>
         Write(Path.Join(userFolder, ProgressFile), passedSessions.ToString(CultureInfo.InvariantCulture));

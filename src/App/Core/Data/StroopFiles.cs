@@ -7,7 +7,8 @@ public sealed class StroopFiles
     public string dateCompleted = "";
     public string timeStamp = "";
     public DateTime dateTimeCompleted;
-    public string cwUsed = "1";
+    /// <summary>The headband generation the set was recorded with; empty when it is not known.</summary>
+    public string cwUsed = "";
     public List<StroopVariable> session1CSVList = [];
     public List<StroopVariable> session1EventLogsList = [];
     public List<StroopVariable> session2CSVList = [];

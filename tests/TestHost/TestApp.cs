@@ -67,14 +67,16 @@ public sealed partial class TestApp : IDisposable
 
     /// <summary>
     /// Launches the app, also again after <see cref="Kill"/> or <see cref="Quit"/> on the same data folder, and goes to the
-    /// start page. The content packages are already downloaded, and <see cref="Server"/> hears nothing of their check.
+    /// start page. The content packages are already downloaded, and <see cref="Server"/> hears nothing of their check. Once a
+    /// package has been damaged, the cache keeps what the app leaves of it: when the app has thrown it away, the start stops at
+    /// the question whether to download it again, and <see cref="Server"/> serves it.
     /// </summary>
     public TestApp Start()
     {
-        InstalledPackages.PutIntoCache(DataFolder);
+        InstalledPackages.PutIntoCache(DataFolder, damagedPackages);
         StartAtDownload();
         Runtime.Services.Add<IWeb>(new InstalledPackages());
-        for (var strides = 0; Scene != ContentPackageLoader.START_SCENE; strides++)
+        for (var strides = 0; Scene != ContentPackageLoader.START_SCENE && !AsksToDownload; strides++)
         {
             if (strides > 200)
                 throw new TimeoutException($"The app does not reach its start page.\n{Describe()}");
@@ -84,6 +86,17 @@ public sealed partial class TestApp : IDisposable
         Runtime.Services.Add<IWeb>(Server);
         return this;
     }
+
+    /// <summary>While the app is closed, damages the members of a cached package; from then on that package is the app's to mend.</summary>
+    public void DamagePackage(string name, Random random)
+    {
+        InstalledPackages.DamageMembers(DataFolder, name, random);
+        damagedPackages.Add(name);
+    }
+
+    readonly HashSet<string> damagedPackages = [];
+
+    bool AsksToDownload => Scene == SceneNames.Download && Sees("Btn_Yes");
 
     /// <summary>Launches the app and leaves it on its very first screen, with whatever its cache holds.</summary>
     public TestApp StartAtDownload()

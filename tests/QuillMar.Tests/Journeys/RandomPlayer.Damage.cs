@@ -12,6 +12,15 @@ sealed partial class RandomPlayer
 
     void DamageTheDataFolder()
     {
+        if (random.Next(6) == 0)
+        {
+            // The recording speakers never decode a sound, so only pictures and videos show the damage here.
+            var package = OneOf("android_pexa_images", "android_pexa_videoclips");
+            actions.Add($"{"",10}  while closed: change bytes inside the members of {package}");
+            app.DamagePackage(package, random);
+            return;
+        }
+
         var files = Directory.GetDirectories(app.DataFolder).SelectMany(folder => QueueFiles.Select(name => Path.Combine(folder, name)))
             .Where(File.Exists).Order(StringComparer.Ordinal).ToList();
         if (files.Count == 0)

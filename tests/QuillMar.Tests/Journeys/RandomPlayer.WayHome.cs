@@ -53,8 +53,21 @@ sealed partial class RandomPlayer
         {
             if (second > LongestWay)
                 throw new TimeoutException($"Nothing has taken a click for {LongestWay} s.");
+            RefitWhenAsked();
             Pass(1);
         }
+    }
+
+    // A screen that waits for a good fit waits for the child, who straightens the headband when told it has slipped.
+    void RefitWhenAsked()
+    {
+        if (app.HeadbandUnderTest.Plugin is not SimulatedPlugin { ElectrodesLoose: true } headband)
+            return;
+        var slipped = new[] { "Key_badcontactTitle", "UI_HeadbandSlipped" }.Select(key => TextHandler.instance.GetLocalizedText(key));
+        if (!app.Texts.Any(text => slipped.Contains(text)))
+            return;
+        Note("refit the headband");
+        headband.ElectrodesLoose = false;
     }
 
     void FindWay(string goal, Func<bool> isThere, string[] signposts)

@@ -193,6 +193,20 @@ public class CalibrationSessionTests
     }
 
     [Fact]
+    public void Practising_again_after_a_failed_session_records_nothing_until_the_session_begins_again()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayStroopSession(StroopChild.AlwaysWrong());
+        app.Click("Btn_PractiseAgain");
+        app.AnswerUntil(() => app.Sees("Practice question 1"));
+
+        Assert.False(app.Calibration.isCalibrationActive || app.Calibration.tracking || app.Calibration.timeOut || app.Calibration.TrialUI.IsActive);
+        app.PlayStroopSession();
+        Assert.True(app.Calibration.IsPassing);
+        Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
     public void A_result_offers_nothing_and_counts_for_nothing_until_its_recording_is_saved()
     {
         using var app = CalibrationRig.InCalibration();

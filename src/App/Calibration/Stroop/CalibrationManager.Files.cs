@@ -5,9 +5,6 @@ namespace QuillMar.Calibration;
 // The user's progress and a session's event log.
 public sealed partial class CalibrationManager
 {
-    /// <summary>Whether a session is being recorded, up to the end of its save.</summary>
-    public bool tracking;
-
     readonly List<string> timeLine = [];
     readonly List<string> eventsLog = [];
 
@@ -46,7 +43,7 @@ public sealed partial class CalibrationManager
         Recording.StopTrackingEEG();
         yield return Wait.Seconds(0.5);
         yield return Wait.For(Recording.SaveTrackedDataToFile());
-        tracking = false;
+        EnterPhase(CalibrationPhase.Result);
         UnuploadedStroopFiles.instance.WarnIfUnwritten();
     }
 
@@ -68,7 +65,6 @@ public sealed partial class CalibrationManager
         eventsLog.Clear();
         Recording.StartTrackingEEG();
         LogEvent("Session Started");
-        tracking = true;
     }
 
     void LogPhase(string remark) => LogEvent(remark, $": {Recording.GetDisplayTime()}");

@@ -25,9 +25,6 @@ public sealed partial class CalibrationManager
     /// <summary>Every button of the two result popups.</summary>
     public Button[] resultButtons = [];
 
-    /// <summary>Whether a session has ended and its result stands.</summary>
-    public bool timeOut;
-
     /// <summary>The last session's score in whole percent.</summary>
     public int total;
 
@@ -40,7 +37,8 @@ public sealed partial class CalibrationManager
 
     IEnumerator<Wait> EndSession()
     {
-        (trial, timeOut) = (maxTrial, true);
+        trial = maxTrial;
+        EnterPhase(CalibrationPhase.Saving);
         sessionCount = Math.Min(2, sessionCount + 1);
         total = Percent(score, totalQuestions);
         ShowResult();

@@ -16,9 +16,6 @@ public sealed partial class CalibrationManager
 
     public int countDown;
 
-    /// <summary>Whether a session is in a relax phase.</summary>
-    public bool stop;
-
     Routine? countDownRoutine;
 
     public void BeginPractice()
@@ -60,14 +57,14 @@ public sealed partial class CalibrationManager
         BeginCalibration_Button();
         foreach (var part in (Element[])[TimeOut_Popup2, Ok_Passed, Ok_Failed])
             part.SetActive(false);
-        timeOut = false;
     }
 
     /// <summary>Goes back to the practice. The stored progress stays as it is.</summary>
     public void RedoCalibration()
     {
         exitPopup.SetActive(true);
-        isCalibrationActive = timeOut = stop = isAnswering = false;
+        EnterPhase(CalibrationPhase.Practice);
+        isAnswering = false;
         LeaveResult(nextTrial: 0);
         TrialUI.SetActive(false);
         (sessionCount, totalAnswerTime, totalQuestions) = (0, 0, 0);
@@ -78,7 +75,7 @@ public sealed partial class CalibrationManager
     /// <summary>Goes from a result to the question panel of a first trial, without asking a question.</summary>
     public void ContinueCalibration()
     {
-        timeOut = stop = false;
+        EnterPhase(CalibrationPhase.BetweenSessions);
         LeaveResult(nextTrial: 1);
         ShowRelaxCover(false);
         (score, totalQuestions, QuestionCounter) = (0, 0, 1);
@@ -94,7 +91,8 @@ public sealed partial class CalibrationManager
 
     void BeginSession()
     {
-        (isCalibrationActive, isUploading, totalAnswerTime) = (true, false, 0);
+        EnterPhase(CalibrationPhase.Answering);
+        (isUploading, totalAnswerTime) = (false, 0);
         RestartCountDown();
     }
 
@@ -118,11 +116,11 @@ public sealed partial class CalibrationManager
         }
 
         SoundManager.instance.PlaySFX(SFX.StroopRelax);
-        (timeOut, totalQuestions) = (false, 0);
+        totalQuestions = 0;
         CountDownUI.SetActive(false);
         HideQuestion();
         QuestionairePanel.SetActive(true);
-        if (isCalibrationActive && tracking)
+        if (tracking)
         {
             LogPhase("Stroop Started");
             currentDateTime = Time.UtcNow;
@@ -165,11 +163,12 @@ public sealed partial class CalibrationManager
 
     IEnumerator<Wait> Relax_Calibration()
     {
-        stop = true;
+        EnterPhase(CalibrationPhase.Relaxing);
         LogPhase("Relax Started");
         yield return Wait.Seconds(totalAnswerTime);
 
-        (stop, totalAnswerTime, QuestionCounter) = (false, 0, 1);
+        EnterPhase(CalibrationPhase.Answering);
+        (totalAnswerTime, QuestionCounter) = (0, 1);
         SoundManager.instance.PlaySFX(SFX.StroopRelax);
         ShowRelaxCover(false);
         trial = Math.Min(trial, maxTrial) + 1;

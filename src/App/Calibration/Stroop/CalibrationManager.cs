@@ -15,13 +15,13 @@ public sealed partial class CalibrationManager : Component
     /// <summary>The sessions that have ended. A failed one counts until it is redone, because its files are named after it.</summary>
     public int sessionCount;
 
-    /// <summary>False during the practice.</summary>
-    public bool isCalibrationActive;
-
     /// <summary>Whether a popup asks for game time to stand still.</summary>
     public bool pauseTime;
 
-    /// <summary>Whether a session has ended and no other has begun. Nothing freezes then, so that saves and uploads go on.</summary>
+    /// <summary>
+    /// Whether a session has ended and no other has begun. Nothing freezes then, so that saves and uploads go on. A return to
+    /// the practice keeps it, so it is no part of the phase.
+    /// </summary>
     public bool isUploading;
 
     public int trial;

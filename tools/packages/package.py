@@ -42,9 +42,19 @@ def main(systems):
     if unknown:
         sys.exit(f"Unknown system {' '.join(unknown)}; choose from {' '.join(SYSTEMS)}.")
     OUT.mkdir(parents=True, exist_ok=True)
+    remove_other_versions()
     for system in systems or SYSTEMS:
         archive = package(system)
         print(f"{archive.relative_to(ROOT)}  {archive.stat().st_size / 2**20:.1f} MB")
+
+
+def remove_other_versions():
+    """Removes the archives of earlier (or later) versions, so that the folder holds one archive per system, the one
+    that is checked and driven."""
+    current = f"QuillMar-{version()[0]}-"
+    for path in OUT.glob("QuillMar-*"):
+        if path.is_file() and not path.name.startswith(current):
+            path.unlink()
 
 
 def version():

@@ -140,7 +140,9 @@ def desktop_entry(folder):
         "Type=Application\n"
         "Name=QuillMar\n"
         "Comment=Attention training with Pexa the chick\n"
-        "Exec=sh -c 'cd \"$(dirname \"$1\")\" && exec ./QuillMar' sh %k\n"
+        # The format quotes an argument in double quotes only, escapes '"', '$', '`' and '\\' in it with a backslash, and
+        # then escapes each backslash once more, as in any of its texts.
+        r'Exec=sh -c "cd \\"\\$(dirname \\"\\$1\\")\\" && exec ./QuillMar" sh %k' "\n"
         "Icon=quillmar\n"
         "Terminal=false\n"
         "Categories=Education;Game;\n")

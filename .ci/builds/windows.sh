@@ -14,6 +14,8 @@ has_uploaded() { [ "$(uploads)" = 1 ]; }
 tries_tab() { click "$1" && sleep 1 && shows "$2"; }
 open_tab() { await "the page of $1" tries_tab "$@"; }
 
+# The first start leaves the sound library to find a sound output of its own, as on a computer without a sound card.
+unset ALSOFT_DRIVERS
 launch
 see "MB"
 # A port open to other computers would have the firewall ask the family first.

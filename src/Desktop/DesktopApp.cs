@@ -35,7 +35,7 @@ static class DesktopApp
             .Add<IConfiguration>(settings)
             .Add<IFiles>(files)
             .Add<IWeb>(localServer ?? (IWeb)web)
-            .Add<IKeyStore>(new DesktopKeyStore(files))
+            .Add<IKeyStore>(new ProtectedKeyStore(() => new DesktopKeyStore(files), files, log))
             .Add<IContent>(new ShippedContent())
             .Add<IDevice>(new DesktopDevice())
             .Add<IPermissions>(new AllPermissionsGranted())

@@ -4,9 +4,13 @@ runs on, and whether each is signed (a Mac on Apple silicon runs no unsigned cod
 import struct
 from dataclasses import dataclass
 
-FAT_MAGIC, FAT_MAGIC_64 = 0xCAFEBABE, 0xCAFEBABF
-THIN_MAGIC_64 = 0xFEEDFACF
-CPU_TYPES = {0x01000007: "x64", 0x0100000C: "arm64"}
+# The first four bytes as they lie in the file. A universal header is big-endian, each architecture's own in its byte
+# order; the order read back to front marks a file written on a machine of the other order.
+FAT_MAGICS = {b"\xca\xfe\xba\xbe": (">", False), b"\xca\xfe\xba\xbf": (">", True),
+              b"\xbe\xba\xfe\xca": ("<", False), b"\xbf\xba\xfe\xca": ("<", True)}
+THIN_MAGICS = {b"\xcf\xfa\xed\xfe": ("<", 32), b"\xfe\xed\xfa\xcf": (">", 32),
+               b"\xce\xfa\xed\xfe": ("<", 28), b"\xfe\xed\xfa\xce": (">", 28)}
+CPU_TYPES = {0x01000007: "x64", 0x0100000C: "arm64", 7: "x86", 12: "arm", 18: "ppc", 0x01000012: "ppc64"}
 LC_CODE_SIGNATURE, LC_VERSION_MIN_MACOSX, LC_BUILD_VERSION = 0x1D, 0x24, 0x32
 PLATFORM_MACOS = 1
 
@@ -19,7 +23,7 @@ class Slice:
 
 
 def is_macho(data: bytes) -> bool:
-    return data[:4] in (struct.pack(">I", FAT_MAGIC), struct.pack(">I", FAT_MAGIC_64), struct.pack("<I", THIN_MAGIC_64))
+    return data[:4] in FAT_MAGICS or data[:4] in THIN_MAGICS
 
 
 def slices(data: bytes) -> list:
@@ -36,31 +40,33 @@ def thin(data: bytes, architecture: str) -> bytes:
 
 
 def _places(data: bytes) -> list:
-    (magic,) = struct.unpack(">I", data[:4])
-    if magic not in (FAT_MAGIC, FAT_MAGIC_64):
+    if data[:4] not in FAT_MAGICS:
         return [(0, len(data))]
-    (count,) = struct.unpack(">I", data[4:8])
-    entry = ">iiQQI4x" if magic == FAT_MAGIC_64 else ">iiIII"
+    order, wide = FAT_MAGICS[data[:4]]
+    (count,) = struct.unpack(order + "I", data[4:8])
+    entry = order + ("iiQQI4x" if wide else "iiIII")
     size = struct.calcsize(entry)
     fields = [struct.unpack(entry, data[8 + i * size : 8 + (i + 1) * size]) for i in range(count)]
     return [(offset, length) for _, _, offset, length, _ in fields]
 
 
 def _read(data: bytes, at: int) -> Slice:
-    magic, cpu, _, _, commands, _, _, _ = struct.unpack("<IiiIIIII", data[at : at + 32])
-    if magic != THIN_MAGIC_64:
-        raise ValueError("not a 64-bit Mach-O file")
-    minimum, signed, place = (0, 0), False, at + 32
+    """One architecture's header and load commands; a 32-bit one is read as well, so that it is reported by name."""
+    if data[at : at + 4] not in THIN_MAGICS:
+        raise ValueError("not a Mach-O file")
+    order, header = THIN_MAGICS[data[at : at + 4]]
+    cpu, _, _, commands = struct.unpack(order + "iiII", data[at + 4 : at + 20])
+    minimum, signed, place = (0, 0), False, at + header
     for _ in range(commands):
-        command, size = struct.unpack("<II", data[place : place + 8])
+        command, size = struct.unpack(order + "II", data[place : place + 8])
         if command == LC_CODE_SIGNATURE:
             signed = True
-        elif command == LC_BUILD_VERSION and struct.unpack("<I", data[place + 8 : place + 12])[0] == PLATFORM_MACOS:
-            minimum = _version(struct.unpack("<I", data[place + 12 : place + 16])[0])
+        elif command == LC_BUILD_VERSION and struct.unpack(order + "I", data[place + 8 : place + 12])[0] == PLATFORM_MACOS:
+            minimum = _version(struct.unpack(order + "I", data[place + 12 : place + 16])[0])
         elif command == LC_VERSION_MIN_MACOSX:
-            minimum = _version(struct.unpack("<I", data[place + 8 : place + 12])[0])
+            minimum = _version(struct.unpack(order + "I", data[place + 8 : place + 12])[0])
         place += size
-    return Slice(CPU_TYPES.get(cpu & 0xFFFFFFFF, f"cpu {cpu:#x}"), minimum, signed)
+    return Slice(CPU_TYPES.get(cpu & 0xFFFFFFFF, f"cpu {cpu & 0xFFFFFFFF:#x}"), minimum, signed)
 
 
 def _version(packed: int) -> tuple:

@@ -42,9 +42,19 @@ def main(systems):
     if unknown:
         sys.exit(f"Unknown system {' '.join(unknown)}; choose from {' '.join(SYSTEMS)}.")
     OUT.mkdir(parents=True, exist_ok=True)
+    remove_other_versions()
     for system in systems or SYSTEMS:
         archive = package(system)
         print(f"{archive.relative_to(ROOT)}  {archive.stat().st_size / 2**20:.1f} MB")
+
+
+def remove_other_versions():
+    """Removes the archives of earlier (or later) versions, so that the folder holds one archive per system, the one
+    that is checked and driven."""
+    current = f"QuillMar-{version()[0]}-"
+    for path in OUT.glob("QuillMar-*"):
+        if path.is_file() and not path.name.startswith(current):
+            path.unlink()
 
 
 def version():
@@ -130,7 +140,9 @@ def desktop_entry(folder):
         "Type=Application\n"
         "Name=QuillMar\n"
         "Comment=Attention training with Pexa the chick\n"
-        "Exec=sh -c 'cd \"$(dirname \"$1\")\" && exec ./QuillMar' sh %k\n"
+        # The format quotes an argument in double quotes only, escapes '"', '$', '`' and '\\' in it with a backslash, and
+        # then escapes each backslash once more, as in any of its texts.
+        r'Exec=sh -c "cd \\"\\$(dirname \\"\\$1\\")\\" && exec ./QuillMar" sh %k' "\n"
         "Icon=quillmar\n"
         "Terminal=false\n"
         "Categories=Education;Game;\n")

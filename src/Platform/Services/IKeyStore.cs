@@ -16,6 +16,8 @@ public sealed class KeyFile(IFiles files) : IKeyStore
 {
     public bool Exists => files.Exists(FilePath);
 
+    public void Delete() => files.Delete(FilePath);
+
     string FilePath => Path.Combine(files.DataFolder, "token.key");
 
     public byte[] GetKey()

@@ -127,20 +127,29 @@ public sealed class SchedulePageTests
         Assert.False(app.Sees(tutorial) || app.Sees("ActivityPanel"));
     }
 
-    [Fact]
-    public void In_Korean_the_quiz_waits_for_a_note_about_its_language()
+    // The schedule and the result's Next button tell the same children that their quiz is in English.
+    [Theory]
+    [InlineData(Language.KR, true)]
+    [InlineData(Language.JP, true)]
+    [InlineData(Language.TH, true)]
+    [InlineData(Language.DE, false)]
+    public void A_quiz_in_English_waits_for_a_note_about_its_language(Language language, bool isNoted)
     {
         using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[1].Upload(1, 2);
-        TextHandler.instance.SetLanguage(Language.KR);
+        TextHandler.instance.SetLanguage(language);
         app.OpenSchedule().Click("Btn_StartSession");
 
         app.Click("Btn_StartActivity");
-        app.WaitForPopup("Popup_NoteQuizInEnglish");
-        Assert.Equal(-1, SessionsManager.Instance.activeActivityID);
+        if (isNoted)
+        {
+            app.WaitForPopup("Popup_NoteQuizInEnglish");
+            Assert.Equal(-1, SessionsManager.Instance.activeActivityID);
+            app.Click("Btn_Ok");
+        }
 
-        app.Click("Btn_Ok");
         app.WaitUntil(() => LoadingScreenManager.sceneToLoad == "MCQ");
+        Assert.NotEqual(TextHandler.instance.GetLocalizedText("Popup_NoteQuizInEnglish"), app.PopupText);
     }
 
     [Fact]

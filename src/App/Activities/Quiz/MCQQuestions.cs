@@ -4,6 +4,10 @@ namespace QuillMar.Activities;
 public sealed class MCQQuestions(Language language)
 {
     public Language questionLanguage => language;
+
+    /// <summary>Whether a quiz played in this language asks in English, whose files it shares; the child is told so first.</summary>
+    public static bool AreInEnglish(Language language) => language is Language.JP or Language.KR or Language.TH;
+
     public QuestionSets testQuestions => Grade("test");
     public QuestionSets k2Questions => Grade("k2");
     public QuestionSets p1Questions => Grade("p1");

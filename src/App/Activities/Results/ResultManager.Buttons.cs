@@ -33,7 +33,7 @@ public sealed partial class ResultManager
             return;
 
         var scene = SceneOf(next.typeName);
-        if (scene == nameof(ActivityType.MCQ) && TextHandler.instance.prefLanguage is Language.JP or Language.KR or Language.TH)
+        if (scene == nameof(ActivityType.MCQ) && MCQQuestions.AreInEnglish(TextHandler.instance.prefLanguage))
             PopUpPanel.instance?.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", GoOn, true, false);
         else
             GoOn();

@@ -1,4 +1,5 @@
 using System.Text;
+using QuillMar.Activities;
 using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Account;
@@ -163,6 +164,7 @@ public sealed class LoginTests
     {
         using var app = TestApp.SignedIn();
         Assert.True(app.Profile.pam.usePersonalModel);
+        Assert.Contains(Preparations(), status => status.isDone);
         app.Click("Btn_TabAccount");
         app.Click("Back");
         app.LogOut();
@@ -172,7 +174,10 @@ public sealed class LoginTests
 
         Assert.Equal((false, "", -1), (app.Profile.pam.usePersonalModel, app.Profile.pam.alpha, app.Profile.schedule.id));
         Assert.Empty(app.Profile.sessions);
+        Assert.DoesNotContain(Preparations(), status => status.isDone);
         app.WaitFor("new@example.com");
+
+        static Preparation.PreparationStatus[] Preparations() => PreparationTracker.instance.preparationActivityProgress.preparationStatus;
     }
 
     [Fact]

@@ -3,9 +3,8 @@ namespace QuillMar.Activities;
 // What the screen shows of a question, and the closer look at its pictures.
 public sealed partial class MCQManager
 {
-    const float TurkishFontSize = 20;
-    const float TurkishLineSpacing = 0.8f;
-    const float TurkishPopupWidth = 1080;
+    /// <summary>The smaller type and the wider close-up that make room for a Turkish question's two texts and two pictures.</summary>
+    public TwoPartLayout turkishLayout;
 
     /// <summary>The block of pictures, texts and answers.</summary>
     public Element questionSetCanvasGroup = null!;
@@ -103,8 +102,11 @@ public sealed partial class MCQManager
     void MakeRoomForTurkish()
     {
         foreach (var text in new[] { questionText, questionText2 })
-            (text.FontSize, text.LineHeight) = (TurkishFontSize, text.LineHeight * TurkishLineSpacing);
-        popupImage.Width = TurkishPopupWidth;
+            (text.FontSize, text.LineHeight) = (turkishLayout.FontSize, text.LineHeight * turkishLayout.LineSpacing);
+        popupImage.Width = turkishLayout.CloseUpWidth;
         sliderGroup.SetActive(true);
     }
+
+    /// <summary>The question texts' size and line spacing, and the close-up picture's width, of a two-part question.</summary>
+    public readonly record struct TwoPartLayout(float FontSize, float LineSpacing, float CloseUpWidth);
 }

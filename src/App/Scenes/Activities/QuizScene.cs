@@ -10,12 +10,13 @@ public static class QuizScene
     const float Magnification = 1.6f;
     const float QuestionWidth = 1180;
     const float QuestionHeight = 440;
+    const float CloseUpWidth = 1080;
 
     public static Node Build()
     {
         var frame = new ActivityFrame(ActivityType.MCQ);
         var clock = new MCQTimeManager();
-        var quiz = new MCQManager { timeManager = clock };
+        var quiz = new MCQManager { timeManager = clock, turkishLayout = new(FontSize: 20, LineSpacing: 0.8f, CloseUpWidth) };
         var reader = new MCQQuestionsReader { mcqQuestionLanguages = [.. Languages.All.Select(language => new MCQQuestions(language))] };
         frame.Host.onPauseGame.Subscribe(() => quiz.UpdatePauseVisibility(true));
         frame.Host.onResumeGame.Subscribe(() => quiz.UpdatePauseVisibility(false));
@@ -76,7 +77,7 @@ public static class QuizScene
         quiz.slider = SliderBar("Zoom", 1, 2.5f).Wide(420);
         quiz.slider.Changed.Subscribe(quiz.ChangeZoom);
         var card = Card(
-            Overlay(quiz.popupImage).Sized(1080, 540).Filled(Theme.White).Clipping().With(new PictureMover(quiz.popupImage)),
+            Overlay(quiz.popupImage).Sized(CloseUpWidth, 540).Filled(Theme.White).Clipping().With(new PictureMover(quiz.popupImage)),
             Row(
                 quiz.sliderGroup = Row(Icon("minus"), quiz.slider, Icon("plus")).Spaced(Theme.Tight),
                 Spacer(),

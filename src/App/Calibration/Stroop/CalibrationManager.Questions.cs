@@ -5,7 +5,8 @@ public sealed partial class CalibrationManager
 {
     const double OptionsDelay = 1, QuestionLimit = 4, ScoreColorSeconds = 1;
 
-    public static readonly Color RightScore = new(0, 255, 0), WrongScore = new(255, 0, 0), RestingScore = new(139, 139, 139);
+    /// <summary>The score's colour for a moment after a right or a wrong answer, and in between.</summary>
+    public Color rightScoreColor, wrongScoreColor, restingScoreColor;
 
     public Element QuestionairePanel = null!;
     public Label Question = null!;
@@ -52,9 +53,9 @@ public sealed partial class CalibrationManager
         var isRight = choice.Trim() == correctAnswer.Trim();
         if (isRight)
             score++;
-        ScoreUI.Color = isRight ? RightScore : WrongScore;
+        ScoreUI.Color = isRight ? rightScoreColor : wrongScoreColor;
         scoreColorRoutine?.Stop();
-        scoreColorRoutine = After(Wait.Seconds(ScoreColorSeconds), () => ScoreUI.Color = RestingScore);
+        scoreColorRoutine = After(Wait.Seconds(ScoreColorSeconds), () => ScoreUI.Color = restingScoreColor);
         CountQuestion();
     }
 

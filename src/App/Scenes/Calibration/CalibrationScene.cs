@@ -21,6 +21,8 @@ public static partial class CalibrationScene
         new("Black", Color.Black),
     ];
 
+    static readonly Color RestingScore = new(139, 139, 139);
+
     public static Node Build()
     {
         var test = new CalibrationManager
@@ -29,6 +31,9 @@ public static partial class CalibrationScene
             correctPassword = Config.Value("Calibration:AccessCode", ""),
             goodSignalColor = Theme.Mint,
             badSignalColor = Theme.Blush,
+            rightScoreColor = new(0, 255, 0),
+            wrongScoreColor = new(255, 0, 0),
+            restingScoreColor = RestingScore,
         };
 
         // Back to front. A result needs no headband, so it lies over the contact page; the way out lies over both.
@@ -77,7 +82,7 @@ public static partial class CalibrationScene
 
     // Dark, because the score flashes pure green or red.
     static Label Score() =>
-        Pill(Theme.Navy.Darker(0.5f)).Colored(CalibrationManager.RestingScore).Named("Score").Padded(new Insets(60, 0, 26, 0))
+        Pill(Theme.Navy.Darker(0.5f)).Colored(RestingScore).Named("Score").Padded(new Insets(60, 0, 26, 0))
             .Holding(Art("effects/star", 36).Pinned(Align.Start, Align.Center).Margined(14, 0));
 
     // The word and the answers come and go inside holders of a fixed size, so that nothing shifts.

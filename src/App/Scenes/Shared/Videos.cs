@@ -18,7 +18,7 @@ public static class Videos
         };
         manager.videoPlayerImage = new Picture { Name = "VideoPicture" }.Holding(Controls(manager)).Rounded(Theme.TileRadius - FrameWidth);
         manager.videoPlayer = new VideoPlayer { Target = manager.videoPlayerImage, PlayOnEnable = true };
-        manager.notFullScreenTransform = Overlay(manager.videoPlayerImage).Floating();
+        manager.notFullScreenTransform = Overlay(manager.videoPlayerImage).Padded(FrameWidth).Floating();
         manager.fullScreenTransform = Overlay().Filled(Theme.Navy).Hidden();
         manager.fullScreenCanvas = new Element { Order = Theme.Layers.Dialog + 1 }.Holding(manager.fullScreenTransform).Floating();
 

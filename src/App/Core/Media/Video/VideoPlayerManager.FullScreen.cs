@@ -2,8 +2,6 @@ namespace QuillMar.Core;
 
 public sealed partial class VideoPlayerManager
 {
-    const float FrameInset = 5;
-
     public Node maximizeObject = null!;
     public Node minimizeObject = null!;
     public Node fullScreenTransform = null!;
@@ -29,7 +27,6 @@ public sealed partial class VideoPlayerManager
         minimizeObject.SetActive(fullScreen);
         (fullScreen ? fullScreenTransform : notFullScreenTransform).Add(videoPlayerImage);
         fullScreenTransform.SetActive(fullScreen);
-        videoPlayerImage.Margin = fullScreen ? 0 : FrameInset;
         HideVideoOptions();
     }
 

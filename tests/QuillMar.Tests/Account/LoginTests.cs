@@ -1,5 +1,6 @@
 using System.Text;
 using QuillMar.Activities;
+using QuillMar.Menu;
 using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Account;
@@ -165,6 +166,7 @@ public sealed class LoginTests
         using var app = TestApp.SignedIn();
         Assert.True(app.Profile.pam.usePersonalModel);
         Assert.Contains(Preparations(), status => status.isDone);
+        SessionsManager.Instance.nextSessionDate = "2031-05-02"; // as a server's refusal to open a session today leaves it
         app.Click("Btn_TabAccount");
         app.Click("Back");
         app.LogOut();
@@ -175,6 +177,7 @@ public sealed class LoginTests
         Assert.Equal((false, "", -1), (app.Profile.pam.usePersonalModel, app.Profile.pam.alpha, app.Profile.schedule.id));
         Assert.Empty(app.Profile.sessions);
         Assert.DoesNotContain(Preparations(), status => status.isDone);
+        Assert.Equal("", SessionsManager.Instance.nextSessionDate);
         app.WaitFor("new@example.com");
 
         static Preparation.PreparationStatus[] Preparations() => PreparationTracker.instance.preparationActivityProgress.preparationStatus;

@@ -55,6 +55,7 @@ public sealed partial class Profile
         Instances.Find<UnuploadedDataFiles>()?.ClearList();
         Instances.Find<UnuploadedStroopFiles>()?.ClearList();
         Instances.Find<SessionsManager>()?.ClearList();
+        Instances.Find<SessionsManager>()?.nextSessionDate = "";
         Instances.Find<PreparationTracker>()?.preparationActivityProgress = new();
     }
 

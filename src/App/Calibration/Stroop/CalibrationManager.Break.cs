@@ -7,7 +7,8 @@ public sealed partial class CalibrationManager
 {
     const int DefaultBreakSeconds = 300, NoticeFrames = 60;
 
-    static readonly Color RightCode = new(11, 148, 23), WrongCode = new(255, 0, 0);
+    /// <summary>The colours of the word that a code to end the rest was right or wrong.</summary>
+    public Color rightCodeColor, wrongCodeColor;
 
     public Element breakPanel = null!;
     public Label BreakHeader = null!;
@@ -71,7 +72,7 @@ public sealed partial class CalibrationManager
     {
         var isRight = inputPassword.Text == correctPassword;
         skipNotification.Text = Text(isRight ? "Key_SkipNotification_Correct" : "Key_SkipNotification_Wrong");
-        skipNotification.Color = isRight ? RightCode : WrongCode;
+        skipNotification.Color = isRight ? rightCodeColor : wrongCodeColor;
         skipNotification.SetActive(true);
         if (isRight)
         {

@@ -34,6 +34,8 @@ public static partial class CalibrationScene
             rightScoreColor = new(0, 255, 0),
             wrongScoreColor = new(255, 0, 0),
             restingScoreColor = RestingScore,
+            rightCodeColor = new(11, 148, 23),
+            wrongCodeColor = new(255, 0, 0),
         };
 
         // Back to front. A result needs no headband, so it lies over the contact page; the way out lies over both.

@@ -3,8 +3,8 @@ namespace QuillMar.Activities;
 // What the screen shows of a question, and the closer look at its pictures.
 public sealed partial class MCQManager
 {
-    /// <summary>The smaller type and the wider close-up that make room for a Turkish question's two texts and two pictures.</summary>
-    public TwoPartLayout turkishLayout;
+    /// <summary>The smaller type and the wider close-up that make room for a question's two texts and two pictures.</summary>
+    public TwoPartLayout twoPartLayout;
 
     /// <summary>The block of pictures, texts and answers.</summary>
     public Element questionSetCanvasGroup = null!;
@@ -98,12 +98,11 @@ public sealed partial class MCQManager
             popupParent.SetActive(false);
     }
 
-    // A Turkish question may have two texts and two pictures.
-    void MakeRoomForTurkish()
+    void MakeRoomForTwoParts()
     {
         foreach (var text in new[] { questionText, questionText2 })
-            (text.FontSize, text.LineHeight) = (turkishLayout.FontSize, text.LineHeight * turkishLayout.LineSpacing);
-        popupImage.Width = turkishLayout.CloseUpWidth;
+            (text.FontSize, text.LineHeight) = (twoPartLayout.FontSize, text.LineHeight * twoPartLayout.LineSpacing);
+        popupImage.Width = twoPartLayout.CloseUpWidth;
         sliderGroup.SetActive(true);
     }
 

@@ -50,8 +50,8 @@ public sealed partial class MCQManager : Component, IQuiz
 
         ShowQuestionNumber();
         ShowScore();
-        if (TextHandler.instance.prefLanguage == Language.TR)
-            MakeRoomForTurkish();
+        if (MCQQuestions.AreInTwoParts(TextHandler.instance.prefLanguage))
+            MakeRoomForTwoParts();
         preparation = StartRoutine(Prepare());
     }
 

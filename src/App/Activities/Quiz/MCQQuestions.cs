@@ -8,6 +8,9 @@ public sealed class MCQQuestions(Language language)
     /// <summary>Whether a quiz played in this language asks in English, whose files it shares; the child is told so first.</summary>
     public static bool AreInEnglish(Language language) => language is Language.JP or Language.KR or Language.TH;
 
+    /// <summary>Whether this language's lines ask in three parts, two texts and two pictures, where the others ask in one of each.</summary>
+    public static bool AreInTwoParts(Language language) => language == Language.TR;
+
     public QuestionSets testQuestions => Grade("test");
     public QuestionSets k2Questions => Grade("k2");
     public QuestionSets p1Questions => Grade("p1");

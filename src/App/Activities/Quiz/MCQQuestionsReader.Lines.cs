@@ -17,7 +17,7 @@ public sealed partial class MCQQuestionsReader
         """)]
     private static partial Regex Separator { get; }
 
-    bool IsTurkish => language == Language.TR;
+    bool IsTurkish => MCQQuestions.AreInTwoParts(language);
 
     public static string Trim(string text) => text.Trim().Trim('"').Replace(@"\n", "\n");
 

@@ -16,7 +16,7 @@ public static class QuizScene
     {
         var frame = new ActivityFrame(ActivityType.MCQ);
         var clock = new MCQTimeManager();
-        var quiz = new MCQManager { timeManager = clock, turkishLayout = new(FontSize: 20, LineSpacing: 0.8f, CloseUpWidth) };
+        var quiz = new MCQManager { timeManager = clock, twoPartLayout = new(FontSize: 20, LineSpacing: 0.8f, CloseUpWidth) };
         var reader = new MCQQuestionsReader { mcqQuestionLanguages = [.. Languages.All.Select(language => new MCQQuestions(language))] };
         frame.Host.onPauseGame.Subscribe(() => quiz.UpdatePauseVisibility(true));
         frame.Host.onResumeGame.Subscribe(() => quiz.UpdatePauseVisibility(false));

@@ -292,6 +292,24 @@ public class CalibrationSessionTests
     }
 
     [Fact]
+    public void A_pause_in_the_last_moment_of_a_session_lets_nobody_leave_before_its_recording_is_saved()
+    {
+        using var app = CalibrationRig.InCalibration();
+        var test = app.Calibration;
+        app.BeginSession();
+        app.AnswerUntil(() => test.trial > test.maxTrial && !test.timeOut);
+        app.Press(Key.Escape);
+        app.Run(0.1);
+
+        Assert.True(test.tracking && test.timeOut && app.Sees("PauseDialog"));
+        Assert.False(app.CanClick("Btn_StopCalibration"));
+        app.Click("Btn_StopCalibration");
+        app.WaitForScene(SceneNames.CalibrationMenu);
+        Assert.Equal(["Session1_EEG_#_100.csv", "Session1_Event_#_100.csv"], app.QueuedNames.Select(name => Regex.Replace(name, @"\d{14}", "#")));
+        Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
     public void Files_that_cannot_be_written_still_reach_the_server()
     {
         using var app = CalibrationRig.InCalibration();

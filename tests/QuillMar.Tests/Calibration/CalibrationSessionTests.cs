@@ -206,6 +206,76 @@ public class CalibrationSessionTests
         Assert.Equal("1", app.Progress);
     }
 
+    // Each control is offered only where its move is sound, so these go round the screen and call the operations themselves.
+    [Theory]
+    [InlineData(CalibrationPhase.Practice, nameof(CalibrationManager.BeginCalibration_Button), CalibrationPhase.Answering)]
+    [InlineData(CalibrationPhase.Practice, nameof(CalibrationManager.ContinueCalibration), CalibrationPhase.Practice)]
+    [InlineData(CalibrationPhase.Answering, nameof(CalibrationManager.BeginCalibration_Button), CalibrationPhase.Answering)]
+    [InlineData(CalibrationPhase.Answering, nameof(CalibrationManager.RedoCalibration), CalibrationPhase.Answering)]
+    [InlineData(CalibrationPhase.Relaxing, nameof(CalibrationManager.RedoCalibration), CalibrationPhase.Relaxing)]
+    [InlineData(CalibrationPhase.Saving, nameof(CalibrationManager.RedoCalibration), CalibrationPhase.Saving)]
+    [InlineData(CalibrationPhase.Saving, nameof(CalibrationManager.BeginCalibration_Button), CalibrationPhase.Saving)]
+    [InlineData(CalibrationPhase.Saving, nameof(CalibrationManager.Redo), CalibrationPhase.Saving)]
+    [InlineData(CalibrationPhase.Saving, "Btn_TakeRest", CalibrationPhase.Saving)]
+    [InlineData(CalibrationPhase.Result, nameof(CalibrationManager.RedoCalibration), CalibrationPhase.Practice)]
+    [InlineData(CalibrationPhase.Result, nameof(CalibrationManager.Redo), CalibrationPhase.Answering)]
+    [InlineData(CalibrationPhase.Result, "Btn_TakeRest", CalibrationPhase.BetweenSessions)]
+    [InlineData(CalibrationPhase.BetweenSessions, nameof(CalibrationManager.ReadyStart), CalibrationPhase.Answering)]
+    [InlineData(CalibrationPhase.BetweenSessions, nameof(CalibrationManager.ContinueCalibration), CalibrationPhase.BetweenSessions)]
+    public void A_run_moves_only_into_a_phase_that_may_follow_and_a_refused_move_changes_nothing(
+        CalibrationPhase from, string operation, CalibrationPhase after)
+    {
+        using var app = CalibrationRig.InCalibration();
+        var test = app.Calibration;
+        if (from == CalibrationPhase.Practice)
+            app.AnswerUntil(() => test.PracticeComplete_Popup.ActiveSelf);
+        else if (from is CalibrationPhase.Result or CalibrationPhase.BetweenSessions)
+            app.PlayStroopSession();
+        else
+            app.BeginSession();
+        Func<bool> reached = from switch
+        {
+            CalibrationPhase.Answering => () => test.AOption_OBJ.IsActive,
+            CalibrationPhase.Relaxing => () => test.stop,
+            CalibrationPhase.Saving => () => test.timeOut,
+            _ => () => true,
+        };
+        app.AnswerUntil(reached);
+        if (from == CalibrationPhase.Saving)
+            app.Run(0.2);
+        else if (from == CalibrationPhase.BetweenSessions)
+            app.Click("Btn_TakeRest");
+        Assert.Equal(from, test.Phase);
+
+        var before = StateOf(test);
+        Action move = operation switch
+        {
+            nameof(CalibrationManager.BeginCalibration_Button) => test.BeginCalibration_Button,
+            nameof(CalibrationManager.ContinueCalibration) => test.ContinueCalibration,
+            nameof(CalibrationManager.RedoCalibration) => test.RedoCalibration,
+            nameof(CalibrationManager.Redo) => test.Redo,
+            nameof(CalibrationManager.ReadyStart) => test.ReadyStart,
+            _ => test.Continue.Click,
+        };
+        move();
+
+        Assert.Equal(after, test.Phase);
+        if (after == from)
+            Assert.Equal(before, StateOf(test));
+        if (from != CalibrationPhase.Saving)
+            return;
+        app.Run(1);
+        Assert.Equal(CalibrationPhase.Result, test.Phase);
+        Assert.Equal(["Session1_EEG_#_100.csv", "Session1_Event_#_100.csv"], app.QueuedNames.Select(name => Regex.Replace(name, @"\d{14}", "#")));
+        Assert.InRange(app.CalibrationQueue.stroopFile.session1CSVList[0].content.Split('\n').Length, 14, 22);
+        Assert.Equal("1", app.Progress);
+
+        static object StateOf(CalibrationManager test) => (
+            test.countDown, test.trial, test.score, test.sessionCount, test.isUploading, test.isbreakTimeActive, test.TrialUI.Text,
+            string.Join(' ', new Element[] { test.TimeOut_Popup, test.QuestionairePanel, test.PracticeComplete_Popup, test.exitPopup, test.CountDownUI }
+                .Select(part => part.ActiveSelf)));
+    }
+
     [Fact]
     public void A_result_offers_nothing_and_counts_for_nothing_until_its_recording_is_saved()
     {
@@ -218,6 +288,24 @@ public class CalibrationSessionTests
         Assert.Equal("0", app.Progress);
         app.Run(0.5);
         Assert.True(app.CanClick("Btn_TakeRest"));
+        Assert.Equal("1", app.Progress);
+    }
+
+    [Fact]
+    public void A_pause_in_the_last_moment_of_a_session_lets_nobody_leave_before_its_recording_is_saved()
+    {
+        using var app = CalibrationRig.InCalibration();
+        var test = app.Calibration;
+        app.BeginSession();
+        app.AnswerUntil(() => test.trial > test.maxTrial && !test.timeOut);
+        app.Press(Key.Escape);
+        app.Run(0.1);
+
+        Assert.True(test.tracking && test.timeOut && app.Sees("PauseDialog"));
+        Assert.False(app.CanClick("Btn_StopCalibration"));
+        app.Click("Btn_StopCalibration");
+        app.WaitForScene(SceneNames.CalibrationMenu);
+        Assert.Equal(["Session1_EEG_#_100.csv", "Session1_Event_#_100.csv"], app.QueuedNames.Select(name => Regex.Replace(name, @"\d{14}", "#")));
         Assert.Equal("1", app.Progress);
     }
 

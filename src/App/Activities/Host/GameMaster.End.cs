@@ -7,7 +7,6 @@ public sealed partial class GameMaster
     const float MessageSeconds = 3;
     const int FreePlayID = -1;
     const int LastSession = 24;
-    const int LastActivity = 3;
 
     public Sprite? congratulationSprite;
 
@@ -97,17 +96,15 @@ public sealed partial class GameMaster
     /// <summary>Shows a message when the run has completed its session, and tells whether it did.</summary>
     bool Congratulate(Activity record)
     {
-        if (sessionsManager is not { currentSession: { } session } || sessionsManager.HasNextSession())
+        if (sessionsManager is not { currentSession: { } session })
             return false;
 
-        // Developer mode can start a session's last activity before the others, which leaves the session open.
-        if (sessionsManager.IsSessionAvailable(session))
+        // Developer mode plays a session's activities in any order, and again: whichever was the last one left completes it.
+        var played = session.activities.Find(scheduled => scheduled.id == record.id);
+        if (played?.statusName.Contains("EMPTY", StringComparison.OrdinalIgnoreCase) != true || sessionsManager.IsSessionAvailable(session))
             return false;
 
         var isLastSession = session.index == LastSession;
-        if (isLastSession && session.activities.Find(scheduled => scheduled.index == LastActivity)?.id != record.id)
-            return false;
-
         var message = isLastSession ? "UI_YouCompletedAllSessions" : "UI_YouCompletedSession";
         PopUpPanel.instance?.ShowPopUp("UI_Congratulations", message, showCloseButton: !isLastSession, sprite: congratulationSprite);
         return true;

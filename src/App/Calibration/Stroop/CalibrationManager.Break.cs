@@ -45,9 +45,11 @@ public sealed partial class CalibrationManager
         return DefaultBreakSeconds;
     }
 
-    /// <summary>Starts the rest.</summary>
+    /// <summary>Starts the rest, once the first result has been left for it.</summary>
     public void CalibrationAfterBreak()
     {
+        if (Phase != CalibrationPhase.BetweenSessions)
+            return;
         isbreakTimeActive = true;
         SkipBtn.SetActive(true);
         TimeOut_Popup.SetActive(false);

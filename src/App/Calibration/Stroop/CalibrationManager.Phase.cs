@@ -40,14 +40,17 @@ public sealed partial class CalibrationManager
     public bool timeOut => Phase is CalibrationPhase.Saving or CalibrationPhase.Result;
 
     /// <summary>
-    /// Moves the run on, when <paramref name="next"/> may follow the phase it is in. The practice may follow any phase, and a
-    /// session may start from the practice or from a result that is no longer being saved.
+    /// Moves the run on to <paramref name="next"/> and tells whether it did. The practice may follow any phase that records nothing,
+    /// so that no recording is dropped, also not one that is being saved. An answer phase may follow the practice (the first
+    /// session), a relax phase (the next trial), a result (a redo), or the time between the sessions (the second session). A relax
+    /// phase and the save follow only an answer phase, a result only its save, and the time between the sessions only a result. A
+    /// refused move changes nothing, and its caller does nothing more.
     /// </summary>
-    void EnterPhase(CalibrationPhase next)
+    bool EnterPhase(CalibrationPhase next)
     {
         var mayFollow = next switch
         {
-            CalibrationPhase.Practice => true,
+            CalibrationPhase.Practice => !tracking,
             CalibrationPhase.Answering => Phase is CalibrationPhase.Practice or CalibrationPhase.Relaxing or CalibrationPhase.Result or CalibrationPhase.BetweenSessions,
             CalibrationPhase.Relaxing or CalibrationPhase.Saving => Phase == CalibrationPhase.Answering,
             CalibrationPhase.Result => Phase == CalibrationPhase.Saving,
@@ -58,5 +61,6 @@ public sealed partial class CalibrationManager
             Phase = next;
         else
             Log.Warning($"The calibration cannot go from {Phase} to {next}.");
+        return mayFollow;
     }
 }

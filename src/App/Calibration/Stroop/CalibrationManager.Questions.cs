@@ -16,6 +16,7 @@ public sealed partial class CalibrationManager
     public Label AOption = null!;
     public Label BOption = null!;
 
+    /// <summary>Set for each question, in the practice as in a session, so no phase. Nothing tests it: a question restarts its routine.</summary>
     public bool isAnswering;
     public int pressedCount;
     public string correctAnswer = "";

@@ -25,6 +25,9 @@ public sealed partial class CalibrationManager
     /// <summary>Every button of the two result popups.</summary>
     public Button[] resultButtons = [];
 
+    /// <summary>The buttons of the popups that can lie over a result and leave the scene.</summary>
+    public Button[] exitButtons = [];
+
     /// <summary>The last session's score in whole percent.</summary>
     public int total;
 
@@ -71,10 +74,13 @@ public sealed partial class CalibrationManager
         onSessionEnded.Raise(IsPassing);
     }
 
-    // A new session would wipe the recording before it is saved, and a new scene would start the upload over.
+    // A new session would wipe the recording before it is saved, and a new scene would start the upload over. A pause or a
+    // lost headband in the last moment of a session leaves a popup over the result, and leaving the scene would stop the save.
     void UpdateResultButtons()
     {
         foreach (var button in resultButtons)
             button.Interactable = !tracking && !UnuploadedStroopFiles.instance.isUploading;
+        foreach (var button in exitButtons)
+            button.Interactable = Phase != CalibrationPhase.Saving;
     }
 }

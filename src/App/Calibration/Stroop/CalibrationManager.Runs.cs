@@ -30,31 +30,27 @@ public sealed partial class CalibrationManager
         RestartCountDown();
     }
 
-    public void BeginCalibration_Button()
-    {
-        SetPath();
-        StopQuestion();
-        if (timeOut)
-            LeaveResult(nextTrial: 1, separator: " /");
-        BeginSession();
-    }
+    public void BeginCalibration_Button() => BeginCalibration();
 
     /// <summary>Starts the second session from the ready-to-start popup.</summary>
     public void ReadyStart()
     {
+        var isLeavingResult = timeOut;
+        if (!EnterPhase(CalibrationPhase.Answering))
+            return;
         ReadyToStartPopup.SetActive(false);
         EndBreak();
-        if (timeOut)
+        if (isLeavingResult)
             LeaveResult(nextTrial: 0);
         Unfreeze();
-        BeginSession();
+        StartSessionCountDown();
     }
 
     /// <summary>Repeats a failed session.</summary>
     public void Redo()
     {
-        trial = 0;
-        BeginCalibration_Button();
+        if (!BeginCalibration())
+            return;
         foreach (var part in (Element[])[TimeOut_Popup2, Ok_Passed, Ok_Failed])
             part.SetActive(false);
     }
@@ -62,8 +58,9 @@ public sealed partial class CalibrationManager
     /// <summary>Goes back to the practice. The stored progress stays as it is.</summary>
     public void RedoCalibration()
     {
+        if (!EnterPhase(CalibrationPhase.Practice))
+            return;
         exitPopup.SetActive(true);
-        EnterPhase(CalibrationPhase.Practice);
         isAnswering = false;
         LeaveResult(nextTrial: 0);
         TrialUI.SetActive(false);
@@ -75,10 +72,28 @@ public sealed partial class CalibrationManager
     /// <summary>Goes from a result to the question panel of a first trial, without asking a question.</summary>
     public void ContinueCalibration()
     {
-        EnterPhase(CalibrationPhase.BetweenSessions);
+        if (!EnterPhase(CalibrationPhase.BetweenSessions))
+            return;
         LeaveResult(nextTrial: 1);
         ShowRelaxCover(false);
         (score, totalQuestions, QuestionCounter) = (0, 0, 1);
+    }
+
+    /// <summary>
+    /// Starts a session, and tells whether it did. Where none may start it touches nothing: reading the progress again during a
+    /// save would rename the files being saved.
+    /// </summary>
+    bool BeginCalibration()
+    {
+        var isLeavingResult = timeOut;
+        if (!EnterPhase(CalibrationPhase.Answering))
+            return false;
+        SetPath();
+        StopQuestion();
+        if (isLeavingResult)
+            LeaveResult(nextTrial: 1, separator: " /");
+        StartSessionCountDown();
+        return true;
     }
 
     void LeaveResult(int nextTrial, string separator = "/")
@@ -89,9 +104,9 @@ public sealed partial class CalibrationManager
         ShowTrial(separator);
     }
 
-    void BeginSession()
+    /// <summary>The countdown of a session whose phase has been entered: the recording starts with it.</summary>
+    void StartSessionCountDown()
     {
-        EnterPhase(CalibrationPhase.Answering);
         (isUploading, totalAnswerTime) = (false, 0);
         RestartCountDown();
     }

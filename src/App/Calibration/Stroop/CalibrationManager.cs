@@ -42,9 +42,10 @@ public sealed partial class CalibrationManager : Component
         TrialUI.Text = $"{trial}/{maxTrial}";
         if (sessionCount == 1)
         {
+            if (!BeginCalibration())
+                return;
             StoreProgress();
             EndBreak();
-            BeginCalibration_Button();
             RetakePopup.SetActive(false);
         }
         else if (sessionCount == 2)

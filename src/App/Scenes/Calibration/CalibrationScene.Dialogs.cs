@@ -9,25 +9,36 @@ public static partial class CalibrationScene
     public static Element FrozenDialog(string name, params IEnumerable<Node?> content) =>
         Dialog(Card(content).Wide(660)).Named(name).InRealTime();
 
-    static Element Paused(CalibrationManager test) => FrozenDialog(
-        "PauseDialog",
-        Art("pexa/think", 150),
-        Heading("UI_StroopPaused"),
-        Body("UI_StroopPausedHint"),
-        PrimaryButton("Btn_KeepPlaying", test.ContinueAssessment, "play").OnKeys(Key.Enter, Key.Escape),
-        Grid(
-            2,
+    static Element Paused(CalibrationManager test)
+    {
+        Button[] exits =
+        [
             PlainButton("Btn_RestartActivity", test.StartAgain, "restart"),
             PlainButton("Btn_StopCalibration", test.quitTraining, "close"),
             PlainButton("Btn_MainMenu", test.MainMenu, "home"),
-            PlainButton("Btn_Logout", test.Logout, "logout")));
+            PlainButton("Btn_Logout", test.Logout, "logout"),
+        ];
+        test.exitButtons = [.. test.exitButtons, .. exits];
+        return FrozenDialog(
+            "PauseDialog",
+            Art("pexa/think", 150),
+            Heading("UI_StroopPaused"),
+            Body("UI_StroopPausedHint"),
+            PrimaryButton("Btn_KeepPlaying", test.ContinueAssessment, "play").OnKeys(Key.Enter, Key.Escape),
+            Grid(2, exits));
+    }
 
-    static Element Disconnected(CalibrationManager test) => FrozenDialog(
-        "DisconnectedDialog",
-        Art("headband/disconnected", 190),
-        test.DCTitle = Heading(),
-        test.DCDescription = Body(),
-        Buttons(NextStep("Btn_Ok", test.DCMethod)));
+    static Element Disconnected(CalibrationManager test)
+    {
+        var ok = NextStep("Btn_Ok", test.DCMethod);
+        test.exitButtons = [.. test.exitButtons, ok];
+        return FrozenDialog(
+            "DisconnectedDialog",
+            Art("headband/disconnected", 190),
+            test.DCTitle = Heading(),
+            test.DCDescription = Body(),
+            Buttons(ok));
+    }
 
     static Element KeptForLater(CalibrationManager test) => FrozenDialog(
         "KeptDialog",

@@ -110,16 +110,18 @@ public sealed class ScheduledRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6, 2, true, null)]
-    [InlineData(6, 3, true, "UI_YouCompletedSession")]
-    [InlineData(24, 3, true, "UI_YouCompletedAllSessions")]
-    [InlineData(6, 3, false, null)]
-    [InlineData(24, 3, false, null)]
-    public void Only_the_activity_that_completes_a_session_is_congratulated(int session, int index, bool earlierArePlayed, string? message)
+    [InlineData(6, 2, new[] { 1 }, null)]
+    [InlineData(6, 3, new[] { 1, 2 }, "UI_YouCompletedSession")]
+    [InlineData(24, 3, new[] { 1, 2 }, "UI_YouCompletedAllSessions")]
+    [InlineData(6, 3, new int[0], null)]
+    [InlineData(24, 3, new int[0], null)]
+    [InlineData(24, 2, new[] { 1, 3 }, "UI_YouCompletedAllSessions")]
+    [InlineData(6, 3, new[] { 1, 2, 3 }, null)]
+    public void Only_the_activity_that_completes_a_session_is_congratulated(int session, int index, int[] playedBefore, string? message)
     {
         Session.index = session;
-        if (earlierArePlayed)
-            Session.activities.Where(activity => activity.index < index).ToList().ForEach(activity => activity.statusName = "UPLOADED");
+        foreach (var played in playedBefore)
+            At(played).statusName = "UPLOADED";
         Start(ActivityType.Intermediate, index);
         app.EndAndShowResult();
 

@@ -93,9 +93,7 @@ public class QuizFileTests
     [Fact]
     public void At_five_and_six_every_number_stays_within_ten()
     {
-        // A clock shows its twelve hours whatever the age.
-        var questions = Read("EN", "k2-math").Where(question => !question.Picture.StartsWith("clock-"));
-        var numbers = questions.SelectMany(question => Regex.Matches(string.Join(' ', [question.Picture, question.Text, .. question.Answers]), @"\d+"));
+        var numbers = Read("EN", "k2-math").SelectMany(question => Regex.Matches(string.Join(' ', [question.Picture, question.Text, .. question.Answers]), @"\d+"));
 
         Assert.All(numbers, number => Assert.InRange(int.Parse(number.Value), 0, 10));
     }

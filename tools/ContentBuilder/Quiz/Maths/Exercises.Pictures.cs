@@ -39,11 +39,28 @@ internal sealed partial class Exercises
 
     public Question Clock(int everyMinutes)
     {
-        var (hour, minute) = (Between(1, 12), Between(everyMinutes == 60 ? 0 : 1, (60 / everyMinutes) - 1) * everyMinutes);
+        if (everyMinutes == 60)
+        {
+            return WholeHour();
+        }
+
+        var (hour, minute) = (Between(1, 12), Between(1, (60 / everyMinutes) - 1) * everyMinutes);
         var otherHour = ((hour + OneOf(0, 10)) % 12) + 1;
         var otherMinute = (minute + OneOf(30, everyMinutes < 30 ? everyMinutes : 30)) % 60;
         string[] times = [$"{hour}:{minute:00}", $"{otherHour}:{minute:00}", $"{hour}:{otherMinute:00}", $"{otherHour}:{otherMinute:00}"];
         return new("Clock", times) { Picture = $"clock-{hour}-{minute}" };
+    }
+
+    /// <summary>A clock at a whole hour, asked with other whole hours of the grade's numbers: "half past" comes later.</summary>
+    private Question WholeHour()
+    {
+        var lastHour = Math.Min(12, largest);
+        var hour = Between(1, lastHour);
+        var first = Math.Clamp(hour - Between(0, 3), 1, lastHour - 3);
+        return new("Clock", [.. Enumerable.Range(first, 4).OrderBy(other => other != hour).Select(other => $"{other}:00")])
+        {
+            Picture = $"clock-{hour}-0",
+        };
     }
 
     public Question NumberLine(decimal step, int latestStart)

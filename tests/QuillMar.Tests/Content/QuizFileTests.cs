@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Text.RegularExpressions;
+using QuillMar.ContentBuilder.Quiz;
 using SkiaSharp;
 using static QuillMar.Tests.Content.ShippedQuestion;
 
@@ -106,11 +108,21 @@ public class QuizFileTests
         var lines = questions.Select(question => question.Picture).Where(picture => picture.StartsWith("line-")).Distinct().ToArray();
 
         Assert.Contains(lines, ShowsDecimals);
-        Assert.All(lines, picture => Assert.Equal(decimalComma && ShowsDecimals(picture), picture.StartsWith("line-comma-")));
+        Assert.All(lines, picture =>
+        {
+            Assert.Equal(decimalComma && ShowsDecimals(picture), picture.StartsWith("line-comma-"));
+
+            // Written as drawn: the start, the middle and the end, all with as many decimals, in the sign of the answers.
+            var labels = QuizPictures.LineLabels(picture);
+            var ends = Regex.Matches(picture, @"\d+(\.\d+)?").Take(2).Select(end => decimal.Parse(end.Value, CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal([ends[0], (ends[0] + ends[1]) / 2, ends[1]], labels.Select(label => decimal.Parse(label.Replace(',', '.'), CultureInfo.InvariantCulture)));
+            Assert.Single(labels.Select(label => label.SkipWhile(char.IsDigit).Count()).Distinct());
+            Assert.All(labels, label => Assert.DoesNotContain(decimalComma ? '.' : ',', label));
+        });
 
         static bool ShowsDecimals(string picture)
         {
-            var ends = Regex.Matches(picture, @"\d+(\.\d+)?").Take(2).Select(end => decimal.Parse(end.Value)).ToArray();
+            var ends = Regex.Matches(picture, @"\d+(\.\d+)?").Take(2).Select(end => decimal.Parse(end.Value, CultureInfo.InvariantCulture)).ToArray();
             return ends.Append((ends[0] + ends[1]) / 2).Any(label => label != decimal.Truncate(label));
         }
     }

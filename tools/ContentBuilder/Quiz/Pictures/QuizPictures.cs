@@ -34,8 +34,7 @@ internal static class QuizPictures
             "blocks" => () => sketch.Blocks(Whole(1), Whole(2), Whole(3)),
             "place" => () => sketch.Place(parts[1], parts[2]),
             "clock" => () => sketch.Clock(Whole(1), Whole(2)),
-            "line" when name.StartsWith(CommaLinePrefix) => () => sketch.NumberLine(Number(2), Number(3), Whole(4), point: ","),
-            "line" => () => sketch.NumberLine(Number(1), Number(2), Whole(3), point: "."),
+            "line" => () => sketch.NumberLine(LineLabels(name), Whole(parts.Length - 1)),
             "bars" => () => sketch.Bars(Whole(1), [Whole(2), Whole(3), Whole(4), Whole(5)]),
             "pie" => () => sketch.Pie(Whole(1), Whole(2)),
             "strip" => () => sketch.Strip(Whole(1), Whole(2)),
@@ -65,6 +64,15 @@ internal static class QuizPictures
         var parts = picture.Split('-');
         var labels = ScalePictures.NumberLineLabels(ParseNumber(parts[1]), ParseNumber(parts[2]));
         return labels.Any(label => label.Contains('.')) ? CommaLinePrefix + picture[LinePrefix.Length..] : picture;
+    }
+
+    /// <summary>The numbers written under a number line's start, middle and end, with the decimal sign that its name asks for.</summary>
+    public static string[] LineLabels(string picture)
+    {
+        var comma = picture.StartsWith(CommaLinePrefix);
+        var ends = picture[(comma ? CommaLinePrefix : LinePrefix).Length..].Split('-');
+        var labels = ScalePictures.NumberLineLabels(ParseNumber(ends[0]), ParseNumber(ends[1]));
+        return comma ? [.. labels.Select(label => label.Replace('.', ','))] : labels;
     }
 
     private static decimal ParseNumber(string text) => decimal.Parse(text, CultureInfo.InvariantCulture);

@@ -24,11 +24,10 @@ internal static class ScalePictures
         static SKPoint OnDial(float minutes, float radius) => Towards(Centre, 90 - (6 * minutes), radius);
     }
 
-    /// <summary>A line of ten steps, numbered at its ends and in the middle with the given decimal sign.</summary>
-    public static void NumberLine(this Sketch sketch, decimal first, decimal last, int arrowAt, string point)
+    /// <summary>A line of ten steps, numbered at its ends and in the middle.</summary>
+    public static void NumberLine(this Sketch sketch, string[] labels, int arrowAt)
     {
         const float Y = 185;
-        var labels = NumberLineLabels(first, last);
         sketch.Line(new(X(0) - 30, Y), new(X(10) + 30, Y), Teal, 10);
         for (var tick = 0; tick <= 10; tick++)
         {
@@ -36,7 +35,7 @@ internal static class ScalePictures
             sketch.Line(new(X(tick), Y - reach), new(X(tick), Y + reach), Navy, 4);
             if (tick % 5 == 0)
             {
-                sketch.Label(labels[tick / 5].Replace(".", point), new(X(tick), Y + 58), 42);
+                sketch.Label(labels[tick / 5], new(X(tick), Y + 58), 42);
             }
         }
 

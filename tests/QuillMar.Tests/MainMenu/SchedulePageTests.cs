@@ -127,13 +127,13 @@ public sealed class SchedulePageTests
         Assert.False(app.Sees(tutorial) || app.Sees("ActivityPanel"));
     }
 
-    // The schedule and the result's Next button tell the same children that their quiz is in English.
+    // A result's Next tells Japanese and Thai children too; the schedule tells only Korean ones.
     [Theory]
     [InlineData(Language.KR, true)]
-    [InlineData(Language.JP, true)]
-    [InlineData(Language.TH, true)]
+    [InlineData(Language.JP, false)]
+    [InlineData(Language.TH, false)]
     [InlineData(Language.DE, false)]
-    public void A_quiz_in_English_waits_for_a_note_about_its_language(Language language, bool isNoted)
+    public void From_the_schedule_only_a_Korean_quiz_waits_for_a_note_about_its_language(Language language, bool isNoted)
     {
         using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[1].Upload(1, 2);

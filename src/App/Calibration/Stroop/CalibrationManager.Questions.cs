@@ -16,7 +16,7 @@ public sealed partial class CalibrationManager
     public Label AOption = null!;
     public Label BOption = null!;
 
-    /// <summary>Set for each question, in the practice as in a session, so no phase. Nothing tests it: a question restarts its routine.</summary>
+    /// <summary>Set while a question is asked, in the practice as in a session, so it is no part of the phase. No guard reads it: each question restarts the one question routine.</summary>
     public bool isAnswering;
     public int pressedCount;
     public string correctAnswer = "";

@@ -24,17 +24,16 @@ class AppWindow : Game
     readonly WindowEvents events;
     readonly FramePacer pacer = new();
     readonly bool? smoothEdges;
-    readonly System.Numerics.Vector2 wantedSize;
+    readonly OpeningFit openingFit;
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
-    int framesToFitTheScreen = FramesToLearnTheFrame;
 
     public AppWindow(Runtime runtime, WindowSettings settings)
     {
         this.runtime = runtime;
         smoothEdges = settings.SmoothEdges;
-        wantedSize = new(settings.Width, settings.Height);
+        openingFit = new(new(settings.Width, settings.Height), FramesToLearnTheFrame);
         events = new WindowEvents(runtime);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -60,8 +59,8 @@ class AppWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (framesToFitTheScreen > 0)
-            FitTheScreen(isLastChance: --framesToFitTheScreen == 0);
+        if (!openingFit.IsDone)
+            FitTheScreen();
         var elapsed = WaitForFrame();
         runtime.SetInBackground(events.IsMinimized);
         runtime.Canvas.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -83,26 +82,18 @@ class AppWindow : Game
     {
     }
 
-    // Only once the window is on the screen does the window manager tell the size of its title bar, and under load it may take
-    // a few frames. One without a title bar never tells.
-    void FitTheScreen(bool isLastChance)
+    void FitTheScreen()
     {
-        var usable = Sdl.UsableAreaOf(Window.Handle);
         var (area, frame) = Sdl.PlaceOf(Window.Handle);
-        if (usable.IsEmpty || area.IsEmpty || (frame == default && !isLastChance))
+        if (openingFit.Next(Sdl.UsableAreaOf(Window.Handle), area, frame) is not { } placed)
             return;
-        framesToFitTheScreen = 0;
-
-        // In the shape asked for, even where the window manager has already squeezed the window onto the screen.
-        var placed = WindowFit.Place(new Rect(area.Position, wantedSize), usable, frame);
         if (placed.Size != area.Size)
         {
             (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = ((int)placed.Width, (int)placed.Height);
             graphics.ApplyChanges();
         }
 
-        if (placed != area)
-            Sdl.SDL_SetWindowPosition(Window.Handle, (int)placed.X, (int)placed.Y);
+        Sdl.SDL_SetWindowPosition(Window.Handle, (int)placed.X, (int)placed.Y);
     }
 
     protected override void Draw(GameTime gameTime)

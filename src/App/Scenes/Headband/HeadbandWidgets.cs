@@ -89,15 +89,14 @@ public static class HeadbandWidgets
     public static Button OkButton(Action click) => PrimaryButton("Btn_Ok", click).OnKeys(Key.Enter, Key.Escape);
 
     /// <summary>A whole screen of its own that hides what lies behind it, over the backdrop of its side. It starts hidden and fades.</summary>
-    public static Element Sheet(string name, Element card)
-    {
-        var backdrop = Backdrop();
-        return new Element(name).Holding(backdrop, card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime()
-            .With(new SideBackdrop(backdrop));
-    }
+    public static Element Sheet(string name, Element card) =>
+        new Element(name).Holding(SideBackdrop(), card.Sized(1120, 680).Centered()).Blocking().Fading().Hidden().InRealTime();
 
-    /// <summary>The scene's side is known only once the scene is open; the sheets are built before.</summary>
-    sealed class SideBackdrop(Picture backdrop) : Component
+    /// <summary>The backdrop of the side of the app whose scene it lies in, for a page that covers the scene's own.</summary>
+    public static Picture SideBackdrop() => Backdrop().Do(backdrop => backdrop.Attach(new OfItsSide(backdrop)));
+
+    /// <summary>The scene's side is known only once the scene is open; its pages are built before.</summary>
+    sealed class OfItsSide(Picture backdrop) : Component
     {
         protected override void OnStart() =>
             backdrop.Sprite = Sprite.Art("backgrounds/" + MenuScene.BackdropOf(GlobalVariables.instance?.appMode ?? AppMode.Start));

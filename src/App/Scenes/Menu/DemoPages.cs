@@ -32,7 +32,7 @@ public static class DemoPages
         var bar = TabBar.Bar(PlainButton("Btn_Back", Leave, "back"), play).With(new StartDemoButton { demoButton = play });
         var sheet = new Element("HeadbandDemo") { Order = Theme.Layers.Screen + 1 }.Blocking().Hidden();
         start.cwDemoVidPanel = sheet;
-        return sheet.Holding(Backdrop(), start.demoVideoPanel, devices, bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)));
+        return sheet.Holding(HeadbandWidgets.SideBackdrop(), start.demoVideoPanel, devices, bar.Spaced(Theme.Gap).Padded(new Insets(12, 10, 12, 14)));
 
         void Leave()
         {

@@ -333,8 +333,22 @@ public sealed class PairingTests
         app.Run(1.5);
         app.SearchForHeadbands();
 
-        Assert.Equal(backdrop, app.Find<Element>("AddDevicePage").Children.OfType<Picture>().First().Sprite?.Name);
+        Assert.Equal(backdrop, BackdropOf(app, "AddDevicePage"));
     }
+
+    [Trait("Headband", "Simulated")]
+    [Fact]
+    public void A_guest_pairs_a_headband_over_the_festive_backdrop_of_the_start_page()
+    {
+        using var app = new TestApp().WithSetting("Account:ChineseNewYearEdition", true).Start().Open(SceneNames.Start);
+        app.Click("Btn_TryDemo");
+        app.Click("Btn_DemoWithHeadband");
+        app.SearchForHeadbands();
+
+        Assert.Equal(["backgrounds/festive", "backgrounds/festive"], [BackdropOf(app, "HeadbandDemo"), BackdropOf(app, "AddDevicePage")]);
+    }
+
+    static string? BackdropOf(TestApp app, string page) => app.Find<Element>(page).Children.OfType<Picture>().First().Sprite?.Name;
 
     [Theory]
     [InlineData("VALTRI-999", "3E:7")]

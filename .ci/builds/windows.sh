@@ -28,7 +28,7 @@ open_training
 open_tab Btn_TabCrestwave UI_NoHeadbandYet
 click Btn_AddHeadband
 click Btn_ScanQrCode
-sleep 2 && shot no-camera
+point_at Btn_BackToList && shot no-camera
 click Back
 point_at Btn_SearchAgain
 choose_headband gen2

@@ -87,9 +87,8 @@ shot regeneration-failed
 click Btn_NotNow
 point_at Btn_NextCycle
 shot next-cycle-offered
-click Btn_TabProgress
-sleep 2
-click Btn_TabSchedule
+open_tab Btn_TabProgress Btn_ReviewGraphs
+open_tab Btn_TabSchedule UI_YourSessions
 await "the popup for the next cycle" popup_says "finished every session of this cycle"
 shot offered-again-on-return
 start_server

@@ -66,19 +66,124 @@ shot() { sleep 0.5 && import -window "$window" "$out/$1.png"; }
 # log_in EMAIL PASSWORD: from the login form to the selection page.
 log_in() { type_into Email "$1" && type_into Password "$2" && click Btn_Login && point_at Btn_Calibration; }
 
+# sign_up NAME EMAIL PASSWORD [SHOT]: from the login form through both pages of the sign-up, back to the login form once
+# the account is made. With SHOT, each page is photographed filled in, as SHOT-child and SHOT-parent.
+sign_up() {
+  click Btn_SignUp
+  type_into Name "$1"
+  [ -z "${4:-}" ] || shot "$4-child"
+  click Btn_Next
+  type_into NewEmail "$2"
+  type_into NewPassword "$3"
+  type_into RetypePassword "$3"
+  click UI_AcceptAgreement
+  click UI_AcceptPrivacy
+  [ -z "${4:-}" ] || shot "$4-parent"
+  click Btn_CreateAccount
+  see "please confirm it"
+  point_at Btn_Login
+}
+
+# A tab that is clicked while the last page is still opening is refused, so open_tab TAB NAME clicks until NAME shows.
+tries_tab() { click "$1" && sleep 1 && shows "$2"; }
+open_tab() { await "the page of $1" tries_tab "$@"; }
+
+# log_out EMAIL: from a menu, through the account page that names EMAIL, to the login form.
+log_out() { open_tab Btn_TabAccount "$1" && click Btn_Logout && click Btn_Yes && point_at Btn_Login; }
+
+# From the selection page to the schedule of the training side.
+open_training() { click Btn_Training && scene QuillMarMain && point_at Btn_StartSession; }
+
 enter_developer_mode() {
-  click Btn_TabAccount
+  open_tab Btn_TabAccount DeveloperModeCorner
   point_at DeveloperModeCorner && xdotool click --repeat 5 --delay 150 1
   type_into UI_DeveloperCode 2468 && xdotool key Return
 }
 
+# From the selection page to the training side's menu in developer mode, where every activity can be played freely.
+open_training_as_developer() { enter_developer_mode && click Back && click Btn_Training && scene QuillMarMain; }
+
+# free_play GAME: from the training side's menu in developer mode, opens GAME at its first page.
+free_play() { open_tab Btn_TabGames "Play $1" && click "Play $1" && scene "$1"; }
+
+# Leaves a running activity through its options, back to the training side's menu.
+leave_activity() { xdotool key Escape && click Btn_ExitActivity && click Btn_Yes && scene QuillMarMain; }
+
 # start_free_run GAME: developer mode starts a game with either generation, whichever the user calibrated with.
-start_free_run() {
-  enter_developer_mode
-  click Btn_TabGames
-  click "Play $1"
-  scene "$1"
+start_free_run() { enter_developer_mode && free_play "$1" && click Btn_Start; }
+
+# The metres that the running game shows.
+distance() { awk -F'\t' '$1 == "label" && $2 == "DistanceValue" { print $5 + 0; exit }' "$map"; }
+has_run() { [ "$(distance)" -ge "$1" ]; }
+
+# From the start page, the demonstration without a headband, run until its first metres.
+start_demo() {
+  click Btn_TryDemo
+  click Btn_DemoWithoutHeadband
+  scene Intermediate
   click Btn_Start
+  await "the first metres" has_run 8
+}
+
+# From the running demonstration back to the start page.
+leave_demo() {
+  click Options
+  click Btn_ExitActivity
+  see "Leave the demo?"
+  click Btn_Yes
+  scene _Start
+}
+
+# The simulated headbands of each generation. Only the second checks its fit once connected.
+declare -A headbands=([gen1]=C4:64:E3:0A:5B:7D [gen2]=F0:08:D7:6C:93:4E)
+
+# pass_fit_check [SHOT]: through the contact check and the signal's quality, with SHOT-contact and SHOT-quality taken on the way.
+pass_fit_check() {
+  see UI_ContactCheckTitle
+  point_at Btn_Next && { [ -z "${1:-}" ] || shot "$1-contact"; }
+  click Btn_Next
+  point_at Btn_Done && { [ -z "${1:-}" ] || shot "$1-quality"; }
+  click Btn_Done
+}
+
+# choose_headband GENERATION: from the search's list, connects the simulated headband of that generation and saves it.
+choose_headband() {
+  click "${headbands[$1]}"
+  if [ "$1" = gen2 ]; then click Btn_Next && pass_fit_check; else click Btn_Done; fi
+  point_at SavedHeadband
+  see Btn_CheckFit
+}
+
+# add_headband GENERATION: from a page that offers to add a headband, searches and connects one.
+add_headband() { click Btn_AddHeadband && point_at Btn_ScanQrCode && choose_headband "$1"; }
+
+# start_first_activity [tutorial]: from the schedule, the next session's first activity, the breathing, at its first page.
+# The first session of a new account explains its game on its own: say "tutorial" to close that on the way.
+start_first_activity() {
+  click Btn_StartSession
+  [ "${1:-}" != tutorial ] || click Btn_GotIt
+  click Btn_StartActivity
+  scene Preparation
+}
+
+# The results that the app has sent, and that hold measurements, as the local server's database has them.
+uploads() {
+  python3 - "$data/server/server.db" <<'SCRIPT'
+import json, sqlite3, sys
+bodies = sqlite3.connect(sys.argv[1]).execute("SELECT body FROM results WHERE NOT is_sample")
+print(sum(json.loads(body)["gameScore"] > 0 for body, in bodies))
+SCRIPT
+}
+has_uploaded() { [ "$(uploads)" = 1 ]; }
+
+# From the breathing's first page through the whole exercise, until its result stands and the server holds it, and not before.
+breathe_until_uploaded() {
+  click Btn_Ok
+  see "Breathe in"
+  [ "$(uploads)" = 0 ] || fail "the server has a result before the activity is over"
+  PATIENCE=300 see Btn_PlayAgain
+  await "the upload" has_uploaded
+  point_at Btn_Next
 }
 
 # Whether every port that the app listens on is reachable from this computer alone. Under Wine, the prefix's server holds them.

@@ -6,17 +6,7 @@ disown
 launch
 click Btn_Yes
 click Btn_GoToLogin
-click Btn_SignUp
-type_into Name "Mila Novak"
-shot sign-up-child
-click Btn_Next
-type_into NewEmail "mila.o'hara+1@example.com"
-type_into NewPassword "purple otter 7"
-type_into RetypePassword "purple otter 7"
-click UI_AcceptAgreement
-click UI_AcceptPrivacy
-shot sign-up-parent
-click Btn_CreateAccount
+sign_up "Mila Novak" "mila.o'hara+1@example.com" "purple otter 7" sign-up
 
 type_into Email "mila.o'hara+1@example.com"
 type_into Password "wrong password"

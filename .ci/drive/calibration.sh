@@ -30,24 +30,13 @@ confirm_until() {
 launch --AppSettings:StroopSettings:maxTrials=1 --AppSettings:StroopSettings:stroopBreaktime=0:02
 click Btn_Yes
 click Btn_GoToLogin
-click Btn_SignUp
-type_into Name Samira
-click Btn_Next
-type_into NewEmail samira@example.com
-type_into NewPassword sunny-meadow-7
-type_into RetypePassword sunny-meadow-7
-click UI_AcceptAgreement
-click UI_AcceptPrivacy
-click Btn_CreateAccount
+sign_up Samira samira@example.com sunny-meadow-7
 log_in samira@example.com sunny-meadow-7
 
 click Btn_Calibration
 click Btn_StartCalibration
 click Btn_Ok
-click Btn_AddHeadband
-click C4:64:E3:0A:5B:7D
-click Btn_Done
-point_at SavedHeadband
+add_headband gen1
 click Btn_TabCalibration
 click Btn_StartCalibration
 click ContactOk
@@ -65,10 +54,7 @@ click Btn_FinishCalibration
 click Btn_Done
 click Btn_MainMenu
 
-click Btn_Training
-click Btn_StartSession
-click Btn_GotIt
-click Btn_StartActivity
-scene Preparation
+open_training
+start_first_activity tutorial
 shot first-activity
 close_window

@@ -13,9 +13,8 @@ shot start-later
 click Btn_GoToLogin
 
 log_in quiz@example.com pexa-quiz-1
-click Btn_Training
-click Btn_TabProgress
-see "Completed Cycle 1 Session #5"
+open_training
+open_tab Btn_TabProgress "Completed Cycle 1 Session #5"
 sleep 1
 shot progress
 sleep 1

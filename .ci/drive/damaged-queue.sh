@@ -4,8 +4,7 @@ launch
 click Btn_Yes
 click Btn_GoToLogin
 log_in quiz@example.com pexa-quiz-1
-click Btn_Training
-point_at Btn_StartSession
+open_training
 close_window
 
 queue="$data/quiz@example.com/unuploadedDataFiles.quillmar"
@@ -16,8 +15,7 @@ click Btn_GoToLogin
 see "Some saved results could not be read."
 shot notice
 click Btn_Ok
-click Btn_Training
-point_at Btn_StartSession
+open_training
 shot schedule
 close_window
 

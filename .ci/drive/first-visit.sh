@@ -7,24 +7,13 @@ click Btn_Yes
 scene _Start
 shot start
 click Btn_GoToLogin
-click Btn_SignUp
-type_into Name Robin
-click Btn_Next
-type_into NewEmail $email
-type_into NewPassword $password
-type_into RetypePassword $password
-click UI_AcceptAgreement
-click UI_AcceptPrivacy
-shot sign-up
-click Btn_CreateAccount
+sign_up Robin $email $password sign-up
 log_in $email $password
 see "Hello, Robin!"
 see "Training opens once"
 shot selection
 
-click Btn_TabAccount
-click Btn_Logout
-click Btn_Yes
+log_out $email
 log_in $email $password
 close_window
 

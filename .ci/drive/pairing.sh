@@ -1,26 +1,9 @@
 # For each generation: add a headband, pass its check, restart, connect it from its card, lose it in a game, and forget it.
 
-open_menu() {
-  click Btn_Training
-  scene QuillMarMain
-  see Btn_StartSession
-  sleep 1
-  click Btn_TabCrestwave
-}
-
-pass_check() {
-  see UI_ContactCheckTitle
-  point_at Btn_Next && shot "$1-contact"
-  click Btn_Next
-  point_at Btn_Done && shot "$1-quality"
-  click Btn_Done
-  await "the end of the check" has_passed $((++checks))
-}
-
+open_menu() { open_training && open_tab Btn_TabCrestwave UI_YourHeadband; }
+pass_check() { pass_fit_check "$1" && await "the end of the check" has_passed $((++checks)); }
 has_passed() { [ "$(grep -c "Receive EEG State: True" "$out/app.log")" = "$1" ]; }
 is_in_view() { shows "Ready to connect" || shows "Click to connect"; }
-distance() { awk -F'\t' '$1 == "label" && $2 == "DistanceValue" { print $5 + 0; exit }' "$map"; }
-has_run() { [ "$(distance)" -ge "$1" ]; }
 
 lose_headband_in_a_game() {
   start_free_run Basic
@@ -40,23 +23,19 @@ lose_headband_in_a_game() {
   click Btn_Yes
   scene QuillMarMain
   see UI_FreePlay
-  sleep 1
 }
 
 checks=0
 launch --Content:SkipContentPackages=true
 click Btn_GoToLogin
-type_into Email quiz@example.com
-type_into Password pexa-quiz-1
-click Btn_Login
+log_in quiz@example.com pexa-quiz-1
 open_menu
 
-for headband in gen1=C4:64:E3:0A:5B:7D gen2=F0:08:D7:6C:93:4E; do
-  model=${headband%=*}
+for model in gen1 gen2; do
   see UI_NoHeadbandYet
   click Btn_AddHeadband
   point_at Btn_ScanQrCode && shot "$model-found"
-  click "${headband#*=}"
+  click "${headbands[$model]}"
   if [ "$model" = gen2 ]; then click Btn_Next && pass_check "$model"; else click Btn_Done; fi
   point_at SavedHeadband && shot "$model-paired"
   close_window
@@ -68,12 +47,10 @@ for headband in gen1=C4:64:E3:0A:5B:7D gen2=F0:08:D7:6C:93:4E; do
   click SavedHeadband
   [ "$model" = gen1 ] || pass_check "$model-remembered"
   see Btn_CheckFit
-  sleep 1
 
   lose_headband_in_a_game "$model"
 
-  click Btn_TabCrestwave
-  point_at SavedHeadband
+  open_tab Btn_TabCrestwave SavedHeadband
   was_connected=$(shows Btn_CheckFit && echo yes || echo no)
   click Btn_ForgetHeadband
   click Btn_Yes

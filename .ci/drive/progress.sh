@@ -3,16 +3,14 @@ launch
 click Btn_Yes
 click Btn_GoToLogin
 log_in quiz@example.com pexa-quiz-1
-click Btn_Training
+open_training
 see "Scores:"
-point_at Btn_StartSession
 shot schedule
 click Btn_StartSession
 see "Cycle 1 Session #6"
 shot activities
 
-click Btn_TabProgress
-see "Completed Cycle 1 Session #5"
+open_tab Btn_TabProgress "Completed Cycle 1 Session #5"
 shot summary
 click 'ProgressRow(Clone)'
 see "Completed Cycle 1 Session #1"

@@ -16,10 +16,6 @@ start_server() {
 }
 stop_server() { kill $server && wait $server || true; server=; }
 
-free_play() { click Btn_TabGames && sleep 0.8 && click "Play $1" && scene "$1"; }
-leave() { xdotool key Escape && click Btn_ExitActivity && click Btn_Yes && scene QuillMarMain && sleep 1; }
-tries_tab() { click "$1" && sleep 1 && shows "$2"; }
-open_tab() { await "the page of $1" tries_tab "$@"; }
 # The test stops before each new challenge to explain it.
 play_to_result() {
   local deadline=$((SECONDS + 540))
@@ -31,27 +27,16 @@ play_to_result() {
   point_at Btn_ShowGraph
 }
 popup_says() { awk -F'\t' -v text="$1" '$2 == "PopupText" && index($5, text) { found = 1 } END { exit !found }' "$map"; }
-log_out() { open_tab Btn_TabAccount "$1" && click Btn_Logout && click Btn_Yes && point_at Btn_Login; }
 
 start_server
 launch --server "$url" --Account:ApiKey=drive-key --App:BuildMode=Internal
 click Btn_Yes
 click Btn_GoToLogin
 log_in quiz@example.com pexa-quiz-1
-enter_developer_mode
-click Back
-click Btn_Training
-scene QuillMarMain
+open_training_as_developer
 
 open_tab Btn_TabCrestwave UI_NoHeadbandYet
-click Btn_AddHeadband
-point_at Btn_ScanQrCode
-click F0:08:D7:6C:93:4E
-click Btn_Next
-see UI_ContactCheckTitle
-click Btn_Next
-click Btn_Done
-see Btn_CheckFit
+add_headband gen2
 
 # One electrode still touches: no sample can be taken, so the run waits for the band to be refitted.
 free_play Basic
@@ -66,7 +51,7 @@ shot refitted
 click Btn_Ok
 sleep 2
 shot running-again
-leave
+leave_activity
 
 # Played with a headband, the reaction test's result offers the graph of what it recorded.
 free_play PVT
@@ -85,8 +70,7 @@ see "Developer mode is on"
 shot schedule-developer
 log_out quiz@example.com
 log_in reaction@example.com pexa-reaction-1
-click Btn_Training
-point_at Btn_StartSession
+open_training
 shot schedule-after-developer
 ! shows "Developer mode" || fail "developer mode outlasted the logout"
 
@@ -103,9 +87,8 @@ shot regeneration-failed
 click Btn_NotNow
 point_at Btn_NextCycle
 shot next-cycle-offered
-click Btn_TabProgress
-sleep 2
-click Btn_TabSchedule
+open_tab Btn_TabProgress Btn_ReviewGraphs
+open_tab Btn_TabSchedule UI_YourSessions
 await "the popup for the next cycle" popup_says "finished every session of this cycle"
 shot offered-again-on-return
 start_server

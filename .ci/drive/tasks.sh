@@ -1,16 +1,10 @@
 # The breathing, the reaction-time test and the quiz, opened from the developer page and played with the real mouse and keys.
 
-free_play() { click Btn_TabGames && sleep 0.8 && click "Play $1" && scene "$1"; }
-leave() { xdotool key Escape && click Btn_ExitActivity && click Btn_Yes && scene QuillMarMain && sleep 1; }
-
 launch --App:BuildMode=Internal --App:BypassCrestwaveCheck=true
 click Btn_Yes
 click Btn_GoToLogin
 log_in quiz@example.com pexa-quiz-1
-enter_developer_mode
-click Back
-click Btn_Training
-scene QuillMarMain
+open_training_as_developer
 
 free_play Preparation
 click Btn_Ok
@@ -18,7 +12,7 @@ see "Breathe in"
 see Hold
 shot breathing
 see "Breathe out"
-leave
+leave_activity
 
 free_play PVT
 shot reaction-instructions
@@ -29,7 +23,7 @@ point_at Target
 shot reaction
 see "Rest your eyes"
 shot reaction-rest
-leave
+leave_activity
 
 free_play MCQ
 click Btn_Ok

@@ -25,9 +25,7 @@ at_every_size help NextPage Close
 click Close
 
 click Btn_TabHome
-click Btn_TryDemo
-click Btn_DemoWithoutHeadband
-click Btn_Start
+start_demo
 point_at Btn_Jump
 at_every_size game Btn_Jump Options
 click Options

@@ -26,6 +26,9 @@ sealed class MeasuredWindow(Runtime runtime, WindowSettings settings, Action bet
     /// <summary>Takes each frame as the next one starts.</summary>
     public List<Frame>? Recording { get; set; }
 
+    /// <summary>How many frames have reached the screen.</summary>
+    public int PresentedFrames { get; private set; }
+
     /// <summary>The stopwatch's time stamp for when the latest frame reached the screen.</summary>
     public long PresentedAt { get; private set; }
 
@@ -54,6 +57,7 @@ sealed class MeasuredWindow(Runtime runtime, WindowSettings settings, Action bet
         {
             Gl.Finish();
             PresentedAt = Stopwatch.GetTimestamp();
+            PresentedFrames++;
         }
         else
         {

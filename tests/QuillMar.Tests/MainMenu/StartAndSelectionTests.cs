@@ -77,8 +77,46 @@ public sealed class StartAndSelectionTests
         using var image = new CanvasImage(app.Runtime.Canvas);
         image.Redraw();
 
-        // One second in which only the clouds move, before the page stirs otherwise.
-        var (frames, changed) = (60, 0);
+        // One second in which only the clouds move, before the page stirs otherwise. The near layer moves 13 pixels a second
+        // and the far one 6, so about 19 of the 60 frames show a step.
+        Assert.InRange(FramesThatChange(app, image), 12, 24);
+    }
+
+    [Fact]
+    public void The_clouds_hold_still_behind_the_pages_that_are_read_and_drift_again_behind_the_others()
+    {
+        // The menu opens on the schedule, so the progress page comes in while another reading page goes: the one that goes must
+        // not let the clouds drift behind the one that comes.
+        using var app = MenuRig.Offline(3, finished: 2).OpenProgress();
+        app.Run(1);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image));
+
+        app.Click("Btn_ReviewGraphs");
+        app.Run(1);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image));
+        app.Click("Close");
+
+        app.OpenTab("Btn_TabSchedule").Run(1);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image));
+
+        app.Click("Btn_TabSettings");
+        Assert.False(image.IsUpToDate);
+        app.Run(1);
+        image.Redraw();
+        Assert.InRange(FramesThatChange(app, image), 12, 24);
+
+        app.OpenTab("Btn_TabProgress");
+        app.Open(SceneNames.Start);
+        Assert.False(MainBackground.instance.IsHeldStill);
+    }
+
+    static int FramesThatChange(TestApp app, CanvasImage image, int frames = 60)
+    {
+        var changed = 0;
         for (var frame = 0; frame < frames; frame++)
         {
             app.Step();
@@ -88,8 +126,7 @@ public sealed class StartAndSelectionTests
             image.Redraw();
         }
 
-        // The near layer moves 13 pixels a second and the far one 6, so about 19 of the 60 frames show a step.
-        Assert.InRange(changed, 12, 24);
+        return changed;
     }
 
     [Fact]

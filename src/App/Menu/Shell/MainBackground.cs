@@ -9,7 +9,20 @@ public sealed class MainBackground : Component
     /// <summary>Holds the layers, which would hang in front of an activity's world if they stayed on.</summary>
     public Node view = null!;
 
+    readonly HashSet<Component> stillnessHolders = [];
+
     public static MainBackground instance => Instances.Require<MainBackground>();
+
+    /// <summary>
+    /// Whether a page that is read holds the layers still. Drifting clouds make a new frame whenever they move a whole pixel,
+    /// which costs a software renderer about as much as redrawing every frame; a still page presents nothing new.
+    /// </summary>
+    public bool IsHeldStill => stillnessHolders.Count > 0;
+
+    /// <summary>Stops the drift until every holder has let go, so that two reading pages crossing in a tab change keep it still.</summary>
+    public void HoldStill(Component holder) => stillnessHolders.Add(holder);
+
+    public void LetDrift(Component holder) => stillnessHolders.Remove(holder);
 
     protected override void OnCreated() => BecomePersistentInstance();
 
@@ -17,6 +30,8 @@ public sealed class MainBackground : Component
 
     protected override void FixedUpdate()
     {
+        if (IsHeldStill)
+            return;
         foreach (var layer in scrollingObjects)
             Scroll(layer);
     }

@@ -18,7 +18,7 @@ public static class ProgressPage
         var summary = new ProgressSummaryDisplayManager();
         var list = new ProgressSessionSelectionManager { progressDisplay = summary };
         var content = Row(Sessions(list).Wide(320), Results(list, summary).Growing()).Spaced(Theme.Roomy);
-        return MenuScene.Page("ProgressPage", content, GraphViewer.Build(list)).With(list, summary);
+        return MenuScene.Page("ProgressPage", content, GraphViewer.Build(list)).With(list, summary, new StillBackground());
     }
 
     static Element Sessions(ProgressSessionSelectionManager list)

@@ -11,7 +11,7 @@ public static class SchedulePage
         var tutorial = new QuillmarTutorial();
         var content = Row(Welcome(page, tutorial).Wide(420), Sessions(page).Growing()).Spaced(Theme.Roomy);
         return MenuScene.Page("SchedulePage", content, [Shade(page), ActivityPanel(page, tutorial), .. Tutorials.Build(tutorial)])
-            .With(page, tutorial);
+            .With(page, tutorial, new StillBackground());
     }
 
     /// <summary>Covers the whole menu while the next cycle is fetched.</summary>

@@ -1,4 +1,5 @@
-# The clouds behind the menus keep drifting, on the start page and on the progress page.
+# The clouds behind the menus drift on the start page, hold still behind the progress and schedule pages, and drift again
+# behind the other tabs.
 pixels_apart() { compare -metric AE "$out/$1.png" "$out/$2.png" null: 2>&1 | awk '{ print int($1) }'; }
 
 launch
@@ -19,5 +20,20 @@ sleep 1
 shot progress
 sleep 1
 shot progress-later
-[ "$(pixels_apart progress progress-later)" -gt 0 ] || fail "the clouds of the progress page stand still"
+[ "$(pixels_apart progress progress-later)" = 0 ] || fail "the progress page moves"
+
+click Btn_TabSchedule
+see "Scores:"
+sleep 1
+shot schedule
+sleep 1
+shot schedule-later
+[ "$(pixels_apart schedule schedule-later)" = 0 ] || fail "the schedule page moves"
+
+click Btn_TabSettings
+sleep 1
+shot settings
+sleep 1
+shot settings-later
+[ "$(pixels_apart settings settings-later)" -gt 0 ] || fail "the clouds of the settings page stand still"
 close_window

@@ -2,7 +2,7 @@ using static QuillMar.Scenes.Widgets;
 
 namespace QuillMar.Scenes;
 
-/// <summary>The clouds that drift over the menus' backdrops.</summary>
+/// <summary>The clouds that drift over the menus' backdrops, except behind a page that holds them still with a <see cref="StillBackground"/>.</summary>
 public static class Clouds
 {
     // Wider than any window, so that two tiles always cover it.

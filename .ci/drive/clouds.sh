@@ -22,15 +22,14 @@ sleep 1
 shot progress-later
 [ "$(pixels_apart progress progress-later)" = 0 ] || fail "the progress page moves"
 
-click Btn_TabSchedule
-see "Scores:"
+open_tab Btn_TabSchedule "Scores:"
 sleep 1
 shot schedule
 sleep 1
 shot schedule-later
 [ "$(pixels_apart schedule schedule-later)" = 0 ] || fail "the schedule page moves"
 
-click Btn_TabSettings
+open_tab Btn_TabSettings "Music"
 sleep 1
 shot settings
 sleep 1

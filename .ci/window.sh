@@ -10,7 +10,11 @@ pid=
 export ALSOFT_DRIVERS=null LANG=C.UTF-8 LC_ALL=C.UTF-8
 rm -rf "$out" && mkdir -p "$out"
 
-openbox >/dev/null 2>&1 &
+# The window manager as installed, less its binding that takes every press on a window to focus and raise it: that takes
+# hold of the mouse until the manager has handled the press, and a busy manager loses quick clicks in between. Desktops
+# that focus on a click do so only on a window without the focus, and the app's window has it.
+sed '/<context name="Client">/,/<\/context>/d' /etc/xdg/openbox/rc.xml >"$work/openbox.xml"
+openbox --config-file "$work/openbox.xml" >/dev/null 2>&1 &
 manager=$!
 disown
 trap 'kill -9 $pid $manager 2>/dev/null || true; rm -rf "$work"' EXIT

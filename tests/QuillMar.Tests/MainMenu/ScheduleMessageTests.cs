@@ -9,6 +9,10 @@ public sealed class ScheduleMessageTests
 {
     const string Regenerate = "api/quillMar/regenerateSessions";
 
+    /// <summary>A child who has played all 24 sessions of the first cycle.</summary>
+    static TestApp SignedInAtTheEndOfACycle() => TestApp.SignedIn(
+        new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+
     [Theory]
     [InlineData("SESSION06", true, 0, "2026-03-10", "UI_SessionCompletedToday", "2026-03-10")]
     [InlineData("SESSION06", true, 0, "2026-03-01", "UI_SessionCompletedToday", "2026-03-03")]
@@ -51,8 +55,7 @@ public sealed class ScheduleMessageTests
     [Fact]
     public void A_finished_cycle_is_regenerated_once_the_server_lets_it()
     {
-        using var app = TestApp.SignedIn(
-            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        using var app = SignedInAtTheEndOfACycle();
         app.Click("Btn_Training");
         app.WaitForPopup("UI_CycleCompletedDesc");
 
@@ -77,8 +80,7 @@ public sealed class ScheduleMessageTests
     [Fact]
     public void A_regeneration_that_breaks_off_offers_its_retry()
     {
-        using var app = TestApp.SignedIn(
-            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        using var app = SignedInAtTheEndOfACycle();
         app.Click("Btn_Training");
         app.WaitForPopup("UI_CycleCompletedDesc");
         var page = SchedulesDisplayManager.instance!;
@@ -97,8 +99,7 @@ public sealed class ScheduleMessageTests
     [Fact]
     public void A_next_cycle_put_off_is_offered_again_by_the_tab_and_by_the_page()
     {
-        using var app = TestApp.SignedIn(
-            new() { Email = "done@example.com", Password = "all-done-1", Calibrated = true, FinishedSessions = 24, GameSeconds = 5 });
+        using var app = SignedInAtTheEndOfACycle();
         app.Server.Answer(Regenerate, 500);
         app.Click("Btn_Training");
         PutOff();

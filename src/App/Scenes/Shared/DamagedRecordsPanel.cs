@@ -15,7 +15,7 @@ public static class DamagedRecordsPanel
         notice.panel = Dialog(Card(
                 Art("popups/warning", 150),
                 Heading("UI_RecordsDamaged"),
-                Body("UI_RecordsDamagedDesc"),
+                Body("UI_RecordsDamagedDesc").Margined(0, Theme.Tight),
                 notice.choices = Row(
                     PlainButton("Btn_QuitApp", notice.Quit).Growing(),
                     PrimaryButton("Btn_StartAfresh", notice.StartAfresh, "refresh").Growing()),

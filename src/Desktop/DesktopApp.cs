@@ -41,6 +41,8 @@ static class DesktopApp
             .Add<IPermissions>(new AllPermissionsGranted())
             .Add<ICamera>(new Webcam())
             .Add<IAudio>(new Speakers());
+        if (localServer is not null)
+            services.Add<ILocalRecords>(localServer);
 
         using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
         Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));

@@ -23,8 +23,15 @@ public sealed class TrainingServer : IDisposable
 
     public ServerRecords Records { get; }
 
+    /// <summary>
+    /// A request has found the records damaged. The server then answers every request that needs them with a fault, and
+    /// leaves the file as it was; stop it and <see cref="SetAsideDamagedRecords"/>.
+    /// </summary>
+    public bool RecordsDamaged => store.IsDamaged;
+
     /// <summary>Returns once the server takes requests. It logs only to <paramref name="log"/>, and never a header or a body.</summary>
     /// <exception cref="ServerStartException">There is no API key, the port is busy or the data folder is unusable.</exception>
+    /// <exception cref="DamagedRecordsException">The database is damaged, or emptied though the folder shows that it held records.</exception>
     public static TrainingServer Start(ServerOptions options, ILogger? log = null)
     {
         if (string.IsNullOrWhiteSpace(options.ApiKey))
@@ -43,9 +50,18 @@ public sealed class TrainingServer : IDisposable
         catch (Exception error)
         {
             store?.Dispose();
+            if (error is DamagedRecordsException)
+                throw;
             throw new ServerStartException(Explain(error, options), error);
         }
     }
+
+    /// <summary>
+    /// Moves a damaged database, whole and with its journal, aside in its folder, so that the next start begins new records.
+    /// Nothing is deleted. Call it only while no server runs on that folder.
+    /// </summary>
+    /// <returns>Where the damaged file now lies, or null when there was none.</returns>
+    public static string? SetAsideDamagedRecords(string dataFolder) => new DatabaseFile(dataFolder).SetAside();
 
     public void Dispose()
     {

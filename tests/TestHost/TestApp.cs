@@ -117,6 +117,7 @@ public sealed partial class TestApp : IDisposable
             .Add<IConfiguration>(settings)
             .Add<IFiles>(Files)
             .Add<IWeb>(Server)
+            .Add<ILocalRecords>(Server)
             .Add<IKeyStore>(new KeyFile(Files))
             .Add(Content)
             .Add<IDevice>(Device)

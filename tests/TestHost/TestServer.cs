@@ -8,7 +8,7 @@ namespace QuillMar.TestHost;
 /// The network as the app finds it: every address leads to one real local server, which starts with the first request.
 /// A path given to it is the start of a request's path, such as "api/login"; the latest matching rule holds.
 /// </summary>
-public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
+public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDisposable
 {
     readonly HttpWeb web = new();
     readonly List<SentRequest> requests = [];
@@ -18,6 +18,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
     readonly HashSet<string> added = [];
     TrainingServer? server;
     bool isOffline;
+    bool damagedAtStart;
 
     // Tests block the pool's threads while they wait, and the server needs some too.
     static TestServer() => ThreadPool.SetMinThreads(64, 64);
@@ -36,6 +37,22 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
     public IReadOnlyList<SentRequest> Requests => requests;
 
     TrainingServer Server => server ??= TrainingServer.Start(Options);
+
+    public bool AreDamaged => damagedAtStart || server?.RecordsDamaged == true;
+
+    /// <summary>As the desktop's server does: the damaged file goes aside, and a new server starts at once.</summary>
+    public Task<string?> StartAfresh()
+    {
+        if (!AreDamaged)
+            return Task.FromResult<string?>(null);
+
+        server?.Dispose();
+        server = null;
+        damagedAtStart = false;
+        var damaged = TrainingServer.SetAsideDamagedRecords(Options.DataFolder);
+        server = TrainingServer.Start(Options);
+        return Task.FromResult(damaged);
+    }
 
     public IReadOnlyList<SentRequest> RequestsTo(string path) => requests.FindAll(request => request.Path.StartsWith(path));
 
@@ -122,8 +139,30 @@ public sealed class TestServer(ServerOptions options) : IWeb, IDisposable
             underWay.Add(reply);
         return reply;
 
-        Task<WebReply> AskServer() => web.Send(call with { Address = new Uri(Server.BaseAddress, call.Address.PathAndQuery) }, progress, cancellation);
+        async Task<WebReply> AskServer()
+        {
+            var running = ServerUnlessDamaged() ?? throw RecordsDamaged();
+            var reply = await web.Send(call with { Address = new Uri(running.BaseAddress, call.Address.PathAndQuery) }, progress, cancellation);
+            return running.RecordsDamaged ? throw RecordsDamaged() : reply;
+        }
     }
+
+    TrainingServer? ServerUnlessDamaged()
+    {
+        if (damagedAtStart)
+            return null;
+        try
+        {
+            return Server;
+        }
+        catch (DamagedRecordsException)
+        {
+            damagedAtStart = true;
+            return null;
+        }
+    }
+
+    static HttpRequestException RecordsDamaged() => new("The local server's records are damaged.");
 
     /// <summary>Blocks until every request that is not held has its outcome.</summary>
     internal void Settle()

@@ -45,6 +45,7 @@ public static class QuillMarApp
         Service(new DemoSettings()),
         HeadbandServices.Build(),
         SimulationBadge.Build(),
+        DamagedRecordsPanel.Build(),
         Service(new ApplicationManager()));
 
     static Node Service(Component service) => new Node(service.GetType().Name).With(service);

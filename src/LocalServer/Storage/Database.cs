@@ -5,8 +5,12 @@ namespace QuillMar.LocalServer;
 /// <summary>One SQLite connection. The values of an interpolated statement become parameters, never SQL text.</summary>
 sealed class Database : IDisposable
 {
+    // The primary result codes of SQLite for a file whose pages, or whose header, are not those of a database.
+    const int Corrupt = 11, NotADatabase = 26;
+
     readonly SqliteConnection connection;
     readonly Lock gate = new();
+    volatile bool isDamaged;
 
     public Database(string path, string schema)
     {
@@ -19,6 +23,12 @@ sealed class Database : IDisposable
             using var setUp = connection.CreateCommand();
             setUp.CommandText = $"PRAGMA foreign_keys = ON; PRAGMA synchronous = FULL; BEGIN; {schema} COMMIT;";
             setUp.ExecuteNonQuery();
+            CheckWhole(path);
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            connection.Dispose();
+            throw new DamagedRecordsException(path, error.Message, error);
         }
         catch
         {
@@ -27,15 +37,31 @@ sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a statement has found the file damaged since it was opened. From then on nothing more is read or written,
+    /// so that the file stays as it was found.
+    /// </summary>
+    public bool IsDamaged => isDamaged;
+
     /// <summary>Runs the work alone, and keeps all of its changes or none.</summary>
     public T Transaction<T>(Func<T> work)
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
+            if (isDamaged)
+                throw new InvalidOperationException("The records were found damaged and are no longer used.");
+            try
+            {
+                using var transaction = connection.BeginTransaction();
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            catch (SqliteException error) when (IsDamage(error))
+            {
+                isDamaged = true;
+                throw;
+            }
         }
     }
 
@@ -67,6 +93,17 @@ sealed class Database : IDisposable
     {
         lock (gate)
             connection.Dispose();
+    }
+
+    static bool IsDamage(SqliteException error) => error.SqliteErrorCode is Corrupt or NotADatabase;
+
+    // Damaged pages may lie where no statement of the start reads, such as among the results: every page is looked at once.
+    void CheckWhole(string path)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check(1)";
+        if (check.ExecuteScalar() is not "ok" and var fault)
+            throw new DamagedRecordsException(path, $"{fault}");
     }
 
     SqliteCommand Command(FormattableString sql)

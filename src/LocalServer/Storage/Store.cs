@@ -13,14 +13,25 @@ sealed class Store : IDisposable
         else
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        database = new Database(
-            Path.Combine(folder, "server.db"), UserStore.Schema + TokenStore.Schema + CalibrationStore.Schema + ScheduleStore.Schema);
+        var file = new DatabaseFile(folder);
+        if (file.WasEmptied)
+            throw new DamagedRecordsException(file.FilePath, "the file is empty, though this folder shows that it held records.");
+        database = new Database(file.FilePath, UserStore.Schema + TokenStore.Schema + CalibrationStore.Schema + ScheduleStore.Schema);
+        try
+        {
+            file.NoteMade();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
 
         Users = new UserStore(database);
         Tokens = new TokenStore(database);
         Calibrations = new CalibrationStore(database);
         Schedules = new ScheduleStore(database);
-        Mailbox = new Mailbox(Path.Combine(folder, "mailbox.txt"));
+        Mailbox = new Mailbox(Path.Combine(folder, DatabaseFile.MailboxName));
     }
 
     public UserStore Users { get; }
@@ -28,6 +39,9 @@ sealed class Store : IDisposable
     public CalibrationStore Calibrations { get; }
     public ScheduleStore Schedules { get; }
     public Mailbox Mailbox { get; }
+
+    /// <summary>A statement has found the database damaged; every transaction now fails without touching it.</summary>
+    public bool IsDamaged => database.IsDamaged;
 
     public T Transaction<T>(Func<T> work) => database.Transaction(work);
 

@@ -44,7 +44,7 @@ public sealed class ServerHostingTests
         Assert.Contains("API key", Failure(rig.Options with { ApiKey = "" }));
         Assert.Contains(damaged, Failure(rig.Options with { DataFolder = damaged }));
 
-        static string Failure(ServerOptions options) => Assert.Throws<ServerStartException>(() => TrainingServer.Start(options)).Message;
+        static string Failure(ServerOptions options) => Assert.ThrowsAny<ServerStartException>(() => TrainingServer.Start(options)).Message;
     }
 
     [Fact]

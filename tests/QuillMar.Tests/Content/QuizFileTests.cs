@@ -51,6 +51,11 @@ public class QuizFileTests
         Assert.All(Read("EN", $"{grade}-math"), question =>
             Assert.Equal([question.RightAnswer], question.Answers.Where(answer => MathsMarker.IsRight(question, answer))));
 
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void No_two_answers_to_a_sum_are_worth_the_same(string language) =>
+        Assert.All(Grades.SelectMany(grade => Read(language, $"{grade}-math")), question =>
+            Assert.Distinct(question.Answers.Select(answer => Math.Round(MathsMarker.ValueOf(InEnglishNotation(answer)), 9))));
+
     [Theory, MemberData(nameof(EachGrade))]
     public void Mathematics_varies_within_a_session_and_often_has_pictures(string grade)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Text.RegularExpressions;
+using QuillMar.Activities;
 using QuillMar.ContentBuilder.Quiz;
 using SkiaSharp;
 using static QuillMar.Tests.Content.ShippedQuestion;
@@ -84,6 +85,11 @@ public class QuizFileTests
             }
         }
     }
+
+    [Fact]
+    public void A_quiz_is_announced_as_English_exactly_in_the_languages_whose_files_are_the_English_ones() =>
+        Assert.All(Languages.All, language =>
+            Assert.Equal(language != Language.EN && AreTheEnglishOnes($"{language}"), MCQQuestions.AreInEnglish(language)));
 
     [Theory]
     [InlineData("PL", @"ma (\d+) (stron\w*)", "^(.*[^1])?[234]$", "strony", "stron")]

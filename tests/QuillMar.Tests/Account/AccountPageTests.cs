@@ -81,16 +81,20 @@ public sealed class AccountPageTests
     [InlineData("mia+1@example.com")]
     [InlineData("Mia.O'Hara@example.co.uk")]
     [InlineData("đorđe.šarić@primjer.hr")]
-    public void An_address_that_signs_up_also_logs_in(string email)
+    public void An_address_that_signs_up_also_logs_in_and_is_not_typed_again(string email)
     {
         using var app = AtSignUp();
-        Fill(app, "Mia O'Hara", email, "long enough", "long enough");
+        Fill(app, "Mia O'Hara", $" {email}", "long enough", "long enough");
         app.Click("UI_AcceptAgreement");
         app.Click("UI_AcceptPrivacy");
         app.Click("Btn_CreateAccount");
         app.WaitForPopup("Popup_EmailVerificationSent");
 
-        app.LogIn(email, "long enough");
+        app.WaitUntil(() => app.CanClick("Btn_Login"));
+        Assert.Equal(email, app.Find<InputField>("Email").Text);
+        app.Type("Password", "long enough");
+        app.Click("Btn_Login");
+        app.WaitForSelectionPage();
         Assert.Equal(email.ToLowerInvariant(), app.User.email);
     }
 

@@ -35,7 +35,10 @@ public sealed class DamagedQueueTests
         // The one character outside ASCII stands for a byte that no UTF-8 text holds.
         File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(damaged).SelectMany<byte, byte>(octet => octet == 0xC2 ? [] : octet == 0xA7 ? [0xA8] : [octet])]);
 
+        // As the menu opens, before anything is sent.
         app.Start().LogInAutomatically();
+        app.WaitForPopup("Popup_SomeResultsUnreadable", limit: 0.5);
+        Assert.Empty(app.Server.Uploads);
         app.Dismiss("Popup_SomeResultsUnreadable");
         app.WaitUntil(() => !app.Profile.HasUnsynchedData());
         Assert.Equal(sound.Select(record => record.id), app.Server.Uploads.Select(upload => upload.ActivityId).Order());

@@ -1,4 +1,5 @@
 using QuillMar.Account;
+using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Calibration;
 
@@ -65,7 +66,10 @@ public sealed class DamagedCalibrationQueueTests
         }
 
         app.Server.GoOnline();
-        app.Start().LogInAutomatically().ConfirmCalibrationUpload();
+        app.Start().LogInAutomatically();
+        if (damage.StartsWith("queue", StringComparison.Ordinal))
+            app.Dismiss("Popup_SomeResultsUnreadable");
+        app.ConfirmCalibrationUpload();
 
         Assert.Equal("done", app.StatusOnServer);
         var sent = app.Server.Records.CalibrationFilesOf(Accounts.New.Email);

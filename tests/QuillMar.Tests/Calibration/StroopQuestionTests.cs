@@ -21,7 +21,7 @@ public class StroopQuestionTests
             var translations = Words(english).Zip(Words(questions)).Distinct().ToList();
             Assert.Equal(english.Select(question => question.questionInfo.color), questions.Select(question => question.questionInfo.color));
             Assert.Equal((5, 5), (translations.Count, Words(questions).Distinct().Count()));
-            Assert.Equal(language is Language.EN or Language.LT or Language.VN, translations.All(pair => pair.First == pair.Second));
+            Assert.Equal(language is Language.EN, translations.All(pair => pair.First == pair.Second));
 
             var test = app.Calibration;
             test.TextColour.Text = string.Concat(Words(questions).Distinct());

@@ -96,7 +96,7 @@ internal static class MathsMarker
     private static double[] NumbersIn(string text) => [.. Regex.Matches(text, @"\d+([./:]\d+|%)?").Select(number => ValueOf(number.Value))];
 
     /// <summary>A number without its unit; a time of day counts in minutes.</summary>
-    private static double ValueOf(string answer) => Calculator.Evaluate(Regex.Replace(answer, "°| [a-z].*", "").Replace(":", " × 60 + "));
+    public static double ValueOf(string answer) => Calculator.Evaluate(Regex.Replace(answer, "°| [a-z].*", "").Replace(":", " × 60 + "));
 
     private static bool Same(double a, double b) => Math.Abs(a - b) < 1e-9;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Text.RegularExpressions;
+using QuillMar.Activities;
 using QuillMar.ContentBuilder.Quiz;
 using SkiaSharp;
 using static QuillMar.Tests.Content.ShippedQuestion;
@@ -51,6 +52,11 @@ public class QuizFileTests
         Assert.All(Read("EN", $"{grade}-math"), question =>
             Assert.Equal([question.RightAnswer], question.Answers.Where(answer => MathsMarker.IsRight(question, answer))));
 
+    [Theory, MemberData(nameof(EachLanguage))]
+    public void No_two_answers_to_a_sum_are_worth_the_same(string language) =>
+        Assert.All(Grades.SelectMany(grade => Read(language, $"{grade}-math")), question =>
+            Assert.Distinct(question.Answers.Select(answer => Math.Round(MathsMarker.ValueOf(InEnglishNotation(answer)), 9))));
+
     [Theory, MemberData(nameof(EachGrade))]
     public void Mathematics_varies_within_a_session_and_often_has_pictures(string grade)
     {
@@ -79,6 +85,11 @@ public class QuizFileTests
             }
         }
     }
+
+    [Fact]
+    public void A_quiz_is_announced_as_English_exactly_in_the_languages_whose_files_are_the_English_ones() =>
+        Assert.All(Languages.All, language =>
+            Assert.Equal(language != Language.EN && AreTheEnglishOnes($"{language}"), MCQQuestions.AreInEnglish(language)));
 
     [Theory]
     [InlineData("PL", @"ma (\d+) (stron\w*)", "^(.*[^1])?[234]$", "strony", "stron")]

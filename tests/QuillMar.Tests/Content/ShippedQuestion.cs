@@ -13,8 +13,14 @@ internal sealed record ShippedQuestion(string Line, string Picture, string Text,
 
     public string RightAnswer => Answers[Right];
 
+    /// <summary>Whether the language's question files are byte for byte the English ones.</summary>
+    public static bool AreTheEnglishOnes(string language) =>
+        Files.All(file => File.ReadAllBytes(PathOf("EN", file)).AsSpan().SequenceEqual(File.ReadAllBytes(PathOf(language, file))));
+
     public static ShippedQuestion[] Read(string language, string file) =>
-        [.. File.ReadLines(Path.Combine(ContentFolder, "quiz", language, file + ".csv")).Skip(1).Select(line => Parse(line, language))];
+        [.. File.ReadLines(PathOf(language, file)).Skip(1).Select(line => Parse(line, language))];
+
+    private static string PathOf(string language, string file) => Path.Combine(ContentFolder, "quiz", language, file + ".csv");
 
     private static ShippedQuestion Parse(string line, string language)
     {

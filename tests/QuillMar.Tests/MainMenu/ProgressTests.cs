@@ -107,6 +107,10 @@ public sealed class ProgressTests
         Assert.Equal(300, row.distanceGraph.GetAllPoints(isRawData: false)[^1].Y, 1);
         Assert.False(app.CanClick("NextGraph"));
 
+        // Each line is drawn up to its own highest value, which its caption names, so no figures stand beside it.
+        var score = $"Score (highest: {row.scoreValueList.Max():0})";
+        Assert.Equal([score, "Distance (highest: 1238 m)"], app.Texts.Intersect([score, "Distance (highest: 1238 m)", "0", "50", "100"]));
+
         var middle = app.Find<Element>("Graph").CanvasBounds.Center;
         app.Drag(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
         Assert.Contains("00:50", app.Texts);
@@ -120,6 +124,7 @@ public sealed class ProgressTests
         app.Click("PreviousGraph");
         app.Click("PreviousGraph");
         Assert.True(Viewer.currentPGSE!.attGraph.IsActive);
+        Assert.Equal(["0", "50", "100"], app.Texts.Intersect(["0", "50", "100"]));
         Assert.Equal((1, 0.4f), (Shade("Btn_MentalStateGraph"), Shade("Btn_EventsGraph")));
 
         float Shade(string view) => app.Find<Button>(view).Children.OfType<Label>().Single().Alpha;

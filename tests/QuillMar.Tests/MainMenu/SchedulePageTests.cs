@@ -127,14 +127,15 @@ public sealed class SchedulePageTests
         Assert.False(app.Sees(tutorial) || app.Sees("ActivityPanel"));
     }
 
-    // A result's Next tells Japanese and Thai children too; the schedule tells only Korean ones.
     [Theory]
-    [InlineData(Language.KR, true)]
-    [InlineData(Language.JP, false)]
-    [InlineData(Language.TH, false)]
-    [InlineData(Language.DE, false)]
-    public void From_the_schedule_only_a_Korean_quiz_waits_for_a_note_about_its_language(Language language, bool isNoted)
+    [InlineData(Language.KR)]
+    [InlineData(Language.JP)]
+    [InlineData(Language.TH)]
+    [InlineData(Language.DE)]
+    [InlineData(Language.EN)]
+    public void From_the_schedule_a_quiz_asked_in_English_waits_for_a_note_that_says_so(Language language)
     {
+        var isNoted = language != Language.EN && Content.ShippedQuestion.AreTheEnglishOnes($"{language}");
         using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[1].Upload(1, 2);
         TextHandler.instance.SetLanguage(language);

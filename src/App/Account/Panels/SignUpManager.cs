@@ -119,8 +119,12 @@ public sealed class SignUpManager : Component
 
         Popups.Busy("Popup_EmailVerificationSent");
         yield return Wait.Seconds(2);
+        var email = Entered.Email;
         CloseAllPanels();
         Popups.Hide();
         ContentManager.instance?.GoToLoginScreen();
+
+        // The login form empties itself as it appears; the new account's address is what the parent logs in with next.
+        LoginManager.Instance?.emailField.Text = email;
     }
 }

@@ -17,6 +17,15 @@ public sealed class ResultGraphManager : Component
     public Node mcqScoreLegend = null!;
     public Node distanceLegend = null!;
 
+    /// <summary>The captions of the lines drawn up to their own highest value, each of which names that value.</summary>
+    public Label gameScoreLegendText = null!;
+
+    public Label mcqScoreLegendText = null!;
+    public Label distanceLegendText = null!;
+
+    /// <summary>The figures from 0 to 100 beside the graph, which measure the attention only.</summary>
+    public Node axisFigures = null!;
+
     /// <summary>Covers the graph when the run has recorded nothing.</summary>
     public Node noGraphNotice = null!;
 
@@ -65,6 +74,10 @@ public sealed class ResultGraphManager : Component
         DrawToFullHeight(gameScoreGraph, gameScoreLegend, gameScoreValueList = host.gameScoreValueList);
         DrawToFullHeight(mcqScoreGraph, mcqScoreLegend, mcqScoreValueList = host.mcqScoreValueList);
         DrawToFullHeight(distanceGraph, distanceLegend, distanceValueList = host.distanceValueList);
+        gameScoreLegendText.Text = GraphLegend.Highest("UI_ResultScore", gameScoreValueList);
+        mcqScoreLegendText.Text = GraphLegend.Highest("UI_ResultCorrectAnswers", mcqScoreValueList);
+        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true);
+        axisFigures.SetActive(attGraph.ActiveSelf);
 
         // Counted to the last second rather than by points, so that the ticks also reach the end of a series with gaps.
         graphMarker.UpdateGraphMarker(attDataFlags is [.., var last] ? (int)Math.Ceiling((last.time + 1) / 5) * 5 : 0);

@@ -19,6 +19,15 @@ public sealed class ProgressGraphSetElement : Component
     public Node scoreLegend = null!;
     public Node distanceLegend = null!;
     public Label eegGraphLegendText = null!;
+
+    /// <summary>The captions of the score and distance lines, each of which names the value it is drawn up to.</summary>
+    public Label scoreLegendText = null!;
+
+    public Label distanceLegendText = null!;
+
+    /// <summary>The figures from 0 to 100 beside the graph, which measure the mental state only.</summary>
+    public Node axisFigures = null!;
+
     public GraphMarkerManager graphMarker = null!;
     public List<float> attValueList = [];
     public List<float> scoreValueList = [];
@@ -34,12 +43,14 @@ public sealed class ProgressGraphSetElement : Component
         eegGraphLegendText.SetActive(key.Length > 0);
     }
 
-    /// <summary>The mental state is drawn as it is; score and distance each as a percentage of their own maximum.</summary>
+    /// <summary>The mental state is drawn as it is; score and distance each as a percentage of their own maximum, which their captions name.</summary>
     public void SetGraphData(List<float>? eegValueList, List<float>? scoreEventFlagList, List<float>? distanceEventFlagList)
     {
         Draw(attGraph, eegGraphLegend, attValueList = eegValueList ?? [], isRelative: false);
         Draw(scoreGraph, scoreLegend, scoreValueList = scoreEventFlagList ?? [], isRelative: true);
         Draw(distanceGraph, distanceLegend, distanceValueList = distanceEventFlagList ?? [], isRelative: true);
+        scoreLegendText.Text = GraphLegend.Highest("UI_GameScore", scoreValueList);
+        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true);
         graphMarker.UpdateGraphMarker(attValueList.Count);
         dragHandler.MatchWidths();
     }
@@ -85,5 +96,6 @@ public sealed class ProgressGraphSetElement : Component
         eegLegendParent.SetActive(!showsEvents);
         eventsGraphParent.SetActive(showsEvents);
         eventsLegentParent.SetActive(showsEvents);
+        axisFigures.SetActive(!showsEvents);
     }
 }

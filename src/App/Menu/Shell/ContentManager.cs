@@ -30,6 +30,15 @@ public sealed partial class ContentManager : Component
 
     public static bool IsHeadbandTabWanted => StoredSettings.GetInt(SystemHelper.CRESTWAVE_DEFAULT_TAB) == 1;
 
+    /// <summary>
+    /// What the user is told once, when the menu opens: a notice due then comes before the menu sends anything, and one that the
+    /// sending raises comes right after it, before the tab is chosen.
+    /// </summary>
+    static readonly (Func<bool> IsDue, string Key)[] Notices =
+    [
+        (SaveLoadManager.TakeUnreadResultsNotice, "Popup_SomeResultsUnreadable"),
+    ];
+
     static AppMode? Side => GlobalVariables.instance?.appMode;
     static PopUpPanel Popup => PopUpPanel.instance!;
 
@@ -115,6 +124,19 @@ public sealed partial class ContentManager : Component
         Profile.Instance.LogOut();
     }
 
+    /// <summary>Each notice that is due, one after the other, each until it is closed. Asking whether one is due clears it.</summary>
+    static IEnumerator<Wait> ShowNotices()
+    {
+        foreach (var (isDue, key) in Notices)
+        {
+            if (!isDue())
+                continue;
+            yield return Wait.While(Popup.GetPopupStatus);
+            Popup.ShowPopUp_OneButton(null, key, null, hideAfter: true);
+            yield return Wait.While(Popup.GetPopupStatus);
+        }
+    }
+
     static IEnumerator<Wait> UploadCheck()
     {
         var ping = CheckInternetConnection.PingServer();
@@ -132,13 +154,9 @@ public sealed partial class ContentManager : Component
     {
         // The headband tab clears the setting as soon as the bar starts.
         var wasHeadbandTabWanted = IsHeadbandTabWanted;
+        yield return Wait.For(ShowNotices());
         yield return Wait.For(UploadCheck());
-        if (SaveLoadManager.TakeUnreadResultsNotice())
-        {
-            yield return Wait.While(Popup.GetPopupStatus);
-            Popup.ShowPopUp_OneButton(null, "Popup_SomeResultsUnreadable", null, hideAfter: true);
-            yield return Wait.While(Popup.GetPopupStatus);
-        }
+        yield return Wait.For(ShowNotices());
 
         if (Side == AppMode.PexaStroop)
             (wasHeadbandTabWanted || IsHeadbandTabWanted ? crestwaveButton : calibrationButton)?.Click();

@@ -88,18 +88,20 @@ public static class ResultPanel
     {
         var legend = Row(
             graphs.attLegend = TimeGraph.Legend("UI_Attention", TimeGraph.AttentionColor),
-            graphs.gameScoreLegend = TimeGraph.Legend("UI_ResultScore", TimeGraph.ScoreColor),
-            graphs.mcqScoreLegend = TimeGraph.Legend("UI_ResultCorrectAnswers", TimeGraph.ScoreColor),
-            graphs.distanceLegend = TimeGraph.Legend("UI_ResultDistance", TimeGraph.DistanceColor));
+            graphs.gameScoreLegend = TimeGraph.Legend(graphs.gameScoreLegendText = Text("", 20, FontWeight.Bold), TimeGraph.ScoreColor),
+            graphs.mcqScoreLegend = TimeGraph.Legend(graphs.mcqScoreLegendText = Text("", 20, FontWeight.Bold), TimeGraph.ScoreColor),
+            graphs.distanceLegend = TimeGraph.Legend(graphs.distanceLegendText = Text("", 20, FontWeight.Bold), TimeGraph.DistanceColor));
         var graph = TimeGraph.Build(
             100 * graphs.graphHeightMultiplier,
             out graphs.dragHandler,
             out graphs.graphMarker,
+            out var figures,
             legend.Spaced(Theme.Wide),
             graphs.distanceGraph = TimeGraph.Line(TimeGraph.DistanceColor),
             graphs.gameScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
             graphs.mcqScoreGraph = TimeGraph.Line(TimeGraph.ScoreColor),
             graphs.attGraph = TimeGraph.Line(TimeGraph.AttentionColor));
+        graphs.axisFigures = figures;
         return Overlay(graph, graphs.noGraphNotice = TimeGraph.EmptyNotice(Theme.Cream));
     }
 

@@ -31,16 +31,23 @@ public static class GraphViewer
 
     public static Element GraphRow()
     {
-        var row = new ProgressGraphSetElement { eegGraphLegendText = Text("", 20, FontWeight.Bold) };
+        var row = new ProgressGraphSetElement
+        {
+            eegGraphLegendText = Text("", 20, FontWeight.Bold),
+            scoreLegendText = Text("", 20, FontWeight.Bold),
+            distanceLegendText = Text("", 20, FontWeight.Bold),
+        };
         var legend = Row(
             row.eegLegendParent = Row(row.eegGraphLegend = TimeGraph.Legend(row.eegGraphLegendText, TimeGraph.AttentionColor)),
             row.eventsLegentParent = Row(
-                row.scoreLegend = TimeGraph.Legend("UI_GameScore", TimeGraph.ScoreColor),
-                row.distanceLegend = TimeGraph.Legend("UI_GraphDistance", TimeGraph.DistanceColor)).Spaced(Theme.Wide));
+                row.scoreLegend = TimeGraph.Legend(row.scoreLegendText, TimeGraph.ScoreColor),
+                row.distanceLegend = TimeGraph.Legend(row.distanceLegendText, TimeGraph.DistanceColor)).Spaced(Theme.Wide));
         var mentalState = Overlay(row.attGraph = TimeGraph.Line(TimeGraph.AttentionColor));
         var events = Overlay(row.distanceGraph = TimeGraph.Line(TimeGraph.DistanceColor), row.scoreGraph = TimeGraph.Line(TimeGraph.ScoreColor));
         (row.eegGraphParent, row.eventsGraphParent) = (mentalState, events);
-        return Overlay(TimeGraph.Build(PlotHeight, out row.dragHandler, out row.graphMarker, legend, mentalState, events)).With(row);
+        var graph = TimeGraph.Build(PlotHeight, out row.dragHandler, out row.graphMarker, out var figures, legend, mentalState, events);
+        row.axisFigures = figures;
+        return Overlay(graph).With(row);
     }
 
     static Element Views(ProgressGraphManager viewer)

@@ -32,9 +32,11 @@ public static class TimeGraph
 
     /// <summary>The graph, 1,000 wide and 110 higher than its plot.</summary>
     /// <param name="height">The height of the value 100.</param>
+    /// <param name="figures">The figures 0, 50 and 100 at the left of the plot.</param>
     /// <param name="legend">Shown under the ticks, between the arrows.</param>
     /// <param name="lines">Each a <see cref="Line"/>, or an overlay that holds some.</param>
-    public static Element Build(float height, out DragHandler drag, out GraphMarkerManager ticks, Element legend, params Element[] lines)
+    public static Element Build(
+        float height, out DragHandler drag, out GraphMarkerManager ticks, out Element figures, Element legend, params Element[] lines)
     {
         var strip = new Element().Wide(PlotWidth).Aligned(Align.Start).Floating();
         var handler = drag = new DragHandler { dragAlongs = [.. lines.SelectMany(line => line.FindAll<GraphLineRenderer>()), strip] };
@@ -50,7 +52,7 @@ public static class TimeGraph
         };
         var track = Overlay(indicator.Thumb).Sized(GraphPosition.TrackWidth, 8).Filled(Theme.Sand).Rounded().Centered();
         return Column(
-                Overlay(Overlay(plot).Padded(0, LineRoom).Clipping().Centered(), Scale(height).Pinned(Align.Start, Align.Center)),
+                Overlay(Overlay(plot).Padded(0, LineRoom).Clipping().Centered(), figures = Scale(height).Pinned(Align.Start, Align.Center)),
                 Overlay(Overlay(strip).Sized(PlotWidth, 40)).Padded(LabelRoom, 0).Clipping().Centered(),
                 Row(indicator.Earlier, Column(track, legend.Justified(Align.Center).Tall(30)).Spaced(Theme.Tight).Growing(), indicator.Later)
                     .Margined(0, 6, 0, 0))

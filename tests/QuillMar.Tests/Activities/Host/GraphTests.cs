@@ -68,6 +68,9 @@ public sealed class GraphTests
         Assert.False(graph.mcqScoreLegend.IsActive);
         Assert.Equal(["00:00", "00:05", "00:10", "00:15", "00:20", "00:25", "00:30"], Ticks());
 
+        // The figures beside the graph measure the attention; a line drawn up to its own highest value names it.
+        Assert.Equal(["0", "50", "100", "Attention", "Score (highest: 0)", "Distance (highest: 26 m)"], app.Texts.Intersect(Captions()));
+
         var middle = app.Find<Element>("Graph").CanvasBounds.Center;
         app.Drag(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
         app.Drag(middle, middle + new Vector2(100, 0));
@@ -79,6 +82,24 @@ public sealed class GraphTests
 
         IEnumerable<string> Ticks() => graph.graphMarker.graphMarkerContainer.FindAll<Label>().Select(label => label.Text);
     }
+
+    [Fact]
+    public void A_quiz_without_attention_names_the_most_correct_answers_and_numbers_no_axis()
+    {
+        using var app = TestApp.Started();
+        var host = app.StartStandIn();
+        foreach (var second in Enumerable.Range(0, 40))
+            host.AddMCQScoreOverTime(second, second / 5);
+
+        app.EndAndShowResult();
+        app.Click("Btn_ShowGraph");
+        var graph = app.Runtime.Scenes.Find<ResultGraphManager>()!;
+        Assert.Equal(330, graph.mcqScoreGraph.GetAllPoints(isRawData: false)[^1].Y, 0.01);
+        Assert.Equal(["Correct answers (highest: 7)"], app.Texts.Intersect(Captions()));
+    }
+
+    static string[] Captions() =>
+        ["0", "50", "100", "Attention", "Score (highest: 0)", "Distance (highest: 26 m)", "Correct answers (highest: 7)"];
 
     static GraphLineRenderer Line()
     {

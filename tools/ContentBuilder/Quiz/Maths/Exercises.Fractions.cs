@@ -21,7 +21,11 @@ internal sealed partial class Exercises
     public Question AddFractions()
     {
         var (bottom, a, b) = (OneOf(7, 9, 11), Between(1, 3), Between(1, 3));
-        return Solve($"{a}/{bottom} + {b}/{bottom}", WithSlip(Around(a + b, 1, $"/{bottom}"), $"{a + b}/{2 * bottom}"));
+        var answers = Around(a + b, 1, $"/{bottom}");
+
+        // Adding the bottoms as well halves the sum, which with an even top is worth as much as a neighbour may be.
+        var isOffered = (a + b) % 2 == 0 && answers.Contains($"{(a + b) / 2}/{bottom}");
+        return Solve($"{a}/{bottom} + {b}/{bottom}", isOffered ? answers : WithSlip(answers, $"{a + b}/{2 * bottom}"));
     }
 
     public Question AddUnlikeFractions()

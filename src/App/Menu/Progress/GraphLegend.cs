@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace QuillMar.Menu;
+
+/// <summary>
+/// The caption of a line that is drawn up to its own highest value, which the figures from 0 to 100 beside a graph do not measure:
+/// it names that value.
+/// </summary>
+public static class GraphLegend
+{
+    public static string Highest(string nameKey, List<float> values, bool isInMetres = false) =>
+        MenuText.Of(isInMetres ? "UI_GraphHighestMetres" : "UI_GraphHighest")
+            .Replace("#", values.Count > 0 ? Math.Round(values.Max()).ToString("0", CultureInfo.InvariantCulture) : "0")
+            .Replace("@", MenuText.Of(nameKey));
+}

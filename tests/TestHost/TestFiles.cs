@@ -37,7 +37,7 @@ public sealed class TestFiles(string dataFolder) : IFiles
     public void Write(string path, ReadOnlySpan<byte> content)
     {
         var fails = FailsWhen?.Invoke(nameof(Write), path) == true;
-        File.WriteAllBytes(path, fails ? content[..(content.Length / 2)] : content);
+        disk.Write(path, fails ? content[..(content.Length / 2)] : content);
         if (fails)
             throw Failure(nameof(Write), path);
     }

@@ -90,6 +90,7 @@ public sealed class ServerHostingTests
     [InlineData("application=quillmar&version=1.2.10", "OK", null)]
     [InlineData("application=quillmar&version=1.3.0", "OK", null)]
     [InlineData("application=quillmar&version=1.2.8", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
+    [InlineData("application=quillmar&version=1.2.0", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
     [InlineData("application=quillmar&version=1.1.9", "APP001", null)]
     [InlineData("application=other&version=1.2.10", "APP001", null)]
     public async Task The_version_check_offers_updates_and_refuses_old_apps(string query, string outcome, string? update)

@@ -3,7 +3,7 @@ namespace QuillMar.Core;
 /// <summary>Writes the save archives in the background: once a second, the newest copy of each.</summary>
 public sealed class SaveThread : IDisposable
 {
-    static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan EverySecond = TimeSpan.FromSeconds(1);
 
     readonly object gate = new();
     readonly IFiles files;
@@ -17,12 +17,14 @@ public sealed class SaveThread : IDisposable
     bool isEnding;
     bool isStopped;
 
-    internal SaveThread(IFiles files, TimeProvider clock, string password)
+    /// <param name="lookInterval">How often it looks for copies to write: once a second unless a test asks for more.</param>
+    public SaveThread(IFiles files, TimeProvider clock, string password, TimeSpan? lookInterval = null)
     {
         (this.files, this.password) = (files, password);
         thread = new Thread(Run) { Name = "Save", IsBackground = true, Priority = ThreadPriority.BelowNormal };
         thread.Start();
-        timer = clock.CreateTimer(_ => Look(), null, LookInterval, LookInterval);
+        var interval = lookInterval ?? EverySecond;
+        timer = clock.CreateTimer(_ => Look(), null, interval, interval);
     }
 
     /// <summary>Ends the thread and writes what is still pending. A later request is written at once.</summary>
@@ -57,7 +59,7 @@ public sealed class SaveThread : IDisposable
         }
     }
 
-    internal void Request(string path, PlayerData copy)
+    public void Request(string path, PlayerData copy)
     {
         lock (gate)
             pending[path] = copy;

@@ -5,11 +5,17 @@ using QuillMar.Tests.Calibration;
 
 namespace QuillMar.Tests.Headband;
 
-/// <summary>What a radio does to the stream: several packets in one frame, a stall and then a burst, a packet sent twice.</summary>
+/// <summary>
+/// What a radio does to the stream: several packets in one frame, a stall and then a burst, a packet sent twice, and two that
+/// differ only late in the packet.
+/// </summary>
 [Trait("Headband", "Simulated")]
 public sealed class PacketKeepingTests
 {
     static readonly float[] A = Packet(1), B = Packet(2), C = Packet(3), D = Packet(4), E = Packet(5), F = Packet(6);
+
+    // Differs from F in its last sample only, as a flat channel after contact is lost: news, not a repeat.
+    static readonly float[] FlatF = [.. F[..^1], F[^1] + 1];
 
     [Theory]
     [InlineData("calibration", 0.01)]
@@ -21,17 +27,17 @@ public sealed class PacketKeepingTests
 
         DeliverInOneFrame(app, (0.01, A), (0.12, B), (0.24, C));
         app.Run(2.5);
-        DeliverInOneFrame(app, (0.1, D), (0.1, E), (0.1, E), (0.1, F));
+        DeliverInOneFrame(app, (0.1, D), (0.1, E), (0.1, E), (0.1, F), (0.1, FlatF));
         app.Run(0.5);
 
         var lines = ReadBack(app, store);
         var ours = lines.Select((line, index) => (line, index)).Where(entry => entry.line.Values[0] > 1000).ToList();
-        Assert.Equal([A, B, C, D, E, F], ours.Select(entry => entry.line.Values));
+        Assert.Equal([A, B, C, D, E, F, FlatF], ours.Select(entry => entry.line.Values));
 
         // Packets of one frame stand on neighbouring lines, each at its own moment: B and C in A's frame, D to F at once.
         Assert.Equal([0, 1, 2], ours[..3].Select(entry => entry.index - ours[0].index));
-        Assert.Equal([0, 1, 2], ours[3..].Select(entry => entry.index - ours[3].index));
-        double[] arrivals = [0, 0.11, 0.23, 2.84, 2.84, 2.84];
+        Assert.Equal([0, 1, 2, 3], ours[3..].Select(entry => entry.index - ours[3].index));
+        double[] arrivals = [0, 0.11, 0.23, 2.84, 2.84, 2.84, 2.84];
         var times = ours.Select(entry => entry.line.Seconds - ours[0].line.Seconds);
         Assert.All(times.Zip(arrivals), pair => Assert.InRange(pair.First, pair.Second - resolution, pair.Second + resolution));
     }

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using ICSharpCode.SharpZipLib.Zip;
+
+namespace QuillMar.Tests.Core;
+
+/// <summary>The save thread on a real clock, with its timer taking the copies while others are asked for.</summary>
+public sealed class SaveThreadTests : IDisposable
+{
+    const string Password = "a password";
+
+    // The thread logs each write, and the log belongs to a runtime.
+    readonly TestApp app = new TestApp().StartCore();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Every_newest_copy_is_written_though_saves_are_asked_for_while_the_timer_takes_them()
+    {
+        const int Askers = 4, ArchivesEach = 64, Rounds = 40;
+        var files = new MemoryFiles();
+        var together = new Barrier(Askers);
+        var thread = new SaveThread(files, TimeProvider.System, Password, lookInterval: TimeSpan.FromMilliseconds(1));
+
+        // A thread that fails, or is caught in a damaged dictionary, fails the test rather than hanging it.
+        var patience = TimeSpan.FromSeconds(60);
+        ConcurrentBag<Exception> failures = [];
+        var askers = Enumerable.Range(0, Askers).Select(asker => new Thread(() =>
+        {
+            try
+            {
+                for (var round = 1; round <= Rounds; round++)
+                {
+                    // Each round starts at one moment on every thread, so that their requests meet each other and the timer.
+                    if (!together.SignalAndWait(patience))
+                        throw new TimeoutException("Another thread never came to the next round.");
+                    for (var archive = 0; archive < ArchivesEach; archive++)
+                        thread.Request(PathOf(asker, archive), new PlayerData { lastSessionIDCompleted = round });
+                }
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+                together.RemoveParticipant();
+            }
+        })
+        { IsBackground = true }).ToList();
+        askers.ForEach(asker => asker.Start());
+        Assert.All(askers, asker => Assert.True(asker.Join(patience), "A thread still asks to save."));
+        Assert.Empty(failures);
+        thread.Stop();
+
+        var lost = from asker in Enumerable.Range(0, Askers)
+                   from archive in Enumerable.Range(0, ArchivesEach)
+                   where RoundIn(files, PathOf(asker, archive)) != Rounds
+                   select PathOf(asker, archive);
+        Assert.Empty(lost);
+    }
+
+    static string PathOf(int asker, int archive) => $"/saves/{asker}/{archive}/gameDB.zip";
+
+    static int? RoundIn(MemoryFiles files, string path)
+    {
+        if (!files.Content.TryGetValue(path, out var archive))
+            return null;
+        using var zip = new ZipFile(new MemoryStream(archive)) { Password = Password };
+        using var json = zip.GetInputStream(zip[0]);
+        return JsonDocument.Parse(json).RootElement.GetProperty("lastSessionIDCompleted").GetInt32();
+    }
+
+    /// <summary>Files in memory, safe for any thread, so that the test measures the save thread and not the disk.</summary>
+    sealed class MemoryFiles : IFiles
+    {
+        public ConcurrentDictionary<string, byte[]> Content { get; } = new();
+
+        public string DataFolder => "/saves";
+
+        public bool Exists(string path) => Content.ContainsKey(path);
+
+        public bool FolderExists(string path) => true;
+
+        public string[] ListFiles(string folder) => [.. Content.Keys.Where(path => Path.GetDirectoryName(path) == folder)];
+
+        public string[] ListFolders(string folder) => [];
+
+        public long FreeSpace() => long.MaxValue;
+
+        public byte[] Read(string path) => Content[path];
+
+        public Stream OpenRead(string path) => new MemoryStream(Content[path]);
+
+        public void CreateFolder(string path) { }
+
+        public void Write(string path, ReadOnlySpan<byte> content) => Content[path] = content.ToArray();
+
+        public void Append(string path, ReadOnlySpan<byte> content) => Content[path] = [.. Content.GetValueOrDefault(path, []), .. content];
+
+        public void Move(string from, string to) => Content[to] = Content.TryRemove(from, out var moved) ? moved : throw new FileNotFoundException(from);
+
+        public void Delete(string path) => Content.TryRemove(path, out _);
+
+        public void DeleteFolder(string path) { }
+    }
+}

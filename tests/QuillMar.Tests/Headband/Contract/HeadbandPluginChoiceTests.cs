@@ -10,7 +10,7 @@ public sealed class HeadbandPluginChoiceTests
 
     [Theory]
     [InlineData("QuietPlugin", "needs the type's full name, a comma and its assembly's name")]
-    [InlineData("Maker.Plugin, Maker.Missing", "Could not load file or assembly 'Maker.Missing")]
+    [InlineData("Maker.Plugin, Maker.Missing", "there is no Maker.Missing.dll in ")]
     [InlineData("QuillMar.Tests.Headband.ReportLog, QuillMar.Tests", "no type QuillMar.Tests.Headband.ReportLog with a public constructor")]
     [InlineData("QuillMar.SimulatedHeadband.SimulatedPlugin, QuillMar.SimulatedHeadband", "with a public constructor")]
     public void A_choice_that_names_no_usable_plugin_is_refused_with_the_reason(string choice, string reason)
@@ -18,6 +18,7 @@ public sealed class HeadbandPluginChoiceTests
         var refusal = Assert.Throws<InvalidOperationException>(() => HeadbandPluginChoice.Load(choice, AppContext.BaseDirectory));
         Assert.StartsWith($"The headband plugin \"{choice}\" cannot be used: ", refusal.Message);
         Assert.Contains(reason, refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
     }
 }
 

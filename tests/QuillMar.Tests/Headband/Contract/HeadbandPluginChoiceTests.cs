@@ -9,6 +9,13 @@ public sealed class HeadbandPluginChoiceTests
         Assert.IsType<QuietPlugin>(HeadbandPluginChoice.Load(Quiet, AppContext.BaseDirectory));
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("QuillMar.Tests.Headband.RadioHeadband, QuillMar.Tests", true)]
+    [InlineData(Quiet, false)]
+    public void Only_a_plugin_that_keeps_its_own_time_holds_the_host_to_real_time(string? choice, bool isFaster) =>
+        Assert.Equal(isFaster, IHeadbandUnderTest.RunsFasterThanRealTime(choice));
+
+    [Theory]
     [InlineData("QuietPlugin", "needs the type's full name, a comma and its assembly's name")]
     [InlineData("Maker.Plugin, Maker.Missing", "there is no Maker.Missing.dll in ")]
     [InlineData("QuillMar.Tests.Headband.ReportLog, QuillMar.Tests", "no type QuillMar.Tests.Headband.ReportLog with a public constructor")]

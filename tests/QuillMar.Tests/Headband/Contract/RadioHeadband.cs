@@ -41,6 +41,9 @@ public sealed class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
         };
         simulation.AdvertisingGap = () => FewestAdvertisingGap + (MostAdvertisingGap - FewestAdvertisingGap) * radio.NextDouble();
         simulation.Replay(RecordingWithOffset(seed));
+
+        // Nobody asks the wearer to concentrate.
+        simulation.AttentionLevel = 0.3f;
         pacer = new StepPacer(simulation);
         nextStall = NextStallIn();
     }
@@ -67,8 +70,9 @@ public sealed class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
             now += seconds;
             if (now >= nextStall)
             {
-                // Two to four packets come together when the stall ends.
-                simulation.Stall(1.2 + 2.1 * radio.NextDouble());
+                // Two to four packets come together when the stall ends, and now and then up to eight: after 5 s without
+                // them the app mends the link itself.
+                simulation.Stall(radio.Next(5) == 0 ? 5.2 + 2.5 * radio.NextDouble() : 1.2 + 2.1 * radio.NextDouble());
                 Stalls++;
                 nextStall = now + NextStallIn();
             }

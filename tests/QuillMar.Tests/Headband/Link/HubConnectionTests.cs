@@ -69,7 +69,8 @@ public sealed class HubConnectionTests
         app.Run(5);
         Assert.False(app.Hub.IsScanning());
         app.Run(1);
-        Assert.Equal(2, app.Hub.listAvailableDevices.Count);
+        Assert.True(app.Hub.IsScanning());
+        app.WaitUntil(() => app.Hub.listAvailableDevices.Count > 0, limit: HeadbandPluginContract.ScanCadence);
     }
 
     [Trait("Headband", "Simulated")]

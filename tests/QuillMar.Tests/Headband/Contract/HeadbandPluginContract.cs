@@ -200,7 +200,7 @@ public abstract class HeadbandPluginContract
         public ReportLog Start()
         {
             var log = Log = new ReportLog(headband.Plugin, () => Now);
-            headband.Plugin.setHostObject("VCW_Manager");
+            headband.Plugin.setHostObject("VCW_BLE");
             headband.Plugin.bluetoothInitialization(log, log, log, log, log);
             return log;
         }

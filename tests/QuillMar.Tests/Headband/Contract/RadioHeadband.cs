@@ -12,7 +12,7 @@ namespace QuillMar.Tests.Headband;
 /// then, and drops the link after some minutes. Named in QUILLMAR_HEADBAND_PLUGIN as
 /// "QuillMar.Tests.Headband.RadioHeadband, QuillMar.Tests", it runs the suite as such a plugin does, paced by the test host.
 /// </summary>
-public sealed class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
+public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
 {
     // As slowly as the contract allows: each headband within 5 s of the scan's start and of its last report.
     const double FewestAdvertisingGap = 3.5, MostAdvertisingGap = 4.8;
@@ -90,7 +90,14 @@ public sealed class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
     }
 
     public void Detach() => simulation.Detach();
-    public void Dispose() => pacer.Dispose();
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing) => pacer.Dispose();
 
     public string? getPluginVersion() => "radio";
     public void setHostObject(string name) { }
@@ -193,6 +200,40 @@ public sealed class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
                 throw;
             }
         }
+    }
+}
+
+/// <summary>
+/// The same headband in the app's window, where nobody paces it: it keeps its own time, as a maker's plugin does. Put
+/// QuillMar.Tests.dll and QuillMar.TestHost.dll beside the app and start it with
+/// --Headband:Plugin="QuillMar.Tests.Headband.RadioHeadbandInRealTime, QuillMar.Tests".
+/// </summary>
+public sealed class RadioHeadbandInRealTime : RadioHeadband
+{
+    readonly CancellationTokenSource stopping = new();
+    readonly Thread clock;
+
+    public RadioHeadbandInRealTime()
+    {
+        clock = new Thread(() =>
+        {
+            var previous = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (!stopping.Token.WaitHandle.WaitOne(10))
+            {
+                var now = System.Diagnostics.Stopwatch.GetTimestamp();
+                Advance(Math.Min(System.Diagnostics.Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 1));
+                previous = now;
+            }
+        }) { Name = "Radio headband", IsBackground = true };
+        clock.Start();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        stopping.Cancel();
+        clock.Join();
+        stopping.Dispose();
+        base.Dispose(disposing);
     }
 }
 

@@ -224,7 +224,8 @@ public sealed class RadioHeadbandInRealTime : RadioHeadband
                 Advance(Math.Min(System.Diagnostics.Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 1));
                 previous = now;
             }
-        }) { Name = "Radio headband", IsBackground = true };
+        })
+        { Name = "Radio headband", IsBackground = true };
         clock.Start();
     }
 

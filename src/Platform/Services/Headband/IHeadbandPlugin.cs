@@ -56,7 +56,7 @@ namespace QuillMar.Platform.Services;
 /// </remarks>
 public interface IHeadbandPlugin
 {
-    /// <summary>The plugin's own version text; the app only writes it in its log.</summary>
+    /// <summary>Never called.</summary>
     string? getPluginVersion();
 
     /// <summary>Called once, just before <see cref="bluetoothInitialization"/>, with the name of the app's object that owns the plugin ("VCW_BLE"). The app needs nothing done with it.</summary>
@@ -75,6 +75,7 @@ public interface IHeadbandPlugin
         EEGDelegateInterface eeg,
         MageneDelegateInterface magene);
 
+    /// <summary>Never called: the app asks the system for its permissions itself.</summary>
     bool isBluetoothPermissionGranted();
 
     /// <summary>The computer's Bluetooth version, such as "5.0". Also called from inside <c>deviceFoundCB</c>, on the plugin's thread.</summary>

@@ -9,6 +9,14 @@ static class Windowless
 {
     public static void Measure()
     {
+        // A plugin that keeps its own time holds the app to real time, and would make every figure here one of its clock.
+        var choice = Environment.GetEnvironmentVariable("QUILLMAR_HEADBAND_PLUGIN");
+        if (!IHeadbandUnderTest.RunsFasterThanRealTime(choice))
+        {
+            Figure.Note("Not measured", $"the headband plugin {choice} keeps its own time, so the app cannot run faster than real time");
+            return;
+        }
+
         MeasureGame();
         MeasureSchedules();
         MeasurePackets();

@@ -104,14 +104,28 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
         return true;
     }
 
+    /// <summary>Seconds from one advertisement of the headbands to the next, drawn anew each time.</summary>
+    public Func<double> AdvertisingGap { get; set; } = () => AdvertisingInterval;
+
+    /// <summary>
+    /// Whether a scan that starts, or a list that is cleared, hears the headbands at once. A radio that does not hears them at
+    /// their next advertisement.
+    /// </summary>
+    public bool HearsAtOnce { get; set; } = true;
+
     public void startStopScanning(bool start)
     {
         lock (gate)
             isScanning = start;
-        Soon(Advertise);
+        if (HearsAtOnce)
+            Soon(Advertise);
     }
 
-    public void clearBLEDeviceList() => Soon(Advertise);
+    public void clearBLEDeviceList()
+    {
+        if (HearsAtOnce)
+            Soon(Advertise);
+    }
 
     // These steer the real plugin's threads and algorithm; the simulation has nothing for them to act on.
     public void setHostObject(string name) { }
@@ -131,7 +145,7 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
     void KeepAdvertising()
     {
         Advertise();
-        timeline.After(AdvertisingInterval, KeepAdvertising);
+        timeline.After(AdvertisingGap(), KeepAdvertising);
     }
 
     // A connected headband does not advertise.

@@ -31,10 +31,21 @@ public interface IHeadbandUnderTest : IDisposable
     /// </summary>
     public static IHeadbandUnderTest InRealTime(IHeadbandPlugin plugin) => new RealTimeUnderTest(plugin);
 
-    /// <summary>The plugin that QUILLMAR_HEADBAND_PLUGIN names as the app's "Headband:Plugin" setting does, or the simulated one.</summary>
-    public static IHeadbandUnderTest Chosen(int seed)
+    /// <summary>
+    /// Whether the plugin that a choice names lets the host make its time pass faster than real time: the simulated one does, and
+    /// so does a plugin type that implements this interface; a plain plugin keeps its own time.
+    /// </summary>
+    public static bool RunsFasterThanRealTime(string? choice)
     {
-        var choice = Environment.GetEnvironmentVariable("QUILLMAR_HEADBAND_PLUGIN");
+        using var chosen = Chosen(choice, seed: 0);
+        return chosen is not RealTimeUnderTest;
+    }
+
+    /// <summary>The plugin that QUILLMAR_HEADBAND_PLUGIN names as the app's "Headband:Plugin" setting does, or the simulated one.</summary>
+    public static IHeadbandUnderTest Chosen(int seed) => Chosen(Environment.GetEnvironmentVariable("QUILLMAR_HEADBAND_PLUGIN"), seed);
+
+    static IHeadbandUnderTest Chosen(string? choice, int seed)
+    {
         if (HeadbandPluginChoice.IsSimulated(choice))
             return Simulated(seed);
         var plugin = HeadbandPluginChoice.Load(choice!, AppContext.BaseDirectory);
@@ -42,7 +53,6 @@ public interface IHeadbandUnderTest : IDisposable
     }
 }
 
-/// <summary>The simulated headbands, reporting from their own thread one step of the manual clock at a time.</summary>
 sealed class SimulatedUnderTest(SimulatedPlugin simulation) : IHeadbandUnderTest
 {
     StepPacer? pacer;

@@ -8,9 +8,13 @@ public sealed class RandomPlayerTests
     const int Actions = 100;
 
     /// <summary>One seed for each starting point, or for a longer hunt the range in QUILLMAR_SEEDS, such as "1000-1999".</summary>
-    public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("QUILLMAR_SEEDS")?.Split('-').Select(int.Parse).ToList() is { } range
-        ? [.. Enumerable.Range(range[0], range[^1] - range[0] + 1)]
-        : [.. Enumerable.Range(0, StartingPoint.All.Count)];
+    public static IEnumerable<TheoryDataRow<int>> Seeds =>
+        (Environment.GetEnvironmentVariable("QUILLMAR_SEEDS")?.Split('-').Select(int.Parse).ToList() is { } range
+            ? Enumerable.Range(range[0], range[^1] - range[0] + 1)
+            : Enumerable.Range(0, StartingPoint.All.Count))
+        .Select(seed => StartingPoint.All[seed % StartingPoint.All.Count].Needs is { } need
+            ? new TheoryDataRow<int>(seed).WithTrait(Needs.Trait, need)
+            : new TheoryDataRow<int>(seed));
 
     [Theory]
     [MemberData(nameof(Seeds))]

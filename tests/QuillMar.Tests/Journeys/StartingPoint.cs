@@ -10,6 +10,9 @@ namespace QuillMar.Tests.Journeys;
 /// <summary>A place to let the random player loose. From the first screen alone it would seldom get as far as most of them.</summary>
 sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> Reach)
 {
+    /// <summary>What the way here needs of the headband plugin beyond its contract, if anything.</summary>
+    public string? Needs { get; init; }
+
     public static IReadOnlyList<StartingPoint> All { get; } =
     [
         new("the first launch", Accounts.Quiz, app => app.StartAtDownload()),
@@ -18,7 +21,7 @@ sealed record StartingPoint(string Name, SampleAccount Account, Action<TestApp> 
         SignedIn("the schedule", Accounts.Quiz, app => app.WithHeadband().Click("Btn_Training")),
         SignedIn("the search for headbands", Accounts.Quiz, app => AtTheMenu(app).SearchForHeadbands()),
         SignedIn("the signal check", Accounts.Quiz, OpenSignalCheck),
-        SignedIn("the calibration tab", Accounts.New, app => app.WithHeadband(generation: 1).Click("Btn_Calibration")),
+        SignedIn("the calibration tab", Accounts.New, app => app.WithHeadband(generation: 1).Click("Btn_Calibration")) with { Needs = TestHost.Needs.FirstGeneration },
         SignedIn("the calibration", Accounts.New, app => app.WithHeadband().StartCalibration()),
         SignedIn("the calibration's rest", Accounts.New, app => InCalibration(app).PlayStroopSession()),
         SignedIn("the calibration's upload", Accounts.New, app => InCalibration(app).PlayBothSessions()),

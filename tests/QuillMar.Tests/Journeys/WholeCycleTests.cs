@@ -15,6 +15,7 @@ public sealed class WholeCycleTests
 
     readonly List<Activity> played = [];
 
+    [Trait(Needs.Trait, Needs.SteadyLink)]
     [Fact]
     public void A_new_user_trains_for_a_whole_cycle_and_the_server_gets_every_result_once()
     {

@@ -56,10 +56,10 @@ public sealed class ShellTests
 
     [Theory]
     [InlineData("GAME_1", 2, "\"2\"", null)]
-    [InlineData("GAME_1", 1, "-1", null)]
+    [InlineData("GAME_1", 1, "-1", null, Traits = [Needs.Trait, Needs.FirstGeneration])]
     [InlineData("PVT", 0, "2", null)]
     [InlineData("GAME_1", 2, "-1", "calibrated with a Crestwave 1 but are wearing a Crestwave 2")]
-    [InlineData("GAME_1", 1, "2", "calibrated with a Crestwave 2 but are wearing a Crestwave 1")]
+    [InlineData("GAME_1", 1, "2", "calibrated with a Crestwave 2 but are wearing a Crestwave 1", Traits = [Needs.Trait, Needs.FirstGeneration])]
     [InlineData("GAME_1", 0, "2", "You need your headband")]
     public void An_activity_needs_the_kind_of_headband_that_was_calibrated(string type, int worn, string calibrated, string? refusal)
     {
@@ -78,6 +78,20 @@ public sealed class ShellTests
         Assert.Contains(app.Texts, text => text.Contains(refusal));
         app.Click(worn > 0 ? "Btn_SwitchHeadband" : "Btn_Ok");
         app.WaitUntil(() => Shell.tabIndex == 4);
+    }
+
+    [Trait("Headband", "Simulated")]
+    [Fact]
+    public void A_version_that_holds_both_digits_is_told_by_its_first()
+    {
+        using var app = Offline(2, finished: 1);
+        app.Headband.VersionText = "V2.3.1";
+        app.WithHeadband(generation: 2);
+        Profile.Instance.playerData.userProfile.cwType = "-1";
+        app.OpenSchedule().Click("Btn_StartSession");
+        app.Click("Btn_StartActivity");
+        Assert.Equal(-1, SessionsManager.Instance.activeActivityID);
+        Assert.Contains(app.Texts, text => text.Contains("calibrated with a Crestwave 1 but are wearing a Crestwave 2"));
     }
 
     [Fact]

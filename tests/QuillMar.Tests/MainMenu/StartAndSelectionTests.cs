@@ -36,6 +36,7 @@ public sealed class StartAndSelectionTests
         Assert.Equal(("PexaAPP", false), (LoadingScreenManager.sceneToLoad, DemoSettings.instance.isUsingDemo));
     }
 
+    [Trait(Needs.Trait, Needs.FirstGeneration)]
     [Fact]
     public void The_demonstration_with_a_headband_waits_for_one()
     {

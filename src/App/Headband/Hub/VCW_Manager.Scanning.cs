@@ -54,7 +54,8 @@ public sealed partial class VCW_Manager
 
     void ClearListWhenDue()
     {
-        if (!ble.IsScanning || Time.Real - lastClear <= period)
+        // A headband heard in this very frame waits one frame more, so that the screens see it before it is forgotten.
+        if (!ble.IsScanning || Time.Real - lastClear <= period || lastFoundDevice == Time.Real)
             return;
         lastClear = Time.Real;
         ClearList();

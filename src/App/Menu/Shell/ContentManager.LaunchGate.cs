@@ -42,13 +42,14 @@ public sealed partial class ContentManager
             return false;
         }
 
-        var worn = VCW_Manager.instance.version;
+        // A version such as "V2.3.1" holds both digits; only the first tells the generation.
+        var worn = VCW_Manager.instance.Generation;
         var calibrated = Profile.Instance.playerData.userProfile.cwType.Replace("\"", "");
         Log.Error("FETCHED CW TYPE " + calibrated);
-        if ("12".Any(generation => worn.Contains(generation) && calibrated.Contains(generation)))
+        if (worn != 0 && worn == VCW_Manager.GenerationOf(calibrated))
             return true;
 
-        var (expected, other) = calibrated.Contains('1') ? (" 1", " 2") : (" 2", " 1");
+        var (expected, other) = VCW_Manager.GenerationOf(calibrated) == 1 ? (" 1", " 2") : (" 2", " 1");
         var text = MenuText.Of("UI_CrestWaveLastCalibration").Replace("@", expected).Replace("#", other);
         OtherPopupPanelsManager.instance!.ToggleCWTypeMismatchPopup(true, text);
         return false;

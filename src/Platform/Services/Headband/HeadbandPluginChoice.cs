@@ -24,6 +24,10 @@ public static class HeadbandPluginChoice
         {
             type = LoadAssembly(assemblyName, folder).GetType(typeName);
         }
+        catch (FileNotFoundException)
+        {
+            throw Refused(choice, $"there is no {assemblyName}.dll in {folder}, nor an assembly of that name that the app can load");
+        }
         catch (Exception exception) when (exception is IOException or BadImageFormatException)
         {
             throw Refused(choice, exception.Message);
@@ -49,6 +53,9 @@ public static class HeadbandPluginChoice
         return File.Exists(file) ? Assembly.LoadFrom(file) : Assembly.Load(name);
     }
 
+    // The refusal is one line of the console and of the message box, whatever the runtime's own words hold.
     static InvalidOperationException Refused(string choice, string reason) =>
-        new($"The headband plugin \"{choice}\" cannot be used: {reason.TrimEnd('.')}.");
+        new($"The headband plugin \"{choice}\" cannot be used: {OneLine(reason).TrimEnd('.')}.");
+
+    static string OneLine(string text) => string.Join(' ', text.Split((char[])['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

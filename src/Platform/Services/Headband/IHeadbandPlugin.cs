@@ -10,9 +10,11 @@ namespace QuillMar.Platform.Services;
 /// <item><see cref="bluetoothInitialization"/>: then <c>initializedFinished</c>, and <c>bluetoothStatusCallBack</c> with the
 /// switch's position, now and whenever it changes. The app calls <see cref="startStopScanning"/>(true) from inside
 /// <c>initializedFinished</c>, whatever the switch says, so scanning may be asked for while the radio is off.</item>
-/// <item>While scanning: <c>deviceFoundCB</c> with each headband in range, again at least every few seconds, since the app forgets
-/// what it found every 6 s. The first "1" or "2" in a headband's name tells its generation; the app lists a second-generation
-/// headband only when <see cref="getBluetoothVersion"/> holds a "5".</item>
+/// <item>While scanning: <c>deviceFoundCB</c> with each headband in range within 5 s of the scan's start and of
+/// <see cref="clearBLEDeviceList"/>, and again within 5 s of its last report. The app forgets what it found every 6 s, and a
+/// search on the add-headband page watches for 6.3 s. The first "1" or "2" in a headband's name tells its generation; the app lists
+/// a second-generation headband only when <see cref="getBluetoothVersion"/> holds a "5". The address is what the app connects by
+/// and shows: keep "_" and "@" out of it (the app cuts an address there).</item>
 /// <item><see cref="connectBT"/>: <c>connectionSucceed</c> or, within seconds, <c>connectionFail</c>; later <c>connectionBroken</c>
 /// when the link drops, also after <see cref="disconnectBT"/>, for which the app waits. <c>GetCrestWaveVersion</c> as soon as the
 /// version is known, before or after <c>connectionSucceed</c>: the first "1" or "2" in its text is the generation, so "V2.1" is a
@@ -27,7 +29,18 @@ namespace QuillMar.Platform.Services;
 /// <item>After <see cref="startStopEEG"/>(true), once a second: a raw and a filtered packet (<c>EEG_GetRawDataFloat</c>,
 /// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. The filtered packets are the app's sign of life:
 /// after 5 s without one it disconnects and connects again, so a plugin that sends none is reconnected every 7 s or so.</item>
-/// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK".</item>
+/// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK". Pairing a second-generation
+/// headband sends "COMMAND_STOP", "COMMAND_START" and "COMMAND_DC_LEADOFF", and waits for each one's acknowledgement: without it,
+/// the fit check stays at "Please wait" and sends the command again every 4 s.</item>
+/// <item>The fit check's first step shows <c>EEG_ChannelStatus</c> and needs all four electrodes touching for 5 s. Its second step
+/// sends "COMMAND_AC_LEADOFF"; from then on, once a second, <c>EEG_GetImpedance</c> with four values in ohms, one per electrode, each
+/// from 1 000 to 800 000 (1 to 800 kΩ) for a headband that sits well, for 5 s. Without impedance reports the check stays at
+/// "Is the signal clear?" with four red sensors. Done sends "COMMAND_DC_LEADOFF", after which impedance reports may stop.</item>
+/// <item>When the link drops, <c>connectionBroken</c> once, and go on advertising. The app does not connect again by itself: in the
+/// menu the child sees "Headband disconnected" and connects the headband's card again; in an activity the game pauses on the same
+/// message and offers the lost headband's card as soon as the scan hears it; the calibration goes back to the headband tab. A
+/// <c>connectionSucceed</c> that the app has not asked for with <see cref="connectBT"/> is not heard, so wait for that call. A link
+/// that stays up but sends no filtered packet for 5 s is disconnected and connected again by the app, without telling the child.</item>
 /// </list>
 /// <para>
 /// Threads: callbacks may come on any thread but the app's main one, and never from inside a call of the app. Reports of one kind
@@ -43,10 +56,18 @@ namespace QuillMar.Platform.Services;
 /// </remarks>
 public interface IHeadbandPlugin
 {
+    /// <summary>Never called.</summary>
     string? getPluginVersion();
+
+    /// <summary>Called once, just before <see cref="bluetoothInitialization"/>, with the name of the app's object that owns the plugin ("VCW_BLE"). The app needs nothing done with it.</summary>
     void setHostObject(string name);
 
-    /// <summary>Starts the plugin with the app's five callbacks. A second call replaces them: the plugin reports only to the new ones.</summary>
+    /// <summary>
+    /// Starts the plugin with the app's five callbacks. The app calls it once a run; a host that starts the app anew in the same
+    /// process (the test host does) calls it again. A second call replaces the callbacks, and the plugin reports only to the new ones:
+    /// it drops an open link without reporting the drop, stops scanning, and starts over with <c>initializedFinished</c> and
+    /// <c>bluetoothStatusCallBack</c>, as for the first call.
+    /// </summary>
     void bluetoothInitialization(
         VCWFunctionsCallBackInterface functions,
         scanCallBackInterface scan,
@@ -54,6 +75,7 @@ public interface IHeadbandPlugin
         EEGDelegateInterface eeg,
         MageneDelegateInterface magene);
 
+    /// <summary>Never called: the app asks the system for its permissions itself.</summary>
     bool isBluetoothPermissionGranted();
 
     /// <summary>The computer's Bluetooth version, such as "5.0". Also called from inside <c>deviceFoundCB</c>, on the plugin's thread.</summary>
@@ -79,22 +101,45 @@ public interface IHeadbandPlugin
     /// <summary>Switches the EEG packets, mental states and band powers on or off.</summary>
     void startStopEEG(bool start);
 
+    /// <summary>Never called: the app takes every callback on the plugin's threads and moves the work to its own.</summary>
     void EEG_ReturnInUIThread(bool enabled);
+
+    /// <summary>Never called, as <see cref="EEG_ReturnInUIThread"/>.</summary>
     void EEG_ReturnRawDataInUIThread(bool enabled);
+
+    /// <summary>Never called.</summary>
     void SetEEGData(int[] data);
+
+    /// <summary>
+    /// The child's own attention model, from the calibration, to be used in place of the general one until the next start: the
+    /// support vectors, their weights (alpha) and the bias, each as the server keeps them, one number per item of its list. Sent at
+    /// most once in the menu after a passed fit check, only when the model is marked personal and no demonstration runs. The app
+    /// computes no attention of its own: it takes <c>EEG_GetAttention</c> as it comes, cut to 1 at the top, and counts it as 0 while
+    /// no electrode touches.
+    /// </summary>
     void ChangeAttentionModel(double[] svData, double[] alphaData, double[] biasData);
+
+    /// <summary>Never called.</summary>
     void ChangeAttentionModelByVersion(double[] svData, double[] alphaData, double[] biasData, int version);
 
     /// <summary>
-    /// The latest environment reading: a label and four values for each of gamma, mean and 50/60 Hz mains, all separated by commas.
-    /// Also called from inside <c>EEG_ChannelStatus</c>, on the plugin's thread.
+    /// The latest environment reading, always with headband 0: 15 fields separated by commas, as
+    /// "gamma,G0,G1,G2,G3,mean,M0,M1,M2,M3,5060,H0,H1,H2,H3": for each of the four electrodes its gamma reading, its mean and its
+    /// 50/60 Hz mains reading, decimals with a point ("nan" counts as 0), in whatever units the thresholds of
+    /// <see cref="SetEnvironmentThreshold"/> are in; the labels are not read. The app keeps the readings and shows none of them.
+    /// Called from inside <c>EEG_ChannelStatus</c>, on the plugin's thread; an empty text is fine while nothing is measured.
     /// </summary>
     string? GetEnvironmentData(int headband);
 
-    /// <summary>Takes the gamma threshold, a comma and the 50/60 Hz threshold.</summary>
+    /// <summary>
+    /// The thresholds against which the plugin judges interference: the gamma threshold, a comma and the 50/60 Hz threshold, decimals
+    /// with a point, as "0.1,0.08". They come from the child's account or the developer's environment-check panel.
+    /// </summary>
     void SetEnvironmentThreshold(string thresholds);
 
+    /// <summary>Never called: the app updates no firmware. Likewise <see cref="OTACheckCRC"/> and <see cref="FirmwareAutoUpdate"/>.</summary>
     void OTAUpload(string url, int headband);
+
     void OTACheckCRC(int headband);
     void FirmwareAutoUpdate(string url, int headband);
 }

@@ -24,6 +24,7 @@ public interface connectionCallBackInterface
 {
     void connectionSucceed(string? address, int type);
     void connectionFail(string? address, string? errorLog);
+    /// <summary>The link has dropped, or <c>disconnectBT</c> has closed it. The app does not connect again by itself.</summary>
     void connectionBroken(string? address, int connection_type);
     void errorLog(string? error);
 }
@@ -55,7 +56,10 @@ public interface EEGDelegateInterface
     /// <summary>The same second filtered, laid out as the raw packet. The app takes a pause of 5 s in them for a silent link.</summary>
     void EEG_GetFilteredData(float[]? data);
 
-    /// <summary>Ohms per channel.</summary>
+    /// <summary>
+    /// Four values, one per electrode, in ohms, once a second between "COMMAND_AC_LEADOFF" and "COMMAND_DC_LEADOFF". The fit check
+    /// passes an electrode from 1 000 to 800 000 Ω.
+    /// </summary>
     void EEG_GetImpedance(float[]? data);
 
     /// <summary>Whether each of the four electrodes touches the skin.</summary>
@@ -73,7 +77,10 @@ public interface EEGDelegateInterface
     void commandACK(string? acknowledgement);
     void EEG_GetEnvironmentData(string? reading);
 
-    /// <summary>The level in percent stands before the first "&gt;".</summary>
+    /// <summary>
+    /// The battery: the level in percent before the first "&gt;", as "87&gt;4.10V"; what follows is not read. Every ten seconds or so
+    /// is enough; the app shows the level on the headband's badge and changes it only by 3 points or more.
+    /// </summary>
     void EEG_GetBattery(string? battery);
 
     void EEG_GetMCUID(string? mcuid);

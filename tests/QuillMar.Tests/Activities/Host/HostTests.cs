@@ -118,6 +118,7 @@ public sealed class HostTests : IDisposable
         }
     }
 
+    [Trait(Needs.Trait, Needs.HeldAttention)]
     [Fact]
     public void The_attention_span_survives_a_pause_and_breaks_at_the_threshold()
     {

@@ -9,8 +9,15 @@ public sealed class HeadbandPluginChoiceTests
         Assert.IsType<QuietPlugin>(HeadbandPluginChoice.Load(Quiet, AppContext.BaseDirectory));
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("QuillMar.Tests.Headband.RadioHeadband, QuillMar.Tests", true)]
+    [InlineData(Quiet, false)]
+    public void Only_a_plugin_that_keeps_its_own_time_holds_the_host_to_real_time(string? choice, bool isFaster) =>
+        Assert.Equal(isFaster, IHeadbandUnderTest.RunsFasterThanRealTime(choice));
+
+    [Theory]
     [InlineData("QuietPlugin", "needs the type's full name, a comma and its assembly's name")]
-    [InlineData("Maker.Plugin, Maker.Missing", "Could not load file or assembly 'Maker.Missing")]
+    [InlineData("Maker.Plugin, Maker.Missing", "there is no Maker.Missing.dll in ")]
     [InlineData("QuillMar.Tests.Headband.ReportLog, QuillMar.Tests", "no type QuillMar.Tests.Headband.ReportLog with a public constructor")]
     [InlineData("QuillMar.SimulatedHeadband.SimulatedPlugin, QuillMar.SimulatedHeadband", "with a public constructor")]
     public void A_choice_that_names_no_usable_plugin_is_refused_with_the_reason(string choice, string reason)
@@ -18,6 +25,7 @@ public sealed class HeadbandPluginChoiceTests
         var refusal = Assert.Throws<InvalidOperationException>(() => HeadbandPluginChoice.Load(choice, AppContext.BaseDirectory));
         Assert.StartsWith($"The headband plugin \"{choice}\" cannot be used: ", refusal.Message);
         Assert.Contains(reason, refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
     }
 }
 

@@ -10,6 +10,12 @@ public abstract class HeadbandPluginContract
 {
     const double Step = 0.1;
 
+    /// <summary>
+    /// The longest that a scan may go without reporting a headband in range: from the start of the scan, from a clearing of the
+    /// list, and from the headband's last report. The add-device pages watch for longer than this.
+    /// </summary>
+    public const double ScanCadence = 5;
+
     /// <summary>A fresh plugin for each check, with at least one headband switched on and in range.</summary>
     protected abstract IHeadbandUnderTest CreateHeadband();
 
@@ -36,6 +42,8 @@ public abstract class HeadbandPluginContract
     {
         headband.StartScanning();
         headband.Pass(12);
+        headband.Plugin.clearBLEDeviceList();
+        headband.Pass(12);
         var found = log.Of("deviceFoundCB").GroupBy(report => Found(report).Address).ToList();
         Assert.NotEmpty(found);
         Assert.All(found, reports =>
@@ -43,7 +51,7 @@ public abstract class HeadbandPluginContract
             Assert.False(string.IsNullOrWhiteSpace(reports.Key));
             Assert.False(string.IsNullOrWhiteSpace(Found(reports.First()).Name));
             var times = reports.Select(report => report.Time).Prepend(0).Append(headband.Now).ToList();
-            Assert.All(times.Zip(times[1..]), pair => Assert.InRange(pair.Second - pair.First, 0, 5));
+            Assert.All(times.Zip(times[1..]), pair => Assert.InRange(pair.Second - pair.First, 0, ScanCadence));
         });
 
         // The app asks for the computer's Bluetooth version from inside the scan report, on the plugin's thread.
@@ -94,17 +102,23 @@ public abstract class HeadbandPluginContract
 
         foreach (var kind in new[] { "EEG_GetRawDataFloat", "EEG_GetFilteredData" })
         {
-            var packets = log.Of(kind).Where(report => report.Time > since).ToList();
+            // A radio may deliver a packet twice; the app drops a repeat of the packet before.
+            var packets = log.Of(kind).Where(report => report.Time > since).Select(report => (float[])report.Value!).ToList();
+            packets = [.. packets.Where((packet, index) => index == 0 || !packet.SequenceEqual(packets[index - 1]))];
             Assert.InRange(packets.Count, 9, 11);
-            Assert.All(packets, packet =>
+            Assert.All(packets, samples =>
             {
-                var samples = (float[])packet.Value!;
                 Assert.Equal(1000, samples.Length);
                 Assert.All(samples, sample => Assert.True(float.IsFinite(sample)));
 
-                // Microvolts: neither volts nor raw converter counts.
-                var spread = Math.Sqrt(samples.Average(sample => (double)sample * sample));
-                Assert.InRange(spread, 0.5, 5000);
+                // Microvolts, neither volts nor raw converter counts: each channel's swing around its own mean, since an
+                // electrode's DC offset may be tens of thousands of microvolts and is kept as it comes.
+                foreach (var channel in samples.Chunk(250))
+                {
+                    var mean = channel.Average(sample => (double)sample);
+                    var spread = Math.Sqrt(channel.Average(sample => (sample - mean) * (sample - mean)));
+                    Assert.InRange(spread, 0.5, 5000);
+                }
             });
         }
 
@@ -129,6 +143,27 @@ public abstract class HeadbandPluginContract
             headband.Plugin.grabInputCommand(command);
         headband.Pass(2);
         Assert.Equal(commands.Select(command => command + "_ACK"), log.Of("commandACK").Select(report => (string)report.Value!));
+    });
+
+    [Fact]
+    public void In_AC_lead_off_mode_it_reports_the_impedance_of_each_electrode_in_ohms() => Check((headband, log) =>
+    {
+        headband.StartScanning();
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
+        headband.Plugin.grabInputCommand("COMMAND_AC_LEADOFF");
+        var since = headband.Now;
+        headband.Pass(3);
+
+        // The fit check's second step waits for four electrodes between 1 and 800 kiloohms, held for 5 s.
+        var readings = log.Of("EEG_GetImpedance").Where(report => report.Time > since).Select(report => (float[])report.Value!).ToList();
+        Assert.InRange(readings.Count, 2, 5);
+        Assert.All(readings, ohms =>
+        {
+            Assert.Equal(4, ohms.Length);
+            Assert.All(ohms, electrode => Assert.InRange(electrode, 1_000, 800_000));
+        });
+        headband.Plugin.grabInputCommand("COMMAND_DC_LEADOFF");
     });
 
     static (string Address, string Name) Found(Report report)
@@ -165,7 +200,7 @@ public abstract class HeadbandPluginContract
         public ReportLog Start()
         {
             var log = Log = new ReportLog(headband.Plugin, () => Now);
-            headband.Plugin.setHostObject("VCW_Manager");
+            headband.Plugin.setHostObject("VCW_BLE");
             headband.Plugin.bluetoothInitialization(log, log, log, log, log);
             return log;
         }

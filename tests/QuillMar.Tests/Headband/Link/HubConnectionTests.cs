@@ -69,7 +69,26 @@ public sealed class HubConnectionTests
         app.Run(5);
         Assert.False(app.Hub.IsScanning());
         app.Run(1);
-        Assert.Equal(2, app.Hub.listAvailableDevices.Count);
+        Assert.True(app.Hub.IsScanning());
+        app.WaitUntil(() => app.Hub.listAvailableDevices.Count > 0, limit: HeadbandPluginContract.ScanCadence);
+    }
+
+    // Screens look at the list after the hub's update, so a report that the update's clearing took at once would go unseen.
+    [Trait("Headband", "Simulated")]
+    [Fact]
+    public void A_headband_heard_in_the_frame_that_the_list_is_emptied_is_still_seen_once()
+    {
+        using var app = LinkRig.Started();
+        app.Headband.InRange = [];
+        for (var frame = 0; frame < 30 * 60; frame++)
+        {
+            var isHeard = frame % 2 == 0;
+            if (isHeard)
+                app.Headband.Callbacks.Scan.deviceFoundCB(Second, HeadbandModel.Second.Name);
+            app.Step();
+            if (isHeard)
+                Assert.True(app.Hub.listAvailableDevices.Count > 0, $"The report before frame {frame} went unseen.");
+        }
     }
 
     [Trait("Headband", "Simulated")]

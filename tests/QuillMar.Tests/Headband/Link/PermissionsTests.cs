@@ -45,8 +45,7 @@ public sealed class PermissionsTests
 
         app.SystemPermissions.Refused.Clear();
         app.Runtime.FocusChanged.Raise(true);
-        app.Run(1);
-        Assert.NotEmpty(app.Hub.listAvailableDevices);
+        app.WaitUntil(() => app.Hub.listAvailableDevices.Count > 0, limit: HeadbandPluginContract.ScanCadence + 1);
     }
 
     [Fact]

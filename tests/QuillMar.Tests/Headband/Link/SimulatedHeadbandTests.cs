@@ -48,6 +48,7 @@ public sealed class SimulatedHeadbandTests
     [InlineData("Raw EEG Data:\n00-00-01.00")]
     public void A_text_that_is_no_raw_EEG_recording_is_refused(string text) => Assert.Throws<FormatException>(() => RawEegRecording.Parse(text));
 
+    [Trait(Needs.Trait, Needs.EvenPackets)]
     [Fact]
     public void The_headband_goes_on_streaming_while_the_window_is_minimised()
     {

@@ -38,6 +38,7 @@ public sealed class QrPairingTests : IDisposable
         Assert.Equal(HeadbandModel.Second.Address, SavedCWConnectionsManager.Instance.connectedCrestwaveDevice.savedDevice.address);
     }
 
+    [Trait(Needs.Trait, Needs.TwoHeadbands)]
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "The camera is in use.")]
@@ -54,6 +55,7 @@ public sealed class QrPairingTests : IDisposable
         Assert.True(app.CanClick(HeadbandModel.Second.Address));
     }
 
+    [Trait(Needs.Trait, Needs.TwoHeadbands)]
     [Fact]
     public void The_camera_is_asked_for_twice_and_then_explained()
     {

@@ -5,6 +5,12 @@ namespace QuillMar.Headband;
 // The list of the other headbands nearby, on the add-device pages.
 public sealed partial class CrestwaveMenu
 {
+    /// <summary>
+    /// Seconds that a search watches for a headband: longer than a plugin may go without reporting one that is in range, from the
+    /// start of a scan or from the clearing of its list.
+    /// </summary>
+    public const float SearchTime = 6.3f;
+
     public Func<DeviceButton> scannedCardTemplate = null!;
 
     int foundCWAddressCount;
@@ -81,14 +87,16 @@ public sealed partial class CrestwaveMenu
         addDevice.rescanObject.SetActive(false);
         addDevice.ToggleCrestWaveScanning(true);
         addDevice.ToggleNoCWFeedback(false);
+        var searchEnds = Time.Now + SearchTime;
         yield return Wait.Seconds(2);
 
-        // The hub may just have emptied its list, which it does every few seconds.
-        var patienceEnds = Time.Now + 0.3;
-        yield return Wait.Until(() => Hub.listAvailableDevices.Count > 0 || Time.Now > patienceEnds);
+        // The hub empties its list every few seconds, and a headband may be heard only every few seconds, so the page watches
+        // for the whole search and fills the list at the first sight of one.
+        yield return Wait.Until(() => Hub.listAvailableDevices.Count > 0 || Time.Now >= searchEnds);
         if (!isCurrentlyConnecting)
             PopulateScannedCWList();
-        yield return Wait.Seconds(4);
+        if (foundCWAddressCount > 0)
+            yield return Wait.Seconds(4);
 
         addDevice.rescanObject.SetActive(true);
         if (foundCWAddressCount > 0)

@@ -163,6 +163,25 @@ public sealed class StartAndSelectionTests
         Assert.Equal(frames + 6, Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData("Btn_TabSettings")]
+    [InlineData("SelectionPage")]
+    [InlineData("Btn_TabCrestwave", "QuillMarMain")]
+    [InlineData("Btn_TabSettings", "QuillMarMain")]
+    [InlineData("Btn_TabAccount", "QuillMarMain")]
+    public void Every_menu_page_left_alone_comes_to_rest(string page, string scene = SceneNames.Start)
+    {
+        using var app = page == "SelectionPage" ? TestApp.SignedIn() : scene == SceneNames.Start ? TestApp.Started() : MenuRig.Offline(3).OpenSchedule();
+        if (page.StartsWith("Btn_"))
+            app.OpenTab(page);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+
+        app.Run(MainBackground.RestAfter + 1.5);
+        image.Redraw();
+
+        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
+    }
+
     [Fact]
     public void An_activity_never_rests_and_the_menu_after_it_starts_awake()
     {

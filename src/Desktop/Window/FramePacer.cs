@@ -15,8 +15,8 @@ sealed class FramePacer
     public double WaitForFrame()
     {
         // Events are stamped when they are fetched, so the wait fetches each as it comes, which times a tap to the millisecond.
-        // Sleeping until the window has an event costs a still screen nothing; once one waits in the queue for the frame,
-        // the rest of the wait looks for more every millisecond.
+        // Sleeping until the window has an event spares a still screen the cost of looking for one; once one waits in the
+        // queue for the frame, the rest of the wait looks for more every millisecond.
         var hasEventWaiting = false;
         while (due - clock.Elapsed.TotalSeconds is var left && left > 0.0006)
         {

@@ -1,6 +1,18 @@
 # The clouds behind the menus drift on the start page, hold still behind the progress and schedule pages, and drift again
-# behind the other tabs.
+# behind the other tabs. A page left alone for 30 s comes to rest, whole, and the mouse wakes it.
 pixels_apart() { compare -metric AE "$out/$1.png" "$out/$2.png" null: 2>&1 | awk '{ print int($1) }'; }
+
+# leave_alone PAGE: the page, left alone since the last input, stands still from 32 s on, and moves again when the mouse does.
+leave_alone() {
+  sleep 32
+  shot "$1-resting"
+  sleep 2
+  shot "$1-resting-later"
+  [ "$(pixels_apart "$1-resting" "$1-resting-later")" = 0 ] || fail "the $1 page left alone still moves"
+  xdotool mousemove_relative 4 0
+  shot "$1-woken"
+  [ "$(pixels_apart "$1-resting-later" "$1-woken")" -gt 0 ] || fail "the mouse does not wake the $1 page"
+}
 
 launch
 click Btn_Yes
@@ -10,6 +22,7 @@ shot start
 sleep 1
 shot start-later
 [ "$(pixels_apart start start-later)" -gt 0 ] || fail "the clouds of the start page stand still"
+leave_alone start
 
 click Btn_GoToLogin
 
@@ -35,4 +48,5 @@ shot settings
 sleep 1
 shot settings-later
 [ "$(pixels_apart settings settings-later)" -gt 0 ] || fail "the clouds of the settings page stand still"
+leave_alone settings
 close_window

@@ -14,9 +14,18 @@ sealed class FramePacer
     /// <summary>Waits for the next frame's turn and tells the seconds since the previous one.</summary>
     public double WaitForFrame()
     {
-        // Events are stamped when they are fetched, so fetching them while we wait times a tap to the millisecond.
-        while (due - clock.Elapsed.TotalSeconds > 0.0006)
+        // Events are stamped when they are fetched, so the wait fetches each as it comes, which times a tap to the millisecond.
+        // Sleeping until the window has an event spares a still screen the cost of looking for one; once one waits in the
+        // queue for the frame, the rest of the wait looks for more every millisecond.
+        var hasEventWaiting = false;
+        while (due - clock.Elapsed.TotalSeconds is var left && left > 0.0006)
         {
+            if (!hasEventWaiting)
+            {
+                hasEventWaiting = Sdl.SDL_WaitEventTimeout(0, Math.Max(1, (int)(left * 1000))) == 1;
+                continue;
+            }
+
             Thread.Sleep(1);
             Sdl.SDL_PumpEvents();
         }

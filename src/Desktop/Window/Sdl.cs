@@ -48,6 +48,10 @@ static unsafe partial class Sdl
     [LibraryImport(Library)]
     public static partial void SDL_PumpEvents();
 
+    /// <summary>Fetches the window's events until one is in the queue, which it leaves there, or the milliseconds have passed.</summary>
+    [LibraryImport(Library)]
+    public static partial int SDL_WaitEventTimeout(nint leaveInQueue, int milliseconds);
+
     [LibraryImport(Library)]
     public static partial void SDL_EnableScreenSaver();
 

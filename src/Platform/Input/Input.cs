@@ -10,6 +10,9 @@ public static class Input
     /// <summary>When the event now being delivered really happened, on the scale of <see cref="Time.Precise"/>.</summary>
     public static double EventTime => Queue.EventTime;
 
+    /// <summary>Real seconds since the latest frame that brought input: a key, a click, the wheel or the mouse moving.</summary>
+    public static double SecondsWithoutInput => Time.Real - Queue.LastDeliveredAt;
+
     static InputQueue Queue => Runtime.Current.Input;
 
     public static bool WasPressed(Key key) => Queue.NewlyPressed.Contains(key);

@@ -16,6 +16,9 @@ public sealed class InputQueue
     internal bool PointerWasPressed { get; private set; }
     internal double EventTime { get; private set; }
 
+    /// <summary>The <see cref="Time.Real"/> of the latest frame that delivered input; 0 before the first.</summary>
+    internal double LastDeliveredAt { get; private set; }
+
     public void MovePointer(Vector2 pixel) => Enqueue(() => Pointer.Move(pixel / canvas.Scale, EventTime));
 
     public void PressPointer(Vector2 pixel)
@@ -49,6 +52,7 @@ public sealed class InputQueue
         PointerWasPressed = false;
         while (events.TryDequeue(out var deliver))
         {
+            LastDeliveredAt = Time.Real;
             Boundary.Call(deliver);
 
             // The next event must meet what this one brought up, such as a blocker against a double click.

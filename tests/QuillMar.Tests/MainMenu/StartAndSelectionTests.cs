@@ -1,4 +1,6 @@
 using QuillMar.Account;
+using QuillMar.Activities;
+using QuillMar.Core;
 using QuillMar.Headband;
 using QuillMar.Menu;
 using QuillMar.Platform.UI;
@@ -113,6 +115,91 @@ public sealed class StartAndSelectionTests
         app.OpenTab("Btn_TabProgress");
         app.Open(SceneNames.Start);
         Assert.False(MainBackground.instance.IsHeldStill);
+    }
+
+    [Fact]
+    public void A_menu_left_alone_comes_to_rest_between_two_pictures_and_wakes_at_the_first_input()
+    {
+        using var app = TestApp.Started();
+        var (sky, carousel) = (MainBackground.instance, app.Runtime.Scenes.Find<ImageCarousel>()!);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+        bool IsFading() => carousel.canvasGroup.Alpha < 1;
+
+        // Input given now leaves the page alone just as its pictures are fading, six turns of the carousel later.
+        app.WaitUntil(IsFading);
+        var firstFade = Time.Real;
+        app.WaitUntil(() => !IsFading());
+        app.WaitUntil(IsFading);
+        var turn = Time.Real - firstFade;
+        app.Run((6 * turn) + 0.3 - MainBackground.RestAfter);
+        app.Runtime.Input.MovePointer(new(300, 300));
+        app.Run(MainBackground.RestAfter - 1);
+        image.Redraw();
+        Assert.InRange(FramesThatChange(app, image), 12, 60);
+
+        app.WaitUntil(() => sky.IsResting, limit: 1.1);
+        Assert.True(IsFading());
+        app.Run(1.5);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image, frames: 600));
+        Assert.False(IsFading());
+
+        // Rest holds only the idle motion: a popup shows, and its routine hides it again.
+        PopUpPanel.instance!.ShowPopUp("Popup_PleaseWait", delayTime: 2);
+        app.Step();
+        Assert.False(image.IsUpToDate);
+        Assert.NotNull(app.PopupText);
+        app.Run(2.5);
+        Assert.Null(app.PopupText);
+        Assert.True(sky.IsResting);
+
+        var cloud = sky.scrollingObjects[0].seamlessGraphics[0];
+        var (place, frames) = (cloud.Offset, Time.FrameCount);
+        image.Redraw();
+        app.Runtime.Input.MovePointer(new(310, 300));
+        app.Step();
+        Assert.False(sky.IsResting);
+        Assert.NotEqual(place, cloud.Offset);
+        Assert.Equal(5, FramesThatChange(app, image, frames: 5));
+        Assert.Equal(frames + 6, Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("Btn_TabSettings")]
+    [InlineData("SelectionPage")]
+    [InlineData("Btn_TabCrestwave", "QuillMarMain")]
+    [InlineData("Btn_TabSettings", "QuillMarMain")]
+    [InlineData("Btn_TabAccount", "QuillMarMain")]
+    public void Every_menu_page_left_alone_comes_to_rest(string page, string scene = SceneNames.Start)
+    {
+        using var app = page == "SelectionPage" ? TestApp.SignedIn() : scene == SceneNames.Start ? TestApp.Started() : MenuRig.Offline(3).OpenSchedule();
+        if (page.StartsWith("Btn_"))
+            app.OpenTab(page);
+        using var image = new CanvasImage(app.Runtime.Canvas);
+
+        app.Run(MainBackground.RestAfter + 1.5);
+        image.Redraw();
+
+        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
+    }
+
+    [Fact]
+    public void An_activity_never_rests_and_the_menu_after_it_starts_awake()
+    {
+        using var app = TestApp.Started().Open("Preparation");
+        app.StartActivity<ActivityPreparation>();
+        using var image = new CanvasImage(app.Runtime.Canvas);
+
+        app.Run(MainBackground.RestAfter + 30);
+        image.Redraw();
+        Assert.Equal(60, FramesThatChange(app, image));
+        Assert.False(MainBackground.instance.IsResting);
+
+        app.Open(SceneNames.Start).Run(1);
+        Assert.True(Input.SecondsWithoutInput > MainBackground.RestAfter);
+        image.Redraw();
+        Assert.False(MainBackground.instance.IsResting);
+        Assert.InRange(FramesThatChange(app, image), 12, 60);
     }
 
     static int FramesThatChange(TestApp app, CanvasImage image, int frames = 60)

@@ -1,6 +1,6 @@
 namespace QuillMar.Menu;
 
-/// <summary>A picture that fades from one sprite to the next, round and round.</summary>
+/// <summary>A picture that fades from one sprite to the next, round and round. A resting menu holds it between fades, never in one.</summary>
 public sealed class ImageCarousel : Component
 {
     public Element canvasGroup = null!;
@@ -33,6 +33,7 @@ public sealed class ImageCarousel : Component
         while (true)
         {
             yield return Wait.Seconds(duration);
+            yield return Wait.While(static () => Instances.Find<MainBackground>()?.IsResting == true);
             yield return Wait.For(FadeTo(0));
             currentIndex = (currentIndex + 1) % sprites.Length;
             targetImage.Sprite = sprites[currentIndex];

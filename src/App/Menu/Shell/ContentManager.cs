@@ -140,6 +140,13 @@ public sealed partial class ContentManager : Component
             yield return Wait.While(Popup.GetPopupStatus);
         }
 
+        if (SaveLoadManager.TakeRefusedResultsNotice())
+        {
+            yield return Wait.While(Popup.GetPopupStatus);
+            Popup.ShowPopUp_OneButton(null, "Popup_SomeResultsRefused", null, hideAfter: true);
+            yield return Wait.While(Popup.GetPopupStatus);
+        }
+
         if (Side == AppMode.PexaStroop)
             (wasHeadbandTabWanted || IsHeadbandTabWanted ? crestwaveButton : calibrationButton)?.Click();
         else if (Side == AppMode.QuillMar)

@@ -222,6 +222,19 @@ public sealed class UploadTests
     }
 
     [Fact]
+    public void A_refused_result_that_cannot_be_kept_aside_stays_queued_and_the_failure_is_told()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        app.Files.FailsWhen = (_, path) => path.Contains(".refused");
+        app.Server.Answer(Upload, 404, """{"code":"ACTIVITY01"}""");
+        app.StartSync();
+
+        app.WaitForPopup("Popup_RetryUpload");
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+    }
+
+    [Fact]
     public void The_fifth_failure_offers_no_more_retries_and_keeps_the_result()
     {
         using var app = TestApp.SignedIn();

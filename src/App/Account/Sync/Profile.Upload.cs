@@ -51,10 +51,13 @@ public sealed partial class Profile
         if (HasLeft(user))
             yield break;
 
-        yield return Wait.For(
-            request.Succeeded ? HandleActivityUploadSuccess(record, isLastOfBatch)
-            : IsRefusedForGood(request) ? SetAsideRefused(record, isLastOfBatch)
-            : HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
+        // A refused result that cannot be kept aside stays queued, and the user hears of the failure as of any other.
+        if (request.Succeeded)
+            yield return Wait.For(HandleActivityUploadSuccess(record, isLastOfBatch));
+        else if (IsRefusedForGood(request) && SaveLoadManager.SetAsideRefused(record))
+            yield return Wait.For(LeaveAside(record, isLastOfBatch));
+        else
+            yield return Wait.For(HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
     }
 
     /// <summary>
@@ -66,20 +69,12 @@ public sealed partial class Profile
     static bool IsRefusedForGood(WebRequest request) =>
         request is { Result: WebResult.HttpError, ResponseCode: 404 } && ReplyNode.Of(request)["code"].Text == NoSuchActivityCode;
 
-    /// <summary>Takes a result that the server will never accept out of the way of the others; the menu tells of it once.</summary>
-    IEnumerator<Wait> SetAsideRefused(Activity record, bool isLastOfBatch)
+    /// <summary>Takes a result that the server will never accept, and that is kept beside the queue, out of the others' way.</summary>
+    IEnumerator<Wait> LeaveAside(Activity record, bool isLastOfBatch)
     {
-        if (SaveLoadManager.SetAsideRefused(record))
-        {
-            refusedInBatch.Add(record);
-            Queue?.RemoveFromList(record);
-            Queue?.Save();
-        }
-        else
-        {
-            KeepQueued(record);
-        }
-
+        refusedInBatch.Add(record);
+        Queue?.RemoveFromList(record);
+        Queue?.Save();
         if (isLastOfBatch)
             yield return Wait.For(CloseBatch());
     }

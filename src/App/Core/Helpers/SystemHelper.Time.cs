@@ -19,7 +19,7 @@ public static partial class SystemHelper
     public static string DateTimeToString(DateTime dateTime) => dateTime.ToString(TimeStampFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The calendar time of a moment as a time stamp; empty for none.</summary>
-    public static string DateTimeToString(CalendarMoment? moment) => moment is { } known ? DateTimeToString(known.Utc) : "";
+    public static string DateTimeToString(CalendarMoment? moment) => moment is { } known ? DateTimeToString(known.Calendar) : "";
 
     /// <summary>Seconds as "hh:mm:ss.f".</summary>
     public static string FormatTimeElapsed(float t, int decimalPlaces) =>

@@ -11,6 +11,9 @@ refused "--colour" "$app" --colour
 refused "http or https" "$app" --server file:///etc
 touch "$work/file"
 refused "cannot be used" "$app" --data "$work/file/data"
+ln -s "$work/gone" "$work/dangling"
+refused "\"$work/dangling\" is a link to \"$work/gone\", which does not exist." "$app" --data "$work/dangling"
+refused "\"$work/dangling\" is a link to \"$work/gone\"" "$app" --data "$work/dangling/data"
 refused "no display" env -u DISPLAY "$app" --data "$data"
 refused "no display" env DISPLAY=:9999 "$app" --data "$data"
 

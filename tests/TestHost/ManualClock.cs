@@ -14,7 +14,10 @@ public sealed class ManualClock : TimeProvider
 
     public override long GetTimestamp() => Interlocked.Read(ref ticks);
 
-    public override DateTimeOffset GetUtcNow() => Beginning.AddTicks(GetTimestamp());
+    /// <summary>How far a person has set the calendar from the true time. The steady clock runs on as it did.</summary>
+    public TimeSpan CalendarShift { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => Beginning.AddTicks(GetTimestamp()) + CalendarShift;
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {

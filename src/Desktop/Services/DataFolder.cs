@@ -18,6 +18,13 @@ static class DataFolder
     /// <summary>Creates the folder and holds it until the result is disposed or the process ends.</summary>
     public static IDisposable Claim(string folder)
     {
+        // Creating a folder through a link whose target is gone fails with no more than "already exists".
+        if (BrokenLinkOn(folder) is var (link, target))
+        {
+            var what = link == Path.GetFullPath(folder) ? $"The data folder \"{folder}\"" : $"The data folder \"{folder}\" cannot be used: \"{link}\"";
+            throw new StartException($"{what} is a link to \"{target}\", which does not exist.");
+        }
+
         try
         {
             new DiskFiles(folder).CreateFolder(folder);
@@ -36,5 +43,25 @@ static class DataFolder
         {
             throw new StartException($"QuillMar is already running on the data folder \"{folder}\".");
         }
+    }
+
+    /// <summary>The first link on the way to the folder, the folder itself included, that leads to nothing, with the target it names.</summary>
+    static (string Link, string Target)? BrokenLinkOn(string folder)
+    {
+        try
+        {
+            for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+            {
+                if (new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target
+                    && !Path.Exists(target.FullName))
+                    return (path, target.FullName);
+            }
+        }
+        catch (Exception exception) when (exception.IsFileFailure() || exception is ArgumentException)
+        {
+            // The start goes on, and names whatever then fails.
+        }
+
+        return null;
     }
 }

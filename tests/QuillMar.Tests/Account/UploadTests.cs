@@ -175,6 +175,66 @@ public sealed class UploadTests
     }
 
     [Fact]
+    public void A_result_the_server_refuses_for_good_is_set_aside_the_family_is_told_once_and_the_others_go_on()
+    {
+        using var app = TestApp.SignedIn();
+        var (before, unknown, after) = (app.Play(0, score: 11), new Activity { id = 987654, sessionID = 1, gameScore = 22 }, app.Play(1, score: 33));
+        app.Queue.unuploadedActivities.Insert(1, unknown);
+        app.Queue.Save();
+        app.Kill();
+
+        app.Start().LogInAutomatically();
+        app.Dismiss("Popup_SomeResultsRefused");
+        Assert.Equal([before.id, after.id], app.Server.Uploads.Select(upload => upload.ActivityId));
+        Assert.False(app.Profile.HasUnsynchedData());
+        var aside = Assert.Single(Directory.GetFiles(SaveLoadManager.GetUserFolder(), "unuploadedDataFiles.quillmar.refused*"));
+        Assert.Equal((987654, 22), (RecordJson.Read<Activity>(File.ReadAllText(aside)).id, RecordJson.Read<Activity>(File.ReadAllText(aside)).gameScore));
+
+        var asked = app.Server.RequestsTo(Upload).Count;
+        app.Restart();
+        app.LogInAutomatically();
+        app.Run(8);
+        Assert.Equal((asked, null), (app.Server.RequestsTo(Upload).Count, app.PopupText));
+    }
+
+    [Theory]
+    [InlineData(404, """{"code":"ACTIVITY01","message":"This user has no such activity."}""", true)]
+    [InlineData(404, """{"code":"API404","message":"There is nothing at this address."}""", false)]
+    [InlineData(404, Html, false)]
+    [InlineData(400, """{"code":"API400","message":"The body cannot be read."}""", false)]
+    [InlineData(401, """{"code":"API002","message":"The access token is missing or no longer valid."}""", false)]
+    [InlineData(400, """{"code":"APP001","message":"This application or version is not supported."}""", false)]
+    [InlineData(413, "", false)]
+    [InlineData(500, """{"code":"ACTIVITY01"}""", false)]
+    public void Only_the_servers_word_that_the_activity_does_not_exist_sets_a_result_aside(int status, string reply, bool isForGood)
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        app.Server.Answer(Upload, status, reply);
+        var (sync, seen) = (app.Profile.StartRoutine(app.Profile.SyncUnuploadedData(1, true, true)), new HashSet<string?>());
+        app.WaitUntil(() => seen.Add(app.PopupText) is var _ && !sync.IsRunning);
+        app.Run(1);
+
+        Assert.Equal(isForGood ? [] : [record], app.Queue.unuploadedActivities);
+        Assert.Equal(isForGood, Directory.GetFiles(SaveLoadManager.GetUserFolder(), "*.refused*").Length == 1);
+        Assert.Equal(!isForGood, app.PopupText?.Contains(TextHandler.instance.GetLocalizedText("Popup_RetryUpload")) == true);
+        Assert.DoesNotContain(TextHandler.instance.GetLocalizedText("Popup_UploadSuccessful"), seen);
+    }
+
+    [Fact]
+    public void A_refused_result_that_cannot_be_kept_aside_stays_queued_and_the_failure_is_told()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        app.Files.FailsWhen = (_, path) => path.Contains(".refused");
+        app.Server.Answer(Upload, 404, """{"code":"ACTIVITY01"}""");
+        app.StartSync();
+
+        app.WaitForPopup("Popup_RetryUpload");
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+    }
+
+    [Fact]
     public void The_fifth_failure_offers_no_more_retries_and_keeps_the_result()
     {
         using var app = TestApp.SignedIn();

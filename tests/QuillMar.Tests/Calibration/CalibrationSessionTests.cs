@@ -79,6 +79,22 @@ public class CalibrationSessionTests
     }
 
     [Fact]
+    public void A_clock_set_back_between_the_sessions_dates_the_second_after_the_first()
+    {
+        using var app = CalibrationRig.InCalibration();
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.Clock.CalendarShift = TimeSpan.FromDays(-365);
+        app.PlayStroopSession();
+
+        var stamps = Directory.GetFiles(app.UserFolder, "Session*_EEG_*", SearchOption.AllDirectories).Select(Path.GetFileName).Order()
+            .Select(name => CalibrationFiles.TimeStampOf(name!)!).ToList();
+        Assert.Equal(2, stamps.Count);
+        Assert.StartsWith("20260302", stamps[0]);
+        Assert.True(string.CompareOrdinal(stamps[1], stamps[0]) > 0, $"{stamps[1]} is not after {stamps[0]}");
+    }
+
+    [Fact]
     public void A_child_who_never_answers_times_out_twice_and_relaxes_as_long()
     {
         using var app = CalibrationRig.InCalibration(progress: "1");

@@ -152,6 +152,24 @@ public class CalibrationUploadTests
         Assert.False(app.Profile.HasUnsynchedData());
     }
 
+    [Fact]
+    public void The_test_upload_times_a_file_by_the_time_that_passed_whatever_the_clock_was_set_to()
+    {
+        using var app = new TestApp().WithSetting("AppSettings:StroopSettings:testUpload", true).Start().LogIn(Accounts.New);
+        app.Open(SceneNames.CalibrationMenu).Run(1);
+        app.Click("Btn_TabCrestwave");
+        app.Run(1);
+        app.Server.Hold(Profile.API_USERFILE);
+        app.Click("Btn_TestUpload");
+        app.WaitUntil(() => app.Server.RequestsTo(Profile.API_USERFILE).Count == 1);
+        app.Run(5);
+        app.Clock.CalendarShift = TimeSpan.FromDays(-1);
+        app.Server.Restore();
+
+        app.WaitUntil(() => app.PopupText?.Contains("Time Elapsed") == true);
+        Assert.Matches(@"Time Started: 2026 Mar02 - 09:\d\d\nTime Ended: 2026 Mar02 - 09:\d\d\nTime Elapsed: 0:[5-7]$", app.PopupText);
+    }
+
     static string RequestFor(string name) => $"{Profile.API_USERFILE}?timestamp=2026-12-18T09%3A30%3A15Z&fileName={name}";
 
     [Fact]

@@ -1,4 +1,5 @@
 using QuillMar.Account;
+using QuillMar.Calibration;
 using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Calibration;
@@ -79,6 +80,41 @@ public sealed class DamagedCalibrationQueueTests
         Assert.False(app.Profile.HasUnsynchedData());
         if (damage.StartsWith("queue", StringComparison.Ordinal))
             Assert.Single(Directory.GetFiles(app.UserFolder, "*.unreadable*"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(365)]
+    public void A_retake_kept_for_later_is_sent_after_its_queue_was_damaged(int daysAheadAtTheFirst)
+    {
+        using var app = CalibrationRig.NewUser();
+        app.Clock.CalendarShift = TimeSpan.FromDays(daysAheadAtTheFirst);
+        app.Calibrate();
+        app.Clock.CalendarShift = TimeSpan.Zero;
+
+        app.Click("Btn_Calibration");
+        app.Click("Btn_CalibrateAgain");
+        app.WaitForScene("PexaStroopMain");
+        app.StartCalibration();
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.Server.GoOffline();
+        app.PlayStroopSession();
+        app.WaitFor("Btn_No", limit: 30);
+        app.Click("Btn_No");
+        app.Run(3);
+        app.Kill();
+        Assert.Equal("2", app.Progress);
+        File.WriteAllText(Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop"), "garbage");
+
+        var sentBefore = app.Server.RequestsTo(Profile.API_USERFILE).Count;
+        app.Server.GoOnline();
+        app.Start().LogInAutomatically().ConfirmCalibrationUpload();
+
+        var sent = app.Server.RequestsTo(Profile.API_USERFILE).Skip(sentBefore).Select(request => request.Path.Split("fileName=")[1]).ToList();
+        Assert.Equal(["Session1_EEG", "Session1_Event", "Session2_EEG", "Session2_Event", "Done.txt"], sent.Select(name => name.Split("_2")[0]));
+        Assert.All(sent.SkipLast(1), name => Assert.StartsWith("20260302", CalibrationFiles.TimeStampOf(name)));
+        Assert.False(app.Profile.HasUnsynchedData());
     }
 
     [Fact]

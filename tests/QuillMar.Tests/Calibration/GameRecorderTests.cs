@@ -51,13 +51,18 @@ public class GameRecorderTests
         Assert.Null(EEGGameRecorder.instance);
     }
 
-    [Fact]
-    public void Paused_time_is_left_out_and_a_stray_resume_changes_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-365)]
+    [InlineData(365)]
+    public void Paused_time_is_left_out_and_a_stray_resume_changes_nothing_whatever_the_clock_is_set_to(int days)
     {
         using var app = WithRecorder(out var recorder);
         recorder.Initialize();
         recorder.ResumeCollectingData();
-        app.Run(2.5);
+        app.Run(1.5);
+        app.Clock.CalendarShift = TimeSpan.FromDays(days);
+        app.Run(1);
         recorder.PauseCollectingData();
         app.Run(5);
         recorder.PauseCollectingData();

@@ -20,7 +20,7 @@ public sealed partial class Profile
             yield break;
         }
 
-        var (started, progress) = (Time.LocalNow, $"{++currentStroopUploadCount}/{maxCount}");
+        var (started, progress) = (CalendarMoment.LocalNow, $"{++currentStroopUploadCount}/{maxCount}");
         Popups.Busy($"{Popups.Text("Popup_Uploading")} {progress}");
         yield return Wait.RealSeconds(0.5);
         using var request = PostCalibrationFile(sf.timeStamp, sv, CalibrationFileLimit);
@@ -107,10 +107,11 @@ public sealed partial class Profile
         onUploadStroopFileFailed.Raise();
     }
 
-    static string TimesSince(DateTime started)
+    /// <summary>The end is the start plus the time that passed, whatever the device's clock was set to meanwhile.</summary>
+    static string TimesSince(CalendarMoment started)
     {
-        var (ended, elapsed) = (Time.LocalNow, Time.LocalNow - started);
-        return $"Time Started: {Text(started)}\nTime Ended: {Text(ended)}\nTime Elapsed: {(int)elapsed.TotalMinutes}:{elapsed.Seconds}";
+        var (ended, elapsed) = (started.CalendarNow, started.Since);
+        return $"Time Started: {Text(started.Calendar)}\nTime Ended: {Text(ended)}\nTime Elapsed: {(int)elapsed.TotalMinutes}:{elapsed.Seconds}";
 
         static string Text(DateTime moment) => moment.ToString("yyyy MMMdd - HH:mm", CultureInfo.InvariantCulture);
     }

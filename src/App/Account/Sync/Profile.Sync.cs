@@ -5,6 +5,9 @@ public sealed partial class Profile
     /// <summary>The records that the latest sync run set out to send.</summary>
     List<Activity> batch = [];
 
+    /// <summary>Those of them that the server refused for good.</summary>
+    readonly HashSet<Activity> refusedInBatch = [];
+
     static UnuploadedDataFiles? Queue => Instances.Find<UnuploadedDataFiles>();
 
     public bool HasUnsynchedData() =>
@@ -37,6 +40,7 @@ public sealed partial class Profile
         var user = userInfo;
         quillmarUploadAttemptCount = 0;
         var records = batch = [.. Queue?.unuploadedActivities ?? []];
+        refusedInBatch.Clear();
         if (records.Count > 0 && showPopup)
         {
             ActiveScene = Runtime.Current.Scenes.ActiveName;

@@ -6,6 +6,9 @@ public sealed partial class Profile
 
     const int UploadTimeLimit = 30;
 
+    /// <summary>The server's word that it has no such activity for the user.</summary>
+    const string NoSuchActivityCode = "ACTIVITY01";
+
     /// <summary>How often the user has chosen to retry since the sync run began.</summary>
     public int quillmarUploadAttemptCount;
 
@@ -48,9 +51,32 @@ public sealed partial class Profile
         if (HasLeft(user))
             yield break;
 
-        yield return Wait.For(request.Succeeded
-            ? HandleActivityUploadSuccess(record, isLastOfBatch)
-            : HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
+        // A refused result that cannot be kept aside stays queued, and the user hears of the failure as of any other.
+        if (request.Succeeded)
+            yield return Wait.For(HandleActivityUploadSuccess(record, isLastOfBatch));
+        else if (IsRefusedForGood(request) && SaveLoadManager.SetAsideRefused(record))
+            yield return Wait.For(LeaveAside(record, isLastOfBatch));
+        else
+            yield return Wait.For(HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
+    }
+
+    /// <summary>
+    /// Whether the server refuses a result for a reason that sending it again cannot change: it has no such activity for the user, as
+    /// after its schedule was made anew. Every other refusal may pass, and the result waits: a token that the next login renews, a
+    /// version that an update mends, a fault or a size limit of the server or of something on the way, a body that broke off (which
+    /// the server calls malformed, as it does a body it cannot read), and any reply that is not the service's own.
+    /// </summary>
+    static bool IsRefusedForGood(WebRequest request) =>
+        request is { Result: WebResult.HttpError, ResponseCode: 404 } && ReplyNode.Of(request)["code"].Text == NoSuchActivityCode;
+
+    /// <summary>Takes a result that the server will never accept, and that is kept beside the queue, out of the others' way.</summary>
+    IEnumerator<Wait> LeaveAside(Activity record, bool isLastOfBatch)
+    {
+        refusedInBatch.Add(record);
+        Queue?.RemoveFromList(record);
+        Queue?.Save();
+        if (isLastOfBatch)
+            yield return Wait.For(CloseBatch());
     }
 
     public IEnumerator<Wait> HandleActivityUploadSuccess(Activity activity, bool isLastOfBatch)
@@ -150,8 +176,13 @@ public sealed partial class Profile
             yield break;
         }
 
-        Popups.Busy("Popup_UploadSuccessful");
-        yield return Wait.Seconds(1);
+        // A result set aside was not sent, and the menu says so.
+        if (!batch.Exists(refusedInBatch.Contains))
+        {
+            Popups.Busy("Popup_UploadSuccessful");
+            yield return Wait.Seconds(1);
+        }
+
         Popups.Busy("Popup_UpdatingSchedule");
         yield return Wait.For(DownloadScheduleAndSession());
         Popups.Hide();

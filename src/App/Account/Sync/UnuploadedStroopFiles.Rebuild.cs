@@ -2,22 +2,23 @@ using QuillMar.Calibration;
 
 namespace QuillMar.Account;
 
-// A damaged queue file is filled in again from the recordings that the calibration left in the user's day folders,
-// so that the passed sessions it counts are sent and the calibration is not asked for again.
+// A damaged queue file is filled in again from the recordings that the calibration left in the user's day folders and the
+// server has not accepted, so that the passed sessions it counts are sent and the calibration is not asked for again. A retake
+// counts as much as a first calibration: the status "done" that the server reports may be the earlier one's.
 public sealed partial class UnuploadedStroopFiles
 {
     void FillInFromRecordings()
     {
         // Sending a processed calibration again would start the user's training over.
-        if (SaveLoadManager.currentPlayerData.userProfile.calibrationStatus.Equals("done", StringComparison.OrdinalIgnoreCase))
+        var folder = SaveLoadManager.GetUserFolder();
+        if (CalibrationFiles.ReadAcceptedStamps(folder) is not { } accepted)
         {
+            Log.Error("The calibration queue was damaged, and which recordings the server has is unknown");
             Save();
             return;
         }
 
         // The progress file may lag behind the recordings when it could not be written.
-        var folder = SaveLoadManager.GetUserFolder();
-        var accepted = CalibrationFiles.ReadAcceptedStamp(folder);
         var passedSessions = Math.Max(CalibrationFiles.ReadProgress(folder), CalibrationFiles.PassedSessionsIn(folder, accepted));
         for (var session = 1; session <= passedSessions; session++)
         {

@@ -94,14 +94,9 @@ public sealed partial class UnuploadedStroopFiles : Component
         return doneFile;
     }
 
-    /// <summary>Notes a set whose summary the server accepted, so that its recordings are never queued again.</summary>
-    public void NoteSummaryAccepted()
-    {
-        var stamps = stroopFile.session2CSVList.Where(file => !file.name.Contains(CalibrationFiles.FailedEnding))
-            .Select(file => CalibrationFiles.TimeStampOf(file.name)).OfType<string>().ToList();
-        if (stamps.Count > 0)
-            CalibrationFiles.WriteAcceptedStamp(SaveLoadManager.GetUserFolder(), stamps.Max(StringComparer.Ordinal)!);
-    }
+    /// <summary>Notes the sessions of a set whose summary the server accepted, so that their recordings are never queued again.</summary>
+    public void NoteSummaryAccepted() => CalibrationFiles.AddAcceptedStamps(
+        SaveLoadManager.GetUserFolder(), stroopFile.InUploadOrder().Select(file => CalibrationFiles.TimeStampOf(file.name)).OfType<string>());
 
     // The set names the headband it was recorded with unless that was lost with a damaged file; then the band the user is known
     // to use is the best guess, since the server reads the recordings by it.

@@ -33,8 +33,10 @@ public sealed partial class GameMaster
             RecordPreparation(record);
 
         record.gameEventFlag = gameEventFlag?.eventFlag ?? "";
-        record.dateTimeStarted = activity?.dateTimeStarted ?? record.dateTimeStarted;
-        record.dateTimeCompleted = SystemHelper.DateTimeToString(Time.UtcNow);
+        // The end is the start plus the time played, whatever the device's clock was set to meanwhile.
+        if (activity is not null)
+            record.dateTimeStarted = SystemHelper.DateTimeToString(activity.startedAt);
+        record.dateTimeCompleted = SystemHelper.DateTimeToString(activity?.startedAt?.CalendarNow ?? Time.UtcNow);
 
         // A copy, because the app's own description changes when the headband disconnects.
         record.deviceInfo = SystemHelper.DeepClone(ApplicationManager.instance.deviceInfo);

@@ -3,7 +3,8 @@ namespace QuillMar.Activities;
 /// <summary>The script that plays a scene's activity. The host finds it in the scene and reads its results when the run ends.</summary>
 public interface IActivity
 {
-    string dateTimeStarted { get; }
+    /// <summary>When the run began; null until it has.</summary>
+    CalendarMoment? startedAt { get; }
 }
 
 /// <summary>The results of a runner game. A counter below zero is one that the game does not keep.</summary>

@@ -22,7 +22,8 @@ public sealed class ActivityPreparation : Component, IActivity
 
     public static ActivityPreparation? instance => Instances.Find<ActivityPreparation>();
 
-    public string dateTimeStarted { get; private set; } = "";
+    public CalendarMoment? startedAt { get; private set; }
+    public string dateTimeStarted => SystemHelper.DateTimeToString(startedAt);
     public bool isPlayingSequence { get; private set; }
     public bool isActivityCompleted { get; private set; }
     public int currentLoopCount { get; private set; }
@@ -83,7 +84,7 @@ public sealed class ActivityPreparation : Component, IActivity
 
     void Begin()
     {
-        dateTimeStarted = SystemHelper.DateTimeToString(Time.UtcNow);
+        startedAt = CalendarMoment.Now;
         TogglePreparation(true);
         Host.Begin();
         Resume();

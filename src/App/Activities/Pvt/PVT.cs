@@ -21,7 +21,8 @@ public sealed partial class PVT : Component, IReactionTest
     public Signal onGameEnd { get; } = new();
 
     public PVTVariations currentVariation { get; private set; }
-    public string dateTimeStarted { get; private set; } = "";
+    public CalendarMoment? startedAt { get; private set; }
+    public string dateTimeStarted => SystemHelper.DateTimeToString(startedAt);
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; } = true;
 
@@ -44,7 +45,7 @@ public sealed partial class PVT : Component, IReactionTest
     public void StartGame()
     {
         IsPlaying = true;
-        dateTimeStarted = SystemHelper.DateTimeToString(Time.UtcNow);
+        startedAt = CalendarMoment.Now;
         StartRoutine(Play());
     }
 

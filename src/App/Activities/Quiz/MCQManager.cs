@@ -20,7 +20,8 @@ public sealed partial class MCQManager : Component, IQuiz
 
     public static MCQManager? instance => Instances.Find<MCQManager>();
 
-    public string dateTimeStarted { get; private set; } = "";
+    public CalendarMoment? startedAt { get; private set; }
+    public string dateTimeStarted => SystemHelper.DateTimeToString(startedAt);
     public string DateTimeStarted => dateTimeStarted;
 
     /// <summary>The number of the question on the screen, from 1.</summary>
@@ -76,7 +77,7 @@ public sealed partial class MCQManager : Component, IQuiz
 
     IEnumerator<Wait> StartQuiz()
     {
-        dateTimeStarted = SystemHelper.DateTimeToString(Time.UtcNow);
+        startedAt = CalendarMoment.Now;
         SoundManager.instance.PlayBGM(BGM.MCQ);
 
         // A quick child presses the start button before the questions and their pictures are there.

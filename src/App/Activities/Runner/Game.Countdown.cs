@@ -29,7 +29,7 @@ public abstract partial class Game
         countdownPanel.SetActive(false);
         (distTravelled, runSpeed, timeElapsed) = (0, 0, Host.timeCounter);
         StartRoutine(ToggleTopInstruction(false, InstructionSeconds));
-        dateTimeStarted = SystemHelper.DateTimeToString(Time.UtcNow);
+        startedAt = CalendarMoment.Now;
         Host.Begin();
         Begin();
         TrackDistanceTravelled();

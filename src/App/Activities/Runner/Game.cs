@@ -16,7 +16,8 @@ public abstract partial class Game : Component, IRunnerGame
     public CameraCtrl theCamera = null!;
     public GameState currentState;
     public int timeLimit = FullRunSeconds;
-    public string dateTimeStarted { get; set; } = "";
+    public CalendarMoment? startedAt { get; private set; }
+    public string dateTimeStarted => SystemHelper.DateTimeToString(startedAt);
 
     /// <summary>A copy of the host's activity clock.</summary>
     public float timeElapsed;

@@ -20,9 +20,10 @@ public sealed partial class EEGGameRecorder : Component
     public List<NodePOI> POIGraphValues = [];
     public string sessionEvents = "";
 
-    DateTime startingTime;
-    DateTime writeTime;
-    DateTime? pauseTime;
+    // On the steady clock, so that setting the device's clock during a recording moves none of its times.
+    double startingTime;
+    double writeTime;
+    double? pauseTime;
     double totalElapsedPauseTime;
     float timer;
     bool first;
@@ -46,7 +47,7 @@ public sealed partial class EEGGameRecorder : Component
         lastNode?.Stop();
         (attentionGraphValues, relaxationGraphValues, mentalWLGraphValues, POIGraphValues) = ([], [], [], []);
         (ThereIsCollectedData, sessionEvents) = (false, "");
-        writeTime = startingTime = Time.UtcNow;
+        writeTime = startingTime = Time.Precise;
         (pauseTime, totalElapsedPauseTime, timer, first) = (null, 0, 0, true);
         WriteGraphEvent.Clear();
         WriteGraphEvent.Subscribe(Collect);
@@ -55,14 +56,14 @@ public sealed partial class EEGGameRecorder : Component
     public void PauseCollectingData()
     {
         WriteGraphEvent.Clear();
-        pauseTime ??= Time.UtcNow;
+        pauseTime ??= Time.Precise;
     }
 
     public void ResumeCollectingData()
     {
         if (pauseTime is not { } pausedAt)
             return;
-        totalElapsedPauseTime += (Time.UtcNow - pausedAt).TotalSeconds;
+        totalElapsedPauseTime += Time.Precise - pausedAt;
         pauseTime = null;
         WriteGraphEvent.Subscribe(Collect);
     }
@@ -77,7 +78,7 @@ public sealed partial class EEGGameRecorder : Component
 
     public void WritePOI(string eventKey, int eventType, bool collectForSessionEvents)
     {
-        var time = RecordingTime(Time.UtcNow);
+        var time = RecordingTime(Time.Precise);
         POIGraphValues.Add(new NodePOI(eventKey, time, eventType));
         if (collectForSessionEvents)
             sessionEvents += string.Create(CultureInfo.InvariantCulture, $"{time:n1},{eventKey}|").Replace("\n", " - ");
@@ -89,14 +90,14 @@ public sealed partial class EEGGameRecorder : Component
 
     protected override void Update() => WriteGraphEvent.Raise();
 
-    double RecordingTime(DateTime moment) => (moment - startingTime).TotalSeconds - totalElapsedPauseTime;
+    double RecordingTime(double moment) => moment - startingTime - totalElapsedPauseTime;
 
     void Collect()
     {
         if (Hub.GetConnectionState() != ConnectionState.ConnectedWithMCUID && !Hub.FixingAnomaly && !CreateRandomValues)
             return;
 
-        writeTime = Time.UtcNow;
+        writeTime = Time.Precise;
         if (first)
             CollectSamples();
         first = false;
@@ -115,7 +116,7 @@ public sealed partial class EEGGameRecorder : Component
     IEnumerator<Wait> LastNode()
     {
         yield return Wait.Seconds(1);
-        writeTime = Time.UtcNow;
+        writeTime = Time.Precise;
         AddSamples(lowestRandomValue: 0.2f);
     }
 

@@ -42,10 +42,10 @@ public static class CalibrationFiles
 
     /// <summary>
     /// The recording and event log of the newest run of a passed session whose files both lie whole in the user's day folders, as
-    /// name and content; only a run later than <paramref name="acceptedStamp"/> counts. A file that cannot be read, or does not begin
-    /// as the calibration writes it, is passed over, and so is its run, since files of two runs must never be sent as one.
+    /// name and content; a run whose time stamp is among <paramref name="accepted"/> does not count. A file that cannot be read, or
+    /// does not begin as the calibration writes it, is passed over, and so is its run, since files of two runs must never be sent as one.
     /// </summary>
-    public static IReadOnlyList<(string Name, string Content)> PassedSessionFiles(string userFolder, int session, string acceptedStamp)
+    public static IReadOnlyList<(string Name, string Content)> PassedSessionFiles(string userFolder, int session, IReadOnlySet<string> accepted)
     {
         var prefix = $"Session{session}_";
         var runs = DayFolderFiles(userFolder)
@@ -53,7 +53,7 @@ public static class CalibrationFiles
             .Where(file => file.Name.StartsWith(prefix, StringComparison.Ordinal) && file.Name.EndsWith(".csv", StringComparison.Ordinal)
                 && !file.Name.EndsWith(FailedEnding, StringComparison.Ordinal))
             .Select(file => (file.Path, file.Name, Stamp: TimeStampOf(file.Name)))
-            .Where(file => file.Stamp is { } stamp && string.CompareOrdinal(stamp, acceptedStamp) > 0)
+            .Where(file => file.Stamp is { } stamp && !accepted.Contains(stamp))
             .GroupBy(file => file.Stamp!)
             .OrderByDescending(run => run.Key, StringComparer.Ordinal);
         foreach (var run in runs)
@@ -70,25 +70,37 @@ public static class CalibrationFiles
         return [];
     }
 
-    /// <summary>The highest session of which a whole run later than <paramref name="acceptedStamp"/> lies in the day folders.</summary>
-    public static int PassedSessionsIn(string userFolder, string acceptedStamp) =>
-        PassedSessionFiles(userFolder, 2, acceptedStamp).Count > 0 ? 2 : PassedSessionFiles(userFolder, 1, acceptedStamp).Count > 0 ? 1 : 0;
+    /// <summary>The highest session of which a whole run that is not among <paramref name="accepted"/> lies in the day folders.</summary>
+    public static int PassedSessionsIn(string userFolder, IReadOnlySet<string> accepted) =>
+        PassedSessionFiles(userFolder, 2, accepted).Count > 0 ? 2 : PassedSessionFiles(userFolder, 1, accepted).Count > 0 ? 1 : 0;
 
     /// <summary>
-    /// The time stamp of the latest calibration whose summary the server accepted, or an empty text. The calibration queue is never
-    /// filled in again with recordings that are not later, since the server would process such a calibration a second time.
+    /// The time stamps of every session whose calibration the server has accepted, or null when they cannot be read. Such recordings are
+    /// never queued again, since the server would process their calibration a second time. Any other run counts as unsent, whenever its
+    /// time stamp says it was made: the clock may have been set a year ahead for one calibration and right for the next.
     /// </summary>
-    public static string ReadAcceptedStamp(string userFolder)
+    public static IReadOnlySet<string>? ReadAcceptedStamps(string userFolder)
     {
         var path = Path.Join(userFolder, AcceptedFile);
-        return Files.Exists(path) && TryRead(path)?.Trim() is { } stamp && IsTimeStamp(stamp) ? stamp : "";
+        if (!Files.Exists(path))
+            return new HashSet<string>();
+        return TryRead(path) is { } text ? AcceptedStampsIn(text).ToHashSet(StringComparer.Ordinal) : null;
     }
 
-    public static void WriteAcceptedStamp(string userFolder, string stamp)
+    /// <summary>Adds to the accepted time stamps. A file of them that cannot be read is left as it is, rather than lose what it holds.</summary>
+    public static void AddAcceptedStamps(string userFolder, IEnumerable<string> stamps)
     {
-        if (IsTimeStamp(stamp) && string.CompareOrdinal(stamp, ReadAcceptedStamp(userFolder)) > 0)
-            Write(Path.Join(userFolder, AcceptedFile), stamp);
+        var path = Path.Join(userFolder, AcceptedFile);
+        var text = Files.Exists(path) ? TryRead(path) : "";
+        if (text is null)
+            return;
+        var known = AcceptedStampsIn(text).ToList();
+        var added = stamps.Where(IsTimeStamp).Distinct(StringComparer.Ordinal).Except(known, StringComparer.Ordinal).ToList();
+        if (added.Count > 0)
+            Write(path, string.Join('\n', known.Concat(added)));
     }
+
+    static IEnumerable<string> AcceptedStampsIn(string text) => text.Split('\n', StringSplitOptions.TrimEntries).Where(IsTimeStamp);
 
     /// <summary>The session time stamp in a file's name, or null.</summary>
     public static string? TimeStampOf(string name) =>

@@ -19,6 +19,9 @@ public sealed partial class CalibrationManager
     /// <summary>When the session's first answer phase began, in UTC.</summary>
     public DateTime currentDateTime { get; private set; }
 
+    /// <summary>The first session's start in this visit, from which later ones are dated, so that a clock set meanwhile keeps their order.</summary>
+    CalendarMoment? firstSessionStart;
+
     /// <summary>That moment as it stands in the names of the session's files.</summary>
     public string currentTime { get; private set; } = "";
 

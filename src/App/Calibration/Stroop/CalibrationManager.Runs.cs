@@ -138,7 +138,7 @@ public sealed partial class CalibrationManager
         if (tracking)
         {
             LogPhase("Stroop Started");
-            currentDateTime = Time.UtcNow;
+            currentDateTime = (firstSessionStart ??= CalendarMoment.Now).CalendarNow;
             currentTime = currentDateTime.ToString(CalibrationFiles.TimeStampFormat, CultureInfo.InvariantCulture);
             yield return Wait.EndOfFrame;
             trial = 1;

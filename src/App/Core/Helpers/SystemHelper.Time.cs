@@ -18,6 +18,9 @@ public static partial class SystemHelper
     /// <summary>Writes a time stamp, without converting between zones.</summary>
     public static string DateTimeToString(DateTime dateTime) => dateTime.ToString(TimeStampFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>The calendar time of a moment as a time stamp; empty for none.</summary>
+    public static string DateTimeToString(CalendarMoment? moment) => moment is { } known ? DateTimeToString(known.Calendar) : "";
+
     /// <summary>Seconds as "hh:mm:ss.f".</summary>
     public static string FormatTimeElapsed(float t, int decimalPlaces) =>
         MathHelper.FormatTimeElapsed(t, decimalPlaces, includeMillisecond: false);

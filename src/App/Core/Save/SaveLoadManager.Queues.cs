@@ -78,6 +78,26 @@ public static partial class SaveLoadManager
         return true;
     }
 
+    /// <summary>
+    /// Keeps a result that the server will never take beside the queue file, where it can still be recovered, and notes that its user
+    /// is to be told. Tells whether it was written: until it is, the result stays in the queue.
+    /// </summary>
+    public static bool SetAsideRefused(Activity record)
+    {
+        if (!HasUser)
+            return false;
+        var aside = AsideName(GetUserFolder() + unuploadedDataFile, "refused");
+        if (!TryWrite(aside, () => Files.ReplaceText(aside, RecordJson.Write(record))))
+            return false;
+
+        Log.Error($"The server refuses the result of activity {record.id} for good; it was set aside as {aside}");
+        State.UsersWithRefusedResults.Add(currentPlayerData.userProfile.email);
+        return true;
+    }
+
+    /// <summary>Whether a result of the signed-in user was set aside since they were last told. Asking clears it.</summary>
+    public static bool TakeRefusedResultsNotice() => State.UsersWithRefusedResults.Remove(currentPlayerData.userProfile.email);
+
     /// <summary>Whether a queue file could not be read whole since the user was last told. Asking clears it.</summary>
     public static bool TakeUnreadResultsNotice()
     {
@@ -155,6 +175,6 @@ public static partial class SaveLoadManager
         State.UnreadableQueues.Remove(path);
     }
 
-    static string AsideName(string path) =>
-        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.unreadable{number}").First(name => !Files.Exists(name));
+    static string AsideName(string path, string why = "unreadable") =>
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.{why}{number}").First(name => !Files.Exists(name));
 }

@@ -185,6 +185,9 @@ public static partial class SaveLoadManager
         /// <summary>Whether queued results or calibration files were set aside since the user was last told.</summary>
         public bool HasUnreadResults { get; set; }
 
+        /// <summary>The users, by e-mail address, of results that the server refused for good since they were last told.</summary>
+        public HashSet<string> UsersWithRefusedResults { get; } = [];
+
         public void Dispose() => SaveThread?.Dispose();
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class ContentManager : Component
     static readonly (Func<bool> IsDue, string Key)[] Notices =
     [
         (SaveLoadManager.TakeUnreadResultsNotice, "Popup_SomeResultsUnreadable"),
+        (SaveLoadManager.TakeRefusedResultsNotice, "Popup_SomeResultsRefused"),
     ];
 
     static AppMode? Side => GlobalVariables.instance?.appMode;

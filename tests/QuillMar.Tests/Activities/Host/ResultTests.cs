@@ -33,7 +33,7 @@ public sealed class ResultTests : IDisposable
         Assert.Equal((70, 75, 50, 25), (record.attentionThreshold, record.averageAttention, record.averageRelaxation, record.averageMentalWorkload));
         Assert.Equal((120, 1234, 2, 3), (record.gameScore, record.distanceTravelled, record.lapCount, record.engagementCount));
         Assert.Equal((12, 4, 5, 6), FruitCounters(record));
-        Assert.Equal(game.dateTimeStarted, record.dateTimeStarted);
+        Assert.Equal(SystemHelper.DateTimeToString(game.startedAt), record.dateTimeStarted);
         Assert.Equal(Time.UtcNow.AddSeconds(-3), SystemHelper.StringToDateTime(record.dateTimeCompleted), TimeSpan.FromSeconds(0.6));
         Assert.True(game.AvatarWasStopped);
         Assert.Superset(new HashSet<string> { "75", "50", "25", "120", "1234", "12" }, app.Texts.ToHashSet());

@@ -56,11 +56,15 @@ static class StandInActivities
 
 class StandInActivity : Component, IActivity
 {
-    public string dateTimeStarted => "2024-03-05T07:08:09Z";
+    public CalendarMoment? startedAt { get; private set; }
 
     protected static GameMaster Host => GameMaster.instance!;
 
-    protected override void OnStart() => Host.onStartGame.Subscribe(this, Host.Begin);
+    protected override void OnStart() => Host.onStartGame.Subscribe(this, () =>
+    {
+        startedAt = CalendarMoment.Now;
+        Host.Begin();
+    });
 }
 
 sealed class StandInGame : StandInActivity, IRunnerGame

@@ -58,6 +58,24 @@ public class ScheduledTaskTests
         static string Times(string times, int count) => string.Join(',', Enumerable.Repeat(times, count));
     }
 
+    [Theory]
+    [InlineData(-365)]
+    [InlineData(365)]
+    public void A_clock_set_during_the_breathing_leaves_its_end_at_its_start_plus_the_time_played(int days)
+    {
+        using var app = TestApp.SignedIn(Accounts.Quiz).WithHeadband(relaxation: 0.63f);
+        app.StartNextActivity();
+        app.StartActivity<ActivityPreparation>();
+        var host = GameMaster.instance!;
+        app.PlayUntil(() => host.timeCounter >= 30);
+        app.Clock.CalendarShift = TimeSpan.FromDays(days);
+        var record = app.PlayUntilResult();
+
+        var (started, completed) = (DateTimeOffset.Parse(record.dateTimeStarted).UtcDateTime, DateTimeOffset.Parse(record.dateTimeCompleted).UtcDateTime);
+        Assert.Equal(new DateTime(2026, 3, 2), started.Date);
+        Assert.InRange((completed - started).TotalSeconds, 80, 82);
+    }
+
     static JsonNode PlayNext(TestApp app, string type, ScriptedPlayer? player = null)
     {
         app.StartNextActivity();

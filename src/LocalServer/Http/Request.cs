@@ -1,10 +1,11 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace QuillMar.LocalServer;
 
-/// <summary>A request whose body has been read in full, so that no handler waits for the network.</summary>
+/// <summary>A request whose body has been read in full, up to its route's limit, so that no handler waits for the network.</summary>
 sealed class Request(HttpRequest http, IFormCollection form, string body, User? user = null)
 {
     const string Bearer = "Bearer ";
@@ -14,15 +15,22 @@ sealed class Request(HttpRequest http, IFormCollection form, string body, User? 
 
     public User User => user ?? throw new InvalidOperationException("This route does not ask for a token.");
 
-    public string Token => http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
+    public string Token => TokenOf(http);
 
+    public static string TokenOf(HttpRequest http) =>
+        http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
+
+    /// <summary>Reads the body, which the server stops at the route's limit.</summary>
     public static async Task<Request> Read(HttpRequest http)
     {
         if (http.HasFormContentType)
             return new Request(http, await http.ReadFormAsync(), "");
 
-        using var reader = new StreamReader(http.Body);
-        return new Request(http, FormCollection.Empty, await reader.ReadToEndAsync());
+        // One buffer of the stated length, where there is one, and the text made from it once.
+        using var bytes = new MemoryStream(http.ContentLength is { } length ? (int)length : 0);
+        await http.Body.CopyToAsync(bytes);
+        var text = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
+        return new Request(http, FormCollection.Empty, Encoding.UTF8.GetString(text.StartsWith(Encoding.UTF8.Preamble) ? text[3..] : text));
     }
 
     public Request From(User signedIn) => new(http, form, body, signedIn);

@@ -13,14 +13,15 @@ public sealed class ServerDoorTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Theory]
-    [InlineData("POST", "registration/resetPassword", 8 * 1024)]
-    [InlineData("POST", "api/login", 8 * 1024)]
-    [InlineData("POST", "registration", 8 * 1024)]
-    [InlineData("POST", "api/common/updateUserInfo", 8 * 1024)]
-    [InlineData("GET", "api/quillMar/getCurrentSession?max=0", 8 * 1024)]
-    [InlineData("POST", "api/quillMar/uploadActivity", 1024 * 1024)]
-    [InlineData("POST", Calibration, 64 * 1024 * 1024)]
-    public async Task A_body_beyond_its_routes_limit_is_refused_without_being_read(string method, string path, long limit)
+    [InlineData("POST", "registration/resetPassword", "application/x-www-form-urlencoded", 8 * 1024)]
+    [InlineData("POST", "registration/resetPassword", "text/plain", 8 * 1024)]
+    [InlineData("POST", "api/login", "multipart/form-data; boundary=b", 8 * 1024)]
+    [InlineData("POST", "registration", "application/json", 8 * 1024)]
+    [InlineData("POST", "api/common/updateUserInfo", "application/json", 8 * 1024)]
+    [InlineData("GET", "api/quillMar/getCurrentSession?max=0", "application/json", 8 * 1024)]
+    [InlineData("POST", "api/quillMar/uploadActivity", "application/json", 1024 * 1024)]
+    [InlineData("POST", Calibration, "application/json", 64 * 1024 * 1024)]
+    public async Task A_body_beyond_its_routes_limit_is_refused_without_being_read(string method, string path, string type, long limit)
     {
         var token = (await rig.LogInSample("Quiz")).Token;
         var head = $"""
@@ -28,7 +29,7 @@ public sealed class ServerDoorTests : IDisposable
             Host: {rig.Server.BaseAddress.Authority}
             VALTRI-API-KEY: {ServerRig.ApiKey}
             Authorization: Bearer {token}
-            Content-Type: text/plain
+            Content-Type: {type}
             """;
 
         // Stated, it is refused before any of it arrives; unstated, as soon as the limit has been read.

@@ -8,7 +8,7 @@ static class BodyLimits
 
     /// <summary>
     /// A result holds up to seven series of one entry a second, about 12 bytes each, and the quiz's answers: a run of the
-    /// longest game (ten minutes) comes to about 50 KB, and this holds more than three hours.
+    /// longest game (ten minutes) comes to less than 40 KB, and this holds more than three hours.
     /// </summary>
     public const long Result = 1024 * 1024;
 

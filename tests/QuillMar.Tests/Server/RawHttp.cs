@@ -10,8 +10,8 @@ static class RawHttp
     public const long Endless = 256L * 1024 * 1024;
 
     /// <summary>
-    /// Sends the request line and headers, then <paramref name="bodyLength"/> bytes of text (chunked when there are headers
-    /// of no length) while it waits for the reply, and gives the reply's status.
+    /// Sends the request line and headers, then <paramref name="bodyLength"/> bytes of text, in chunks or plain, while it
+    /// waits for the reply, and gives the reply's status.
     /// </summary>
     public static async Task<int> Status(Uri server, string head, long bodyLength = 0, bool chunked = false)
     {

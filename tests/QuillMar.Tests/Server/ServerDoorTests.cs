@@ -40,7 +40,7 @@ public sealed class ServerDoorTests : IDisposable
     }
 
     [Fact]
-    public async Task A_result_of_the_longest_game_and_a_whole_calibration_session_fit()
+    public async Task A_result_at_its_limit_and_the_recording_of_a_whole_calibration_session_are_taken()
     {
         var maya = await rig.LogInSample("Quiz");
         var id = (await maya.Activity(6, 1))["id"];

@@ -40,13 +40,14 @@ sealed class LoginEndpoints(Store store, ServerOptions options)
 
         var password = Passwords.Invent();
         var hash = Passwords.Hash(password, options.PasswordHashIterations);
-        store.Transaction(() =>
+
+        // Mailed with the change, so that the newest mail always holds the password in force, and none is set that was not mailed.
+        return store.Transaction(() =>
         {
             store.Users.Save(store.Users.Get(user.Id) with { TemporaryPasswordHash = hash });
-            return hash;
+            store.Mailbox.Send(user.Email, options.Clock.GetUtcNow(), $"Your temporary password: {password}");
+            return Reply.Ok();
         });
-        store.Mailbox.Send(user.Email, options.Clock.GetUtcNow(), $"Your temporary password: {password}");
-        return Reply.Ok();
     }
 
     /// <summary>

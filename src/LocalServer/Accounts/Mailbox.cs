@@ -8,6 +8,9 @@ sealed class Mailbox(string filePath)
 
     const string Separator = "\n\n";
 
+    /// <summary>A message holds an address of at most 254 characters and one line: less than 1 KB, even beyond ASCII.</summary>
+    const long EnoughForTheKeptMessages = KeptMessages * 1024;
+
     readonly Lock gate = new();
 
     public string FilePath => filePath;
@@ -16,10 +19,22 @@ sealed class Mailbox(string filePath)
     {
         lock (gate)
         {
-            string[] earlier = File.Exists(filePath) ? File.ReadAllText(filePath).Split(Separator, StringSplitOptions.RemoveEmptyEntries) : [];
-            var messages = earlier.TakeLast(KeptMessages - 1).Append($"To: {to}\nDate: {WireTime.Format(date)}\n{text}");
+            var messages = Newest().TakeLast(KeptMessages - 1).Append($"To: {to}\nDate: {WireTime.Format(date)}\n{text}");
             Replace(string.Concat(messages.Select(message => message + Separator)));
         }
+    }
+
+    /// <summary>The messages at the end of the file. One that grew long before it was kept short is read from its end only.</summary>
+    IEnumerable<string> Newest()
+    {
+        if (!File.Exists(filePath))
+            return [];
+
+        using var file = File.OpenRead(filePath);
+        var start = Math.Max(0, file.Length - EnoughForTheKeptMessages);
+        file.Seek(start, SeekOrigin.Begin);
+        var messages = new StreamReader(file).ReadToEnd().Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+        return start > 0 ? messages.Skip(1) : messages;
     }
 
     /// <summary>Writes beside the file and then takes its place, so that a failure leaves the earlier messages whole.</summary>

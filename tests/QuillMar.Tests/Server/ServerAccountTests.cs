@@ -192,6 +192,9 @@ public sealed class ServerAccountTests : IDisposable
         rig.Now += TimeSpan.FromMinutes(15);
         Assert.Equal(200, (await Reset("new@example.com")).Status);
 
+        // A mailbox that grew long before it was kept short.
+        const string Old = "To: mila@example.com\nDate: 2026-01-01T10:00:00Z\nYour temporary password: old\n\n";
+        File.WriteAllText(rig.Records.MailboxPath, string.Concat(Enumerable.Repeat(Old, 100_000)));
         for (var reset = 0; reset < 60; reset++)
         {
             rig.Now += TimeSpan.FromMinutes(5);
@@ -200,6 +203,7 @@ public sealed class ServerAccountTests : IDisposable
 
         var mails = File.ReadAllText(rig.Records.MailboxPath).Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(50, mails.Length);
+        Assert.All(mails, mail => Assert.DoesNotContain("password: old", mail));
         Assert.Equal("OK", (await rig.TryLogIn(Mila, mails[^1].Split("password: ")[1])).Outcome);
     }
 

@@ -14,8 +14,8 @@ static class BodyLimits
 
     /// <summary>
     /// A calibration session's raw EEG: a line for each packet, one a second, of 1000 samples at 16 bytes at most, so 16 KB a
-    /// packet. Ten trials last about three and a half minutes, 3.4 MB; a session held up by a loose headband records on, and
-    /// its times restart after an hour. This holds more than 4000 packets, over an hour of them.
+    /// packet. Ten trials last about three and a half minutes, 3.4 MB; a session held up by a loose headband records on. This
+    /// holds more than 2000 packets, over half an hour of them, and reading it takes the server about 200 MB.
     /// </summary>
-    public const long Recording = 64 * 1024 * 1024;
+    public const long Recording = 32 * 1024 * 1024;
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -20,17 +19,16 @@ sealed class Request(HttpRequest http, IFormCollection form, string body, User? 
     public static string TokenOf(HttpRequest http) =>
         http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
 
-    /// <summary>Reads the body, which the server stops at the route's limit.</summary>
-    public static async Task<Request> Read(HttpRequest http)
+    /// <summary>Reads the body, which the server stops at the route's limit. A long one goes through <paramref name="buffer"/> as text.</summary>
+    public static async Task<Request> Read(HttpRequest http, long limit, BodyBuffer? buffer = null)
     {
+        if (buffer is not null)
+            return new Request(http, FormCollection.Empty, await buffer.ReadText(http.Body, http.ContentLength, limit, http.HttpContext.RequestAborted));
         if (http.HasFormContentType)
             return new Request(http, await http.ReadFormAsync(), "");
 
-        // One buffer of the stated length, where there is one, and the text made from it once.
-        using var bytes = new MemoryStream(http.ContentLength is { } length ? (int)length : 0);
-        await http.Body.CopyToAsync(bytes);
-        var text = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
-        return new Request(http, FormCollection.Empty, Encoding.UTF8.GetString(text.StartsWith(Encoding.UTF8.Preamble) ? text[3..] : text));
+        using var reader = new StreamReader(http.Body);
+        return new Request(http, FormCollection.Empty, await reader.ReadToEndAsync());
     }
 
     public Request From(User signedIn) => new(http, form, body, signedIn);

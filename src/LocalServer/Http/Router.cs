@@ -18,6 +18,7 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
 
     /// <summary>A body longer than a result's is read and handled while no other is, so that memory holds only one.</summary>
     readonly SemaphoreSlim longBodies = new(1, 1);
+    readonly BodyBuffer longBody = new();
 
     public async Task Serve(HttpContext http)
     {
@@ -75,7 +76,7 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         try
         {
             // The token is looked up again with the handler's work: another request may have ended it meanwhile.
-            var request = await Request.Read(http.Request);
+            var request = await Request.Read(http.Request, route.BodyLimit, isLong ? longBody : null);
             return route.TakesOwnTransactions
                 ? Handle(route, request, store.Transaction(() => SignedIn(route, request)))
                 : store.Transaction(() => Handle(route, request, SignedIn(route, request)));

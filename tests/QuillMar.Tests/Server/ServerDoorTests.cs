@@ -20,7 +20,7 @@ public sealed class ServerDoorTests : IDisposable
     [InlineData("POST", "api/common/updateUserInfo", "application/json", 8 * 1024)]
     [InlineData("GET", "api/quillMar/getCurrentSession?max=0", "application/json", 8 * 1024)]
     [InlineData("POST", "api/quillMar/uploadActivity", "application/json", 1024 * 1024)]
-    [InlineData("POST", Calibration, "application/json", 64 * 1024 * 1024)]
+    [InlineData("POST", Calibration, "application/json", 32 * 1024 * 1024)]
     public async Task A_body_beyond_its_routes_limit_is_refused_without_being_read(string method, string path, string type, long limit)
     {
         var token = (await rig.LogInSample("Quiz")).Token;

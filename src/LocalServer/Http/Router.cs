@@ -65,7 +65,7 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         if (route.Access == Access.User && store.Transaction(() => store.Tokens.Owner(Request.TokenOf(http.Request))) is null)
             return Refusal.WrongToken;
 
-        // Without a stated length, the server stops reading at the limit.
+        // A stated length beyond the limit is refused at once; without one, the server stops reading at the limit.
         if (http.Request.ContentLength > route.BodyLimit)
             return Refusal.TooLarge;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = route.BodyLimit;

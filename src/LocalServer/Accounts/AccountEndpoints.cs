@@ -7,43 +7,61 @@ namespace QuillMar.LocalServer;
 sealed partial class AccountEndpoints(Store store, ServerOptions options)
 {
     const int ShortestPassword = 8;
-    const int LongestText = 254;
 
+    // Enough for what a person could need; longer texts are refused, not stored.
+    const int LongestPassword = 128, LongestName = 100, LongestBirthDate = 16, LongestCountry = 100;
+
+    /// <summary>The password is hashed before the store is locked, and the address is checked again once it is.</summary>
     public Reply SignUp(Request request)
     {
-        if (request.Json() is not { } form || form.Text("password") is not { Length: >= ShortestPassword } password)
+        if (request.Json() is not { } form || form.Text("password") is not { Length: >= ShortestPassword and <= LongestPassword } password)
             return Refusal.InvalidAccountInfo;
 
-        var user = WithDetails(new User("", "", Hash(password), options.Clock.GetUtcNow()), form);
-        if (!IsAddress(user.Email) || !IsName(user.Name))
+        var user = WithDetails(new User("", "", "", options.Clock.GetUtcNow()), form);
+        if (!IsAddress(user.Email) || !HasValidDetails(user))
             return Refusal.InvalidAccountInfo;
-        if (store.Users.Find(user.Email) is not null)
-            return Refusal.AddressTaken;
 
-        store.Users.Add(user);
-        return Reply.Ok();
+        user = user with { PasswordHash = Hash(password) };
+        return store.Transaction(() =>
+        {
+            if (store.Users.Find(user.Email) is not null)
+                return Refusal.AddressTaken;
+            store.Users.Add(user);
+            return Reply.Ok();
+        });
     }
 
+    /// <summary>A new password is hashed before the store is locked; the details are checked against the account as it is then.</summary>
     public Reply Update(Request request)
     {
         if (request.Json() is not { } form)
             return Refusal.InvalidAccountInfo;
-
-        var user = WithDetails(request.User, form);
         var password = form.Text("password") ?? "";
-        var changesAddress = user.Email != request.User.Email;
-        if (!IsName(user.Name) || password.Length is > 0 and < ShortestPassword || (changesAddress && !IsAddress(user.Email)))
+        if (password.Length is > 0 and < ShortestPassword or > LongestPassword)
             return Refusal.InvalidAccountInfo;
-        if (changesAddress && store.Users.Find(user.Email) is not null)
-            return Refusal.AddressTaken;
 
-        if (password != "")
+        var hash = password == "" ? null : Hash(password);
+        return store.Transaction(() =>
         {
-            user = user with { PasswordHash = Hash(password), TemporaryPasswordHash = null };
-            store.Tokens.RevokeOthers(user.Id, request.Token);
-        }
-        store.Users.Save(user);
-        return Reply.Ok();
+            if (store.Tokens.Owner(request.Token) != request.User.Id)
+                return Refusal.WrongToken;
+
+            var current = store.Users.Get(request.User.Id);
+            var user = WithDetails(current, form);
+            var changesAddress = user.Email != current.Email;
+            if (!HasValidDetails(user) || (changesAddress && !IsAddress(user.Email)))
+                return Refusal.InvalidAccountInfo;
+            if (changesAddress && store.Users.Find(user.Email) is not null)
+                return Refusal.AddressTaken;
+
+            if (hash is not null)
+            {
+                user = user with { PasswordHash = hash, TemporaryPasswordHash = null };
+                store.Tokens.RevokeOthers(user.Id, request.Token);
+            }
+            store.Users.Save(user);
+            return Reply.Ok();
+        });
     }
 
     public Reply UserInfo(Request request)
@@ -90,9 +108,11 @@ sealed partial class AccountEndpoints(Store store, ServerOptions options)
 
     string Hash(string password) => Passwords.Hash(password, options.PasswordHashIterations);
 
-    static bool IsName(string name) => name.Length is > 0 and <= LongestText && !name.Any(char.IsControl);
+    static bool HasValidDetails(User user) =>
+        user.Name.Length is > 0 and <= LongestName && !user.Name.Any(char.IsControl)
+        && user.BirthDate.Length <= LongestBirthDate && user.Country.Length <= LongestCountry;
 
-    static bool IsAddress(string email) => email.Length <= LongestText && LoginAddress().IsMatch(email);
+    static bool IsAddress(string email) => email.Length <= User.LongestAddress && LoginAddress().IsMatch(email);
 
     /// <summary>What the app's login form lets through: an account under any other address could never be used.</summary>
     [GeneratedRegex(@"^(?!_)[\w+'-]+(?:\.[\w+'-]+)*(?<!_)@[^\W_]+(?>[.-]?\w*[^\W_])*\.[^\W_]{2,}\z")]

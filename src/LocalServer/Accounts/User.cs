@@ -3,6 +3,9 @@ namespace QuillMar.LocalServer;
 /// <summary>An account.</summary>
 sealed record User(string Email, string Name, string PasswordHash, DateTimeOffset CreatedAt)
 {
+    /// <summary>As mail allows.</summary>
+    public const int LongestAddress = 254;
+
     public long Id { get; init; }
     public string BirthDate { get; init; } = "";
     public bool IsMale { get; init; }

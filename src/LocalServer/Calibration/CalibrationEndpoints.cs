@@ -5,11 +5,14 @@ sealed class CalibrationEndpoints(Store store, TimeProvider clock)
 {
     const string SummaryName = "Done.txt";
 
+    // A file name as file systems allow it, and room to spare for a time stamp of the form 2026-12-18T10:12:04Z.
+    const int LongestName = 255, LongestTimestamp = 32;
+
     public Reply UploadFile(Request request)
     {
         var file = new UploadedFile(request.Query("fileName"), request.Query("timestamp"), request.Body);
-        if (file.Name == "")
-            return Refusal.Malformed("The file has no name.");
+        if (file.Name.Length is 0 or > LongestName || file.Timestamp.Length > LongestTimestamp)
+            return Refusal.Malformed("The file needs a name, and its name and time stamp must be short.");
 
         store.Calibrations.Keep(request.User.Id, file);
         if (file.Name == SummaryName)

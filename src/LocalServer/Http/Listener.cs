@@ -9,16 +9,17 @@ using Microsoft.Extensions.Options;
 
 namespace QuillMar.LocalServer;
 
-/// <summary>Kestrel without a host: it starts in milliseconds and leaves the process's signals and console to the app.</summary>
+/// <summary>
+/// Kestrel without a host: it starts in milliseconds and leaves the process's signals and console to the app. A body is
+/// limited to a form's length unless its route allows more.
+/// </summary>
 sealed class Listener : IDisposable
 {
-    const long LargestRecording = 200_000_000;
-
     readonly KestrelServer kestrel;
 
     public Listener(string urls, RequestDelegate serve)
     {
-        var options = new KestrelServerOptions { AddServerHeader = false, Limits = { MaxRequestBodySize = LargestRecording } };
+        var options = new KestrelServerOptions { AddServerHeader = false, Limits = { MaxRequestBodySize = BodyLimits.Form } };
         var sockets = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         kestrel = new KestrelServer(Options.Create(options), sockets, NullLoggerFactory.Instance);
 

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace QuillMar.LocalServer;
 
-/// <summary>A request whose body has been read in full, so that no handler waits for the network.</summary>
+/// <summary>A request whose body has been read in full, up to its route's limit, so that no handler waits for the network.</summary>
 sealed class Request(HttpRequest http, IFormCollection form, string body, User? user = null)
 {
     const string Bearer = "Bearer ";
@@ -14,10 +14,16 @@ sealed class Request(HttpRequest http, IFormCollection form, string body, User? 
 
     public User User => user ?? throw new InvalidOperationException("This route does not ask for a token.");
 
-    public string Token => http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
+    public string Token => TokenOf(http);
 
-    public static async Task<Request> Read(HttpRequest http)
+    public static string TokenOf(HttpRequest http) =>
+        http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
+
+    /// <summary>Reads the body, which the server stops at the route's limit. A long one goes through <paramref name="buffer"/> as text.</summary>
+    public static async Task<Request> Read(HttpRequest http, long limit, BodyBuffer? buffer = null)
     {
+        if (buffer is not null)
+            return new Request(http, FormCollection.Empty, await buffer.ReadText(http.Body, http.ContentLength, limit, http.HttpContext.RequestAborted));
         if (http.HasFormContentType)
             return new Request(http, await http.ReadFormAsync(), "");
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace QuillMar.Tests.Server;
 
 /// <summary>Sign-up, login, passwords, and who may call what.</summary>
@@ -106,6 +108,144 @@ public sealed class ServerAccountTests : IDisposable
     }
 
     [Fact]
+    public async Task A_lock_out_lasts_five_minutes_from_when_the_server_first_sees_it_also_after_the_clock_is_set_back()
+    {
+        await rig.SignUp(Mila);
+        for (var attempt = 0; attempt < 5; attempt++)
+            await rig.TryLogIn(Mila, "wrong");
+
+        rig.Now -= TimeSpan.FromDays(1);
+        await AssertLocked();
+        rig.Now += TimeSpan.FromSeconds(299);
+        await AssertLocked();
+        rig.Now += TimeSpan.FromSeconds(1);
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+
+        // The app counts its five minutes down from this failure.
+        async Task AssertLocked()
+        {
+            var locked = await rig.TryLogIn(Mila, "long enough");
+            Assert.Equal(("REG007", "2026-03-03T10:00:00Z"), (locked.Outcome, locked["latestFailedLogin"]));
+        }
+    }
+
+    [Fact]
+    public async Task The_temporary_password_of_a_reset_ends_a_lock_out()
+    {
+        await rig.SignUp(Mila);
+        for (var attempt = 0; attempt < 5; attempt++)
+            await rig.TryLogIn(Mila, "wrong");
+        await Reset(Mila);
+        var temporary = File.ReadAllText(rig.Records.MailboxPath).Split("password: ")[1].Trim();
+
+        Assert.Equal("REG007", (await rig.TryLogIn(Mila, "long enough")).Outcome);
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, temporary)).Outcome);
+        Assert.Equal("REG000", (await rig.TryLogIn(Mila, "wrong")).Outcome);
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, temporary)).Outcome);
+    }
+
+    [Fact]
+    public async Task Wrong_passwords_sent_all_at_once_lock_the_account_as_if_sent_one_after_another()
+    {
+        using var slow = new ServerRig(options => options with { PasswordHashIterations = 100_000, SampleAccounts = [] });
+        await slow.SignUp(Mila);
+
+        var outcomes = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => slow.TryLogIn(Mila, "wrong")));
+
+        Assert.Equal(4, outcomes.Count(answer => answer.Outcome == "REG000"));
+        Assert.Equal("REG007", (await slow.TryLogIn(Mila, "long enough")).Outcome);
+    }
+
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("login")]
+    [InlineData("sign-up")]
+    public async Task A_password_being_hashed_keeps_nobody_else_waiting(string slowRequest)
+    {
+        using var slow = new ServerRig(options => options with { PasswordHashIterations = 2_000_000, SampleAccounts = [] });
+        await slow.SignUp(Mila);
+
+        var hashing = slowRequest switch
+        {
+            "reset" => slow.Send("POST", "registration/resetPassword", ServerRig.Form(("emailAddress", Mila))),
+            "login" => slow.TryLogIn(Mila, "long enough"),
+            _ => slow.SignUp("zofia@example.com"),
+        };
+        await Task.Delay(300);
+
+        Assert.Equal("REG000", (await slow.TryLogIn("nobody@example.com", "long enough")).Outcome);
+        Assert.False(hashing.IsCompleted, "The quick request waited for the hash.");
+        Assert.Equal("OK", (await hashing).Outcome);
+    }
+
+    [Fact]
+    public async Task Resets_are_limited_for_each_address_and_in_all_and_the_mailbox_keeps_the_newest()
+    {
+        await rig.SignUp(Mila);
+        for (var reset = 0; reset < 3; reset++)
+            Assert.Equal(200, (await Reset(Mila)).Status);
+        Assert.Equal(429, (await Reset(Mila)).Status);
+        Assert.Equal(200, (await Reset("quiz@example.com")).Status);
+        for (var stranger = 0; stranger < 16; stranger++)
+            Assert.Equal(404, (await Reset($"stranger{stranger}@example.com")).Status);
+        Assert.Equal(429, (await Reset("new@example.com")).Status);
+        rig.Now += TimeSpan.FromMinutes(15);
+        Assert.Equal(200, (await Reset("new@example.com")).Status);
+
+        // A mailbox that grew long before it was kept short.
+        const string Old = "To: mila@example.com\nDate: 2026-01-01T10:00:00Z\nYour temporary password: old\n\n";
+        File.WriteAllText(rig.Records.MailboxPath, string.Concat(Enumerable.Repeat(Old, 100_000)));
+        for (var reset = 0; reset < 60; reset++)
+        {
+            rig.Now += TimeSpan.FromMinutes(5);
+            Assert.Equal(200, (await Reset(Mila)).Status);
+        }
+
+        var mails = File.ReadAllText(rig.Records.MailboxPath).Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(50, mails.Length);
+        Assert.All(mails, mail => Assert.DoesNotContain("password: old", mail));
+        Assert.Equal("OK", (await rig.TryLogIn(Mila, mails[^1].Split("password: ")[1])).Outcome);
+    }
+
+    [Theory]
+    [InlineData("emailAddress", 254)]
+    [InlineData("name", 100)]
+    [InlineData("password", 128)]
+    [InlineData("dob", 16)]
+    [InlineData("country", 100)]
+    public async Task A_text_longer_than_a_person_could_need_is_refused(string field, int longest)
+    {
+        Assert.Equal("OK", await SignUp(longest));
+        Assert.Equal("REG003", await SignUp(longest + 1));
+
+        var mila = await rig.LogIn(Address(longest), field == "password" ? Text(longest) : "long enough");
+        Assert.Equal("REG003", (await mila.Post("api/common/updateUserInfo", Details(longest + 1))).Outcome);
+
+        async Task<string?> SignUp(int length) =>
+            (await rig.Send("POST", "registration", ServerRig.Json(Details(length)), ("Valtri-API-KEY", ServerRig.ApiKey))).Outcome;
+
+        string Details(int length)
+        {
+            var details = new JsonObject
+            {
+                ["emailAddress"] = Address(length),
+                ["password"] = "long enough",
+                ["name"] = "Mila",
+                ["dob"] = "7",
+                ["isMale"] = false,
+                ["country"] = "",
+            };
+            if (field != "emailAddress")
+                details[field] = Text(length);
+            return details.ToJsonString();
+        }
+
+        string Address(int length) => field == "emailAddress" ? Text(length - "@example.com".Length) + "@example.com" : $"mila{length}@example.com";
+
+        static string Text(int length) => new('m', length);
+    }
+
+    [Fact]
     public async Task A_reset_mails_a_password_that_replaces_the_old_one_only_when_it_is_used()
     {
         await rig.SignUp(Mila);
@@ -130,9 +270,6 @@ public sealed class ServerAccountTests : IDisposable
         Assert.StartsWith($"To: {zofia}\n", File.ReadAllText(rig.Records.MailboxPath).Split("\n\n")[^2]);
 
         Task<Answer> HeaderOnly(string header) => rig.Send("POST", "registration/resetPassword", null, ("emailAddress", header));
-
-        Task<Answer> Reset(string email) => rig.Send(
-            "POST", "registration/resetPassword", ServerRig.Form(("emailAddress", email), ("name", "")), ("emailAddress", email), ("name", ""));
     }
 
     [Fact]
@@ -170,4 +307,7 @@ public sealed class ServerAccountTests : IDisposable
         Assert.Contains("""{"gammaThreshold":0.2,"powerline50to60HzThreshold":1E-05}""", (await noah.UserInfo()).Body);
         Assert.Equal(new(0.1, 0.08), rig.Records.EnvironmentCheckOf("quiz@example.com"));
     }
+
+    Task<Answer> Reset(string email) => rig.Send(
+        "POST", "registration/resetPassword", ServerRig.Form(("emailAddress", email), ("name", "")), ("emailAddress", email), ("name", ""));
 }

@@ -75,6 +75,19 @@ public sealed class ServerCalibrationTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(255, 32, "OK")]
+    [InlineData(256, 32, "API400")]
+    [InlineData(255, 33, "API400")]
+    public async Task A_file_name_and_time_stamp_are_kept_only_when_short(int nameLength, int stampLength, string outcome)
+    {
+        var noah = await rig.LogInSample("New");
+        var (name, stamp) = (new string('n', nameLength), new string('1', stampLength));
+
+        Assert.Equal(outcome, (await noah.Post($"api/common/stroopFileUpload?timestamp={stamp}&fileName={name}", "Raw EEG Data:")).Outcome);
+        Assert.Equal(outcome == "OK", rig.Records.CalibrationFilesOf("new@example.com").Count == 1);
+    }
+
     static async Task Upload(SignedIn user, string names)
     {
         foreach (var name in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))

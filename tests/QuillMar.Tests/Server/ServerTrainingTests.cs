@@ -129,6 +129,21 @@ public sealed class ServerTrainingTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public async Task Sessions_finished_by_a_clock_that_ran_ahead_count_for_no_day_or_week(int perDay, int perWeek)
+    {
+        using var rig = new ServerRig(options => options with { SessionsPerDay = perDay, SessionsPerWeek = perWeek });
+        var mila = await rig.AddTrainee();
+        await mila.Play(session: 1, 1, 2, 3);
+
+        rig.Now = rig.Now.AddYears(-1);
+        Assert.Equal("OK", (await mila.CurrentSession()).Outcome);
+        await mila.Play(session: 2, 1, 2, 3);
+        Assert.Equal(perDay > 0 ? "SESSION02" : "SESSION03", (await mila.CurrentSession()).Outcome);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public async Task A_finished_cycle_is_followed_by_exactly_one_more(bool lastResultArrivesLate)

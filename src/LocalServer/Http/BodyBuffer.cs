@@ -1,0 +1,39 @@
+using System.Text;
+
+namespace QuillMar.LocalServer;
+
+/// <summary>
+/// The buffer into which the long bodies are read, one request at a time. It is kept from one to the next, so that a
+/// recording, or a body refused at its limit, leaves no garbage of its length behind.
+/// </summary>
+sealed class BodyBuffer
+{
+    const int FirstLength = 64 * 1024;
+
+    byte[] bytes = [];
+
+    /// <summary>The body as UTF-8 text. The server stops the body at <paramref name="limit"/>, which the buffer never passes.</summary>
+    public async Task<string> ReadText(Stream body, long? statedLength, long limit, CancellationToken cancellation)
+    {
+        // One byte beyond the limit, so that a body that ends at it is told from one that goes on.
+        var longest = (int)limit + 1;
+        Grow((int)Math.Min((statedLength ?? FirstLength) + 1, longest));
+
+        var count = 0;
+        for (int read; (read = await body.ReadAsync(bytes.AsMemory(count), cancellation)) > 0;)
+        {
+            count += read;
+            if (count == bytes.Length)
+                Grow(Math.Min(bytes.Length * 2, longest));
+        }
+
+        var text = bytes.AsSpan(0, count);
+        return Encoding.UTF8.GetString(text.StartsWith(Encoding.UTF8.Preamble) ? text[3..] : text);
+    }
+
+    void Grow(int length)
+    {
+        if (length > bytes.Length)
+            Array.Resize(ref bytes, length);
+    }
+}

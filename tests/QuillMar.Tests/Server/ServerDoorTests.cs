@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace QuillMar.Tests.Server;
+
+/// <summary>What the server lets in at its door on this computer: which names, and how long a body.</summary>
+public sealed class ServerDoorTests : IDisposable
+{
+    const string Calibration = "api/common/stroopFileUpload?timestamp=2026-03-04T09:42:04Z&fileName=Session1_EEG_20260304093015_85.csv";
+
+    readonly ServerRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData("POST", "registration/resetPassword", "application/x-www-form-urlencoded", 8 * 1024)]
+    [InlineData("POST", "registration/resetPassword", "text/plain", 8 * 1024)]
+    [InlineData("POST", "api/login", "multipart/form-data; boundary=b", 8 * 1024)]
+    [InlineData("POST", "registration", "application/json", 8 * 1024)]
+    [InlineData("POST", "api/common/updateUserInfo", "application/json", 8 * 1024)]
+    [InlineData("GET", "api/quillMar/getCurrentSession?max=0", "application/json", 8 * 1024)]
+    [InlineData("POST", "api/quillMar/uploadActivity", "application/json", 1024 * 1024)]
+    [InlineData("POST", Calibration, "application/json", 32 * 1024 * 1024)]
+    public async Task A_body_beyond_its_routes_limit_is_refused_without_being_read(string method, string path, string type, long limit)
+    {
+        var token = (await rig.LogInSample("Quiz")).Token;
+        var head = $"""
+            {method} /{path} HTTP/1.1
+            Host: {rig.Server.BaseAddress.Authority}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {token}
+            Content-Type: {type}
+            """;
+
+        // Stated, it is refused before any of it arrives; unstated, as soon as the limit has been read.
+        Assert.Equal(413, await RawHttp.Status(rig.Server.BaseAddress, head + $"\nContent-Length: {limit + 1}"));
+        Assert.Equal(413, await RawHttp.Status(rig.Server.BaseAddress, head + "\nTransfer-Encoding: chunked", RawHttp.Endless, chunked: true));
+        Assert.False(File.Exists(rig.Records.MailboxPath));
+        Assert.Empty(rig.Records.CalibrationFilesOf("quiz@example.com"));
+    }
+
+    [Fact]
+    public async Task A_result_at_its_limit_and_the_recording_of_a_whole_calibration_session_are_taken()
+    {
+        var maya = await rig.LogInSample("Quiz");
+        var id = (await maya.Activity(6, 1))["id"];
+        var padding = new string('5', 1024 * 1024 - $$"""{"id":{{id}},"attentionOverTime":""}""".Length);
+        Assert.Equal("OK", (await maya.Upload($$"""{"id":{{id}},"attentionOverTime":"{{padding}}"}""")).Outcome);
+
+        // Ten trials of up to twenty seconds each and the countdown, one packet a second, every sample of the longest form.
+        var packet = string.Concat(Enumerable.Repeat(",-1.2345679E-05", 1000));
+        var recording = "Raw EEG Data:" + string.Concat(Enumerable.Range(0, 215).Select(second => $"\n00-{second / 60:D2}-{second % 60:D2}.00{packet}"));
+        Assert.Equal("OK", (await maya.Post(Calibration, recording)).Outcome);
+        Assert.Equal(recording, rig.Records.CalibrationFilesOf("quiz@example.com").Single(file => file.Name.StartsWith("Session1_EEG_2026")).Content);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1:PORT", 200)]
+    [InlineData("localhost:PORT", 200)]
+    [InlineData("LocalHost:PORT", 200)]
+    [InlineData("[::1]:PORT", 200)]
+    [InlineData("quillmar-rebound.example:PORT", 421)]
+    [InlineData("127.0.0.1.nip.example:PORT", 421)]
+    [InlineData("localhost.:PORT", 421)]
+    [InlineData("127.0.0.1", 421)]
+    [InlineData("127.0.0.1:OTHER", 421)]
+    public async Task Only_requests_for_the_loopback_at_the_servers_own_port_are_answered(string host, int status)
+    {
+        var port = rig.Server.BaseAddress.Port;
+        host = host.Replace("PORT", $"{port}").Replace("OTHER", $"{(port == 65535 ? 1 : port + 1)}");
+
+        Assert.Equal(status, (await rig.Send("GET", "registration/health", null, ("Host", host))).Status);
+        var reset = await rig.Send("POST", "registration/resetPassword", ServerRig.Form(("emailAddress", "quiz@example.com")), ("Host", host));
+        var signUp = await rig.Send(
+            "POST", "registration", ServerRig.Json("""{"emailAddress":"mila@example.com","password":"long enough","name":"Mila"}"""),
+            ("Host", host), ("Valtri-API-KEY", ServerRig.ApiKey));
+
+        Assert.Equal((status, status), (reset.Status, signUp.Status));
+        Assert.Equal(status == 200, File.Exists(rig.Records.MailboxPath));
+        Assert.Equal(status == 200 ? "OK" : "REG000", (await rig.TryLogIn("mila@example.com", "long enough")).Outcome);
+    }
+
+    /// <summary>The server as a program of its own, so that its memory is its own; in the app it is the same server.</summary>
+    [Fact]
+    public async Task A_server_sent_oversized_bodies_and_foreign_names_stays_small()
+    {
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone");
+        var login = await new HttpClient().PostAsync(
+            server.Address + "api/login",
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+            {
+                Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+            });
+        var token = (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+
+        string Head(string path, string length, string host = "") => $"""
+            POST /{path} HTTP/1.1
+            Host: {(host == "" ? server.Address.Authority : host)}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {token}
+            Content-Type: text/plain
+            {length}
+            """;
+        const string Stated = "Content-Length: 199000000", Chunked = "Transfer-Encoding: chunked";
+        const long Almost = 199_000_000;
+
+        var statuses = await Task.WhenAll(
+        [
+            .. Enumerable.Range(0, 4).Select(_ => RawHttp.Status(server.Address, Head("registration/resetPassword", Stated), Almost)),
+            .. Enumerable.Range(0, 4).Select(_ => RawHttp.Status(server.Address, Head("registration/resetPassword", Chunked), Almost, chunked: true)),
+            .. Enumerable.Range(0, 4).Select(_ => RawHttp.Status(server.Address, Head(Calibration, Chunked), RawHttp.Endless, chunked: true)),
+            .. Enumerable.Range(0, 4).Select(_ => RawHttp.Status(server.Address, Head("api/login", Stated, host: $"rebound.example:{server.Address.Port}"), Almost)),
+        ]);
+
+        Assert.InRange(server.PeakMemory, 0, 400_000_000);
+        Assert.Equal([.. Enumerable.Repeat(413, 12), .. Enumerable.Repeat(421, 4)], statuses);
+    }
+
+    /// <summary>The built server, started as the family or a developer would start it, on a free port.</summary>
+    sealed class LocalServerProcess : IDisposable
+    {
+        readonly Process process;
+        readonly string dataFolder;
+
+        LocalServerProcess(Process process, string dataFolder, Uri address) => (this.process, this.dataFolder, Address) = (process, dataFolder, address);
+
+        public Uri Address { get; }
+
+        /// <summary>The most memory that the process has held so far, in bytes.</summary>
+        public long PeakMemory
+        {
+            get
+            {
+                process.Refresh();
+                return process.PeakWorkingSet64;
+            }
+        }
+
+        public static LocalServerProcess Start(string dataFolder)
+        {
+            var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "QuillMar.LocalServer.exe" : "QuillMar.LocalServer");
+            var process = Process.Start(new ProcessStartInfo(program)
+            {
+                ArgumentList = { "--urls", "http://127.0.0.1:0", "--data", dataFolder, "--ApiKey", ServerRig.ApiKey, "--PasswordHashIterations=1" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            var line = "";
+            while (!line.StartsWith("Listening on "))
+                line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
+
+            // Its log goes on, and a full pipe would hold it up.
+            _ = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            return new(process, dataFolder, new Uri(line.Split(' ')[2]));
+        }
+
+        public void Dispose()
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+}

@@ -68,7 +68,7 @@ public sealed partial class SchedulesDisplayManager
             return;
 
         var popup = PopUpPanel.instance!;
-        if (TextHandler.instance.prefLanguage == Language.KR && activity.typeName.Contains("MCQ"))
+        if (TextHandler.instance.prefLanguage == Language.KR && row.gameType == ActivityType.MCQ)
             popup.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", () => After(Wait.While(popup.GetPopupStatus), Begin), hideAfter: true);
         else
             Begin();

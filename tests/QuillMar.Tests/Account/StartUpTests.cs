@@ -121,13 +121,34 @@ public sealed class StartUpTests
         }
     }
 
+    // The server may name the latest version in every answer; only a higher number is an update.
+    [Theory]
+    [InlineData("1.0.1", true)]
+    [InlineData("1.1", true)]
+    [InlineData("1.0.0", false)]
+    [InlineData("1.0", false)]
+    [InlineData("0.9.12", false)]
+    [InlineData("", false)]
+    public void Only_a_higher_version_than_ours_is_offered_as_an_update(string latest, bool isOffered)
+    {
+        using var app = new TestApp();
+        app.Server.Answer(AccountRig.Version, 200, $$$"""{"status":"OK","versionToUpdate":{"applicationVersion":"{{{latest}}}"}}""");
+        app.Start().Open("PexaAPP");
+
+        if (isOffered)
+            app.WaitFor("Btn_GetUpdate");
+        else
+            app.LogIn();
+        Assert.Equal((isOffered, isOffered), (app.Profile.isUpdateAvailable, app.Sees("Btn_GetUpdate")));
+    }
+
     [Theory]
     [InlineData("1.4.3", "1.4.5", true)]
     [InlineData("1.2.7", "1.2.10", false)]
     [InlineData("1.5.0", "1.4.9", true)]
     [InlineData("1.3.9", "1.4.0", false)]
     [InlineData("2.0.0.x", "1.9.9", true)]
-    [InlineData("1.4", "1.4.0", false)]
+    [InlineData("1.4", "1.4.0", true)]
     [InlineData("1.4.x", "1.4.0", false)]
     [InlineData(null, "1.4.0", false)]
     public void Versions_are_compared_by_number(string? current, string latest, bool isNear) =>

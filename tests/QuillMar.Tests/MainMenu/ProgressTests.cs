@@ -54,6 +54,7 @@ public sealed class ProgressTests
     [InlineData(QuizType.PVT, "PVT", -1, "|-|88")]
     [InlineData(QuizType.PVT, "MCQ", 0, "")]
     [InlineData(QuizType.MCQ, "PVT", 0, "")]
+    [InlineData(QuizType.MCQ, "Quiz", 0, "|60|123")]
     public void A_user_sees_the_results_of_their_own_kind_of_test(QuizType kind, string type, float reactionTime, string shown)
     {
         using var app = Offline(2, finished: 2);

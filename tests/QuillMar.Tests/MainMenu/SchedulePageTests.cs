@@ -48,6 +48,28 @@ public sealed class SchedulePageTests
         Assert.Equal(1 / 3f, Page.progressBar.FillAmount, 3);
     }
 
+    // However the server spells a type name, the row names and scores the same activity, and the same scene plays it.
+    [Fact]
+    public void A_type_name_in_other_letters_names_scores_and_starts_its_activity()
+    {
+        using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
+        string[] spellings = ["Preparation", "game_1", "pvt"];
+        foreach (var activity in Sessions.SelectMany(session => session.activities))
+            activity.typeName = spellings[activity.index - 1];
+        Sessions[0].activities[2].overallAverageAccuracy = 88;
+        Sessions[1].Upload(1, 2);
+        app.OpenSchedule();
+
+        Assert.Equal("Session 1|Scores: 0, 12, 88", app.Rows(Page.sessionsListParent)[1]);
+        app.Click("Btn_StartSession");
+        Assert.Equal(
+            [Text("UI_PreparationHeader"), Text("UI_Basic"), Text("UI_SpeedChallengeHeader")],
+            app.Rows(Page.activitiesListParent).Select(row => row.Split('|')[1]));
+
+        app.Click("Btn_StartActivity");
+        app.WaitUntil(() => LoadingScreenManager.sceneToLoad == "PVT");
+    }
+
     [Fact]
     public void The_open_session_is_in_view_after_many_cycles_and_a_build_cut_short_leaves_no_rows_behind()
     {

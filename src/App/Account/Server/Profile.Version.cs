@@ -9,13 +9,21 @@ public sealed partial class Profile
     static string VersionQuery => SetAPIHeader(new() { ["application"] = "quillmar", ["version"] = AppVersion });
 
     /// <summary>Whether a version is newer than the latest, or at most two patches behind it.</summary>
-    public static bool IsVersionWithinTwoVersions(string? currentVersion, string? latestVersion)
-    {
-        return Parse(currentVersion) is { } current && Parse(latestVersion) is { } latest
-            && current.CompareTo(latest with { Patch = latest.Patch - 2 }) >= 0;
+    public static bool IsVersionWithinTwoVersions(string? currentVersion, string? latestVersion) =>
+        ParseVersion(currentVersion) is { } current && ParseVersion(latestVersion) is { } latest
+        && current.CompareTo(latest with { Patch = latest.Patch - 2 }) >= 0;
 
-        static (int Major, int Minor, long Patch)? Parse(string? version) =>
-            version?.Split('.').Select(Number).ToArray() is [{ } major, { } minor, { } patch, ..] ? (major, minor, patch) : null;
+    /// <summary>Whether the latest version is a newer one than this, by number, so that "1.0" is no update of "1.0.0".</summary>
+    static bool IsNewerVersion(string? latestVersion, string? currentVersion) =>
+        ParseVersion(latestVersion) is { } latest && ParseVersion(currentVersion) is { } current && latest.CompareTo(current) > 0;
+
+    // A part left out counts as 0, and parts after the patch do not count; a version that is not made of numbers is none.
+    static (int Major, int Minor, long Patch)? ParseVersion(string? version)
+    {
+        var parts = version?.Split('.').Take(3).Select(Number).ToArray() ?? [];
+        return parts is [{ } major, ..] && parts.All(part => part is not null)
+            ? (major, parts.ElementAtOrDefault(1) ?? 0, parts.ElementAtOrDefault(2) ?? 0)
+            : null;
 
         static int? Number(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
@@ -83,7 +91,7 @@ public sealed partial class Profile
         if (reply["versionToUpdate"]["applicationVersion"] is { Exists: true } latest)
             latestVersion = latest.Text;
 
-        isUpdateAvailable = latestVersion.Length > 0 && latestVersion != AppVersion;
+        isUpdateAvailable = IsNewerVersion(latestVersion, AppVersion);
         if (isUpdateAvailable)
         {
             Log.Info($"Version is not latest. Latest version is {latestVersion}.");

@@ -67,7 +67,7 @@ sealed class ScheduleReply
         foreach (var activity in json.RequiredItems("activities").Select(item => ActivityReply.Read(item, quizType)))
         {
             session.activities.Add(activity);
-            if (activity.typeName.Contains("PREP") && session.index >= 1 && session.index <= Preparations!.Length)
+            if (ActivityTypeNames.KindOf(activity.typeName) == ActivityType.Preparation && session.index >= 1 && session.index <= Preparations!.Length)
             {
                 Preparations[session.index - 1] = new()
                 {

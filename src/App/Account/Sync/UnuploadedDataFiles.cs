@@ -16,7 +16,7 @@ public sealed class UnuploadedDataFiles : Component
 
     public bool DoesActivityExists(int id) => unuploadedActivities.Exists(activity => activity.id == id);
 
-    /// <summary>Reads the user's file. It starts from an empty queue, which may still hold the results of another child.</summary>
+    /// <summary>Reads the user's file into an empty queue: the queue in memory may still hold the results of another child.</summary>
     public void Load()
     {
         ClearList();

@@ -37,7 +37,8 @@ public sealed partial class GameMaster
         var record = FillRecord();
         var isScheduled = record.id != FreePlayID;
 
-        // Before any waiting, so that leaving or quitting from here on cannot lose the result.
+        // Queued, and its file written, before the banner and the congratulation are waited for rather than after them: leaving
+        // or quitting from the banner on finds the result in the file, unless that write failed, which the sync then reports.
         if (isScheduled)
             UnuploadedDataFiles.instance.AddToList(record);
         FillResultPanel(results, record);

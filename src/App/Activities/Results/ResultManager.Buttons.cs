@@ -60,16 +60,8 @@ public sealed partial class ResultManager
             nextButton.Clicked.Subscribe(GoNextLevel);
     }
 
-    static string SceneOf(string typeName) => typeName switch
-    {
-        _ when typeName.Contains('1') => nameof(ActivityType.Basic),
-        _ when typeName.Contains('2') => nameof(ActivityType.Intermediate),
-        _ when typeName.Contains('3') => nameof(ActivityType.Advanced),
-        _ when typeName.Contains("MCQ") => nameof(ActivityType.MCQ),
-        _ when typeName.Contains("CALIBRATION") => nameof(ActivityType.Calibration),
-        _ when typeName.Contains("PREPARATION") => nameof(ActivityType.Preparation),
-        _ => typeName,
-    };
+    static string SceneOf(string typeName) =>
+        ActivityTypeNames.KindOf(typeName) is var kind and not ActivityType.NONE ? kind.ToString() : typeName;
 
     // The session holds 0 until the result has been uploaded and the session downloaded again; the record that was queued knows better.
     static float FinishedThreshold(SessionsManager sessions)

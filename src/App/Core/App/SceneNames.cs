@@ -21,6 +21,9 @@ public static class SceneNames
     /// <summary>The calibration side's menu.</summary>
     public const string CalibrationMenu = "PexaStroopMain";
 
+    /// <summary>The reaction-time test, the one activity that needs no headband.</summary>
+    public const string ReactionTest = nameof(ActivityType.PVT);
+
     /// <summary>The Stroop test.</summary>
     public const string Calibration = "Calibration";
 }

@@ -51,8 +51,8 @@ public sealed partial class ProgressGraphManager
     string AddRow(Activity activity)
     {
         var row = PoolManager.instance.Take(PoolParents.ProgressGraphSetElement, graphSetElementParent).Get<ProgressGraphSetElement>()!;
-        var (type, result) = (activity.typeName.ToLowerInvariant(), activity.Result);
-        if (type.Contains("game"))
+        var (type, result) = (ActivityTypeNames.KindOf(activity.typeName), activity.Result);
+        if (type.IsGame())
         {
             Fill("UI_Attention", Read(result.attentionOverTime), Read(result.gameScoreOverTime), Read(result.distanceTravelledOverTime));
             var number = firstGameFound ? 2 : 1;
@@ -60,13 +60,13 @@ public sealed partial class ProgressGraphManager
             return $"{MenuText.Of("Btn_Game")} {number}";
         }
 
-        if (type.Contains("mcq"))
+        if (type == ActivityType.MCQ)
         {
             Fill("UI_Attention", mcqAttValueList = Read(result.attentionOverTime), Read(result.mcqScoreOverTime));
             return MenuText.Of("UI_MCQ");
         }
 
-        if (type.Contains("prep"))
+        if (type == ActivityType.Preparation)
         {
             Fill("UI_Relaxation", Read(result.relaxationOverTime));
             return MenuText.Of("UI_PreparationHeader");

@@ -78,13 +78,13 @@ public sealed class ProgressSummaryDisplayManager : Component
         var games = 0;
         foreach (var result in unuploadedActs.OrderBy(result => IndexIn(session, result)))
         {
-            var type = TypeOf(result);
-            if (type.Contains("GAME"))
+            var type = ActivityTypeNames.KindOf(TypeOf(result));
+            if (type.IsGame())
                 ShowGame(result, ++games);
-            else if (type.Contains("PREP"))
+            else if (type == ActivityType.Preparation)
                 ShowPreparation(result);
             else
-                ShowQuiz(result, type.ToLowerInvariant());
+                ShowQuiz(result, type);
         }
 
         ShowCompletion(session);
@@ -112,15 +112,15 @@ public sealed class ProgressSummaryDisplayManager : Component
         prepAvgRelaxationText.Text = Rounded(preparation.averageRelaxation);
     }
 
-    void ShowQuiz(Activity result, string type)
+    void ShowQuiz(Activity result, ActivityType type)
     {
         var takesQuizzes = Profile.Instance.playerData.userProfile.quizType == QuizType.MCQ;
         var reactionTime = result.overallAverageReactionTime < 0
             ? "-"
             : result.overallAverageReactionTime.ToString("F2", CultureInfo.InvariantCulture);
-        if (takesQuizzes && type.Contains("mcq"))
+        if (takesQuizzes && type == ActivityType.MCQ)
             Show("UI_MCQAvgAttention", Rounded(result.averageAttention), "UI_MCQScore", result.mcqScore);
-        else if (!takesQuizzes && type.Contains("pvt"))
+        else if (!takesQuizzes && type == ActivityType.PVT)
             Show("UI_ReactionTime", reactionTime, "UI_AccuracyText", result.overallAverageAccuracy);
 
         void Show(string firstKey, string first, string secondKey, int second)

@@ -68,7 +68,7 @@ public sealed partial class SchedulesDisplayManager
             return;
 
         var popup = PopUpPanel.instance!;
-        if (MCQQuestions.AreInEnglish(TextHandler.instance.prefLanguage) && activity.typeName.Contains("MCQ"))
+        if (MCQQuestions.AreInEnglish(TextHandler.instance.prefLanguage) && row.gameType == ActivityType.MCQ)
             popup.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", () => After(Wait.While(popup.GetPopupStatus), Begin), hideAfter: true);
         else
             Begin();

@@ -5,21 +5,21 @@ public sealed partial class SchedulesDisplayManager
 {
     public ActivityType GetGameType(string name)
     {
-        var type = TypeOf(name);
-        if (type is ActivityType.Basic or ActivityType.Intermediate or ActivityType.Advanced)
+        var type = ActivityTypeNames.KindOf(name);
+        if (type.IsGame())
             _currentActivityType = type;
-        return type;
+        return type == ActivityType.NONE ? ActivityType.Calibration : type;
     }
 
-    public static string UpdateNames(string name) => TypeOf(name) switch
+    public static string UpdateNames(string name) => ActivityTypeNames.KindOf(name) switch
     {
         ActivityType.Basic => MenuText.Of("UI_Basic"),
         ActivityType.Intermediate => MenuText.Of("UI_Intermediate"),
         ActivityType.Advanced => MenuText.Of("UI_Advanced"),
         ActivityType.MCQ => MenuText.Of("UI_Quiz"),
-        _ when name.Contains("PVT") => MenuText.Of("UI_SpeedChallengeHeader"),
-        _ when Mentions(name, "CALIBRATION") => MenuText.Of("UI_Calibration"),
-        _ when Mentions(name, "PREP") => MenuText.Of("UI_PreparationHeader"),
+        ActivityType.PVT => MenuText.Of("UI_SpeedChallengeHeader"),
+        ActivityType.Calibration => MenuText.Of("UI_Calibration"),
+        ActivityType.Preparation => MenuText.Of("UI_PreparationHeader"),
         _ => name,
     };
 
@@ -39,29 +39,20 @@ public sealed partial class SchedulesDisplayManager
 
     static string ScoreWithin(Session session, Activity activity)
     {
-        var type = activity.typeName;
-        if (type.Contains("MCQ") || type.Contains("PVT") || type.Contains("GAME"))
+        var type = ActivityTypeNames.KindOf(activity.typeName);
+        if (type.IsGame() || type is ActivityType.MCQ or ActivityType.PVT)
             return LatestScore(activity);
         var preparations = PreparationTracker.instance.preparationActivityProgress.preparationStatus;
-        return type.Contains("PREPARATION") ? $"{preparations.ElementAtOrDefault(session.index - 1).relaxationScore}" : "";
+        return type == ActivityType.Preparation ? $"{preparations.ElementAtOrDefault(session.index - 1).relaxationScore}" : "";
     }
 
     static string LatestScore(Activity activity) =>
         GetScoreFromUnuploadedData(activity) is { Length: > 0 } queued ? queued : ScoreIn(activity, activity.typeName);
 
-    static string ScoreIn(Activity record, string typeName) =>
-        $"{(typeName.Contains("MCQ") ? record.mcqScore : typeName.Contains("PVT") ? record.overallAverageAccuracy : record.gameScore)}";
-
-    static ActivityType TypeOf(string name) => name switch
+    static string ScoreIn(Activity record, string typeName) => ActivityTypeNames.KindOf(typeName) switch
     {
-        _ when name.Contains('1') => ActivityType.Basic,
-        _ when name.Contains('2') => ActivityType.Intermediate,
-        _ when name.Contains('3') => ActivityType.Advanced,
-        _ when Mentions(name, "MCQ") || Mentions(name, "QUIZ") => ActivityType.MCQ,
-        _ when Mentions(name, "PVT") => ActivityType.PVT,
-        _ when Mentions(name, "PREP") => ActivityType.Preparation,
-        _ => ActivityType.Calibration,
+        ActivityType.MCQ => $"{record.mcqScore}",
+        ActivityType.PVT => $"{record.overallAverageAccuracy}",
+        _ => $"{record.gameScore}",
     };
-
-    static bool Mentions(string name, string word) => name.Contains(word, StringComparison.OrdinalIgnoreCase);
 }

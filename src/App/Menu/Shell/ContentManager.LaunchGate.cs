@@ -32,7 +32,7 @@ public sealed partial class ContentManager
         LoadingScreenManager.LoadScene(sceneName);
     }
 
-    static bool NeedsHeadband(string sceneName) => GlobalVariables.instance is not { bypassCrestwaveCheck: true } && !sceneName.Contains("PVT");
+    static bool NeedsHeadband(string sceneName) => GlobalVariables.instance is not { bypassCrestwaveCheck: true } && sceneName != SceneNames.ReactionTest;
 
     bool CheckCalibratedHeadband()
     {

@@ -82,6 +82,8 @@ public sealed class ScheduledRunTests : IDisposable
     [InlineData("GAME_31", "Basic")]
     [InlineData("MCQ", "MCQ")]
     [InlineData("PVT", "PVT")]
+    [InlineData("pvt", "PVT")]
+    [InlineData("Quiz", "MCQ")]
     public void Next_after_the_preparation_opens_the_scene_for_the_type_name_and_leaves_the_threshold(string typeName, string scene)
     {
         At(2).typeName = typeName;

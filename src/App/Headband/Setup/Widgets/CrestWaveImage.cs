@@ -12,7 +12,7 @@ public sealed class CrestWaveImage : Component
     protected override void Update()
     {
         var hub = VCW_Manager.instance;
-        if (ApplicationManager.instance.isEditor || Runtime.Current.Scenes.ActiveName.Contains("PVT") || !hub.IsCWConnected)
+        if (ApplicationManager.instance.isEditor || Runtime.Current.Scenes.ActiveName == SceneNames.ReactionTest || !hub.IsCWConnected)
             return;
         Show(cw1, !hub.HasSecondGeneration);
         Show(cw2, hub.HasSecondGeneration);

@@ -109,7 +109,8 @@ public sealed class DamagedCalibrationQueueTests
 
         var sentBefore = app.Server.RequestsTo(Profile.API_USERFILE).Count;
         app.Server.GoOnline();
-        app.Start().LogInAutomatically().ConfirmCalibrationUpload();
+        app.Start().LogInAutomatically().Dismiss("Popup_SomeResultsUnreadable");
+        app.ConfirmCalibrationUpload();
 
         var sent = app.Server.RequestsTo(Profile.API_USERFILE).Skip(sentBefore).Select(request => request.Path.Split("fileName=")[1]).ToList();
         Assert.Equal(["Session1_EEG", "Session1_Event", "Session2_EEG", "Session2_Event", "Done.txt"], sent.Select(name => name.Split("_2")[0]));

@@ -58,7 +58,7 @@ public sealed class WebTests
         listener.Start();
         using var web = new HttpWeb();
         Dictionary<string, string> headers = new() { ["Valtri-API-KEY"] = "k", ["Content-Type"] = "application/json" };
-        var reply = web.Send(new(HttpMethod.Get, new Uri($"http://{listener.LocalEndpoint}/a?max=0"), headers, null), new(), default);
+        var reply = web.Send(new(HttpMethod.Get, new Uri($"http://{listener.LocalEndpoint}/a?max=0"), headers, null, 1000), new(), default);
 
         using (var client = await listener.AcceptTcpClientAsync())
         {

@@ -160,6 +160,25 @@ public sealed class LoginTests
         app.AssertReadyForLogin();
     }
 
+    [Theory]
+    [InlineData(Health, "Popup_NoInternet", 15)]
+    [InlineData(Login, "Popup_LoginAgain", 15)]
+    [InlineData(UserInfo, "Popup_NoInternet", 30)]
+    public void A_reply_that_drips_ends_the_login_with_a_message_in_time(string path, string message, int seconds)
+    {
+        using var app = TestApp.Started();
+        app.Open(SceneNames.Login).AssertReadyForLogin();
+        app.Server.Drip(path);
+        var began = Time.Real;
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+
+        app.WaitForPopup(message, limit: seconds + 2);
+        Assert.InRange(Time.Real - began, seconds, seconds + 2);
+        app.Server.Restore();
+        app.Dismiss(message);
+        app.AssertReadyForLogin();
+    }
+
     [Fact]
     public void The_next_child_inherits_nothing_from_the_last()
     {

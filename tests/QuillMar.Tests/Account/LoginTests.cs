@@ -180,6 +180,23 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void An_answer_longer_than_any_of_the_service_fails_the_login_as_no_connection_and_a_schedule_may_be_longer()
+    {
+        using var app = TestApp.Started();
+        app.Open(SceneNames.Login).AssertReadyForLogin();
+        app.Server.Answer(UserInfo, 200, $"{{\"id\": 1, \"name\": \"{new string('a', 5_000_000)}\"}}");
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+
+        app.Dismiss("Popup_NoInternet");
+        app.AssertReadyForLogin();
+        Assert.Equal(4 << 20, app.Server.RequestsTo(UserInfo)[0].ReplyLimit);
+
+        app.Server.Restore();
+        app.LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password);
+        Assert.Equal(64 << 20, app.Server.RequestsTo(AccountRig.Schedule)[^1].ReplyLimit);
+    }
+
+    [Fact]
     public void The_next_child_inherits_nothing_from_the_last()
     {
         using var app = TestApp.SignedIn();

@@ -34,6 +34,9 @@ public sealed class DownloadTests : IDisposable
         app.Click("Btn_Yes");
         app.WaitForScene("_Start");
         Assert.Equal([.. manifests, .. packages.Select(name => "HEAD " + name), .. packages.Select(name => "GET " + name)], StorageRequests);
+        Assert.Equal(
+            packages.Select(name => new FileInfo(app.Content.Locate("packages/" + name)).Length),
+            app.Server.RequestsTo(Storage).Where(request => request.Method == "GET" && !request.Path.EndsWith(".manifest")).Select(request => request.ReplyLimit));
 
         app.Quit();
         app.StartAtDownload().WaitFor("Getting everything ready");

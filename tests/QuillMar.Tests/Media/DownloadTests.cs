@@ -222,6 +222,21 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_package_that_drips_stops_at_its_time_limit_and_is_not_repeated()
+    {
+        app.StartAtDownload().WaitFor("Btn_Yes");
+        app.Server.Drip("GET " + Images);
+        var began = Time.Real;
+        app.Click("Btn_Yes");
+
+        app.WaitFor("UI_ServerOutOfReach", limit: 120);
+        Assert.InRange(Time.Real - began, 60 + 2_279_355 / 50_000, 60 + 2_279_355 / 50_000 + 3);
+        Assert.Equal(1, StorageRequests.Count(request => request == "GET android_pexa_images"));
+        app.Server.Restore();
+        RetryToTheEnd();
+    }
+
+    [Fact]
     public void Losing_the_server_during_a_download_stops_it_until_a_retry()
     {
         app.StartAtDownload().WaitFor("Btn_Yes");

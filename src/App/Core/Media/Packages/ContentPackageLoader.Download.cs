@@ -8,6 +8,7 @@ public sealed partial class ContentPackageLoader
     // A download may take a minute, and longer at the pace of a slow mobile connection; a slower one would never end.
     const int DownloadSeconds = 60;
     const int SlowestBytesPerSecond = 50_000;
+
     /// <summary>Whether the package now being fetched was in the cache.</summary>
     public bool isCached { get; private set; }
 

@@ -66,11 +66,17 @@ class Handler(BaseHTTPRequestHandler):
     def forward(self, body):
         headers = {name: value for name, value in self.headers.items() if name.lower() not in ("host", "connection")}
         request = urllib.request.Request(upstream + self.path, data=body or None, headers=headers, method=self.command)
-        try:
-            with urllib.request.urlopen(request) as reply:
-                return reply.status, self.kept(reply.headers), reply.read()
-        except urllib.error.HTTPError as refusal:
-            return refusal.code, self.kept(refusal.headers), refusal.read()
+        # A busy computer may refuse a connection now and then: that is no fault of the server behind.
+        for attempt in range(20):
+            try:
+                with urllib.request.urlopen(request) as reply:
+                    return reply.status, self.kept(reply.headers), reply.read()
+            except urllib.error.HTTPError as refusal:
+                return refusal.code, self.kept(refusal.headers), refusal.read()
+            except urllib.error.URLError:
+                if attempt == 19:
+                    raise
+                time.sleep(0.1)
 
     @staticmethod
     def kept(headers):
@@ -91,4 +97,5 @@ class Handler(BaseHTTPRequestHandler):
 
 
 ThreadingHTTPServer.daemon_threads = True
+ThreadingHTTPServer.request_queue_size = 128
 ThreadingHTTPServer(("127.0.0.1", port), Handler).serve_forever()

@@ -6,7 +6,8 @@ namespace QuillMar.TestHost;
 
 /// <summary>
 /// The network as the app finds it: every address leads to one real local server, which starts with the first request.
-/// A path given to it is the start of a request's path, such as "api/login"; the latest matching rule holds.
+/// A path given to it is the start of a request's path, such as "api/login", or of its method and path, such as "GET api/login";
+/// the latest matching rule holds.
 /// </summary>
 public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     readonly List<(string Path, Handler Handle)> rules = [];
     readonly List<Task> underWay = [];
     readonly List<Action> held = [];
+    readonly List<Task<WebReply>> endless = [];
     readonly HashSet<string> added = [];
     TrainingServer? server;
     bool isOffline;
@@ -23,7 +25,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     // Tests block the pool's threads while they wait, and the server needs some too.
     static TestServer() => ThreadPool.SetMinThreads(64, 64);
 
-    delegate Task<WebReply> Handler(Func<Task<WebReply>> askServer);
+    delegate Task<WebReply> Handler(Exchange exchange);
 
     /// <summary>Change these with <c>with</c> before the first request.</summary>
     public ServerOptions Options { get; set; } = options;
@@ -81,6 +83,22 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
 
     public void Answer(string path, int status, byte[] body) => rules.Add((path, _ => Task.FromResult(Reply(status, body))));
 
+    /// <summary>Answers with a stated length and then a byte every few seconds of the app's clock, so that the reply never ends.</summary>
+    public void Drip(string path, double seconds = 20) => rules.Add((path, exchange =>
+    {
+        var every = TimeSpan.FromSeconds(seconds);
+        var timer = Options.Clock.CreateTimer(_ => exchange.Progress.Report(), null, every, every);
+        var reply = new TaskCompletionSource<WebReply>();
+        exchange.Cancellation.Register(() =>
+        {
+            timer.Dispose();
+            reply.TrySetCanceled();
+        });
+        endless.Add(reply.Task);
+        return reply.Task;
+    }
+    ));
+
     /// <summary>Changes the server's JSON reply on its way back.</summary>
     public void Edit(string path, Action<JsonNode> change) => Rewrite(path, body =>
     {
@@ -91,19 +109,19 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
 
     /// <summary>Changes the bytes of the server's reply on their way back.</summary>
     public void Rewrite(string path, Func<byte[], byte[]> change) =>
-        rules.Add((path, askServer => askServer().ContinueWith(asked => asked.Result with { Body = change(asked.Result.Body) })));
+        rules.Add((path, exchange => exchange.AskServer().ContinueWith(asked => asked.Result with { Body = change(asked.Result.Body) })));
 
     /// <summary>The connection fails before the request arrives.</summary>
     public void Fail(string path) => rules.Add((path, _ => NoConnection()));
 
     /// <summary>The server does what it is asked, but its reply never arrives.</summary>
-    public void LoseReply(string path) => rules.Add((path, askServer => askServer().ContinueWith(_ => NoConnection()).Unwrap()));
+    public void LoseReply(string path) => rules.Add((path, exchange => exchange.AskServer().ContinueWith(_ => NoConnection()).Unwrap()));
 
     /// <summary>Leaves requests unanswered while the app's clock runs on, until <see cref="Restore"/>.</summary>
-    public void Hold(string path) => rules.Add((path, askServer =>
+    public void Hold(string path) => rules.Add((path, exchange =>
     {
         var reply = new TaskCompletionSource<WebReply>();
-        held.Add(() => underWay.Add(askServer().ContinueWith(reply.SetFromTask)));
+        held.Add(() => underWay.Add(exchange.AskServer().ContinueWith(reply.SetFromTask)));
         return reply.Task;
     }
     ));
@@ -134,10 +152,10 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
             return NoConnection();
 
         var heldBefore = held.Count;
-        var reply = rules.FindLast(rule => request.Path.StartsWith(rule.Path)).Handle?.Invoke(AskServer) ?? AskServer();
-        if (held.Count == heldBefore)
+        var reply = rules.FindLast(rule => request.Path.StartsWith(rule.Path) || $"{request}".StartsWith(rule.Path)).Handle?.Invoke(new(progress, cancellation, AskServer)) ?? AskServer();
+        if (held.Count == heldBefore && !endless.Contains(reply))
             underWay.Add(reply);
-        return reply;
+        return Within(call.ReplyLimit, reply);
 
         async Task<WebReply> AskServer()
         {
@@ -172,11 +190,18 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
         underWay.Clear();
     }
 
+    /// <summary>Keeps the web stack's promise for the answers made here, which no web stack has read.</summary>
+    static async Task<WebReply> Within(long limit, Task<WebReply> reply) =>
+        await reply is var answer && answer.Body.Length > limit ? throw new ReplyTooLargeException(limit) : answer;
+
     static Task<WebReply> NoConnection() => Task.FromException<WebReply>(new HttpRequestException("Cannot connect to the server"));
 
     static WebReply Reply(int status, byte[] body) =>
         new(status, new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = $"{body.Length}" }, body);
 }
+
+/// <summary>What a rule of the server gets to work with.</summary>
+sealed record Exchange(WebProgress Progress, CancellationToken Cancellation, Func<Task<WebReply>> AskServer);
 
 /// <summary>A request as the app made it.</summary>
 public sealed class SentRequest(WebCall call)
@@ -189,6 +214,7 @@ public sealed class SentRequest(WebCall call)
 
     public IReadOnlyDictionary<string, string> Headers => call.Headers;
     public string Body => Encoding.UTF8.GetString(call.Body ?? []);
+    public long ReplyLimit => call.ReplyLimit;
 
     public override string ToString() => $"{Method} {Path}";
 }

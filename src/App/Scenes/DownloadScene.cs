@@ -37,7 +37,8 @@ public static class DownloadScene
                 screen.retryOrLogoutPanel =
                     Stop(screen, "popups/offline", "UI_ServerOutOfReach", LinkButton("Btn_Logout", screen.ConfirmLogout)),
                 screen.notEnoughStoragePanel = Stop(screen, "popups/storage", "UI_MakeRoom"),
-                screen.cannotWritePanel = Stop(screen, "popups/warning", "UI_CheckAppFolder"))
+                screen.cannotWritePanel = Stop(screen, "popups/warning", "UI_CheckAppFolder"),
+                screen.damagedDownloadPanel = Stop(screen, "popups/warning", "UI_TryAgainLater"))
             .Wide(720).AtLeast(height: 520).Centered().Fading().Hidden();
         screen.parentPanel = panel.Get<UIObject>()!;
         return panel;

@@ -1,5 +1,5 @@
+using System.IO.Compression;
 using ICSharpCode.SharpZipLib;
-using ICSharpCode.SharpZipLib.Zip;
 using QuillMar.Platform.Services;
 
 namespace QuillMar.Platform.Media;
@@ -36,12 +36,17 @@ public sealed class PackageCache : IDisposable
         return package;
     }
 
-    /// <summary>Keeps a download, unless it is cut off or damaged.</summary>
-    public void Store(string address, UInt128 hash, byte[] download)
+    /// <summary>Keeps a download, unless it is cut off or damaged. Gives whether it was kept.</summary>
+    public bool Store(string address, UInt128 hash, byte[] download)
     {
-        if (IsSound(download))
-            Files.Replace(PathOf(address, hash), download);
+        if (!IsSound(download))
+            return false;
+        Files.Replace(PathOf(address, hash), download);
+        return true;
     }
+
+    /// <summary>Whether some bytes begin as a package does, whatever became of the rest: a web page in place of one does not.</summary>
+    public static bool LooksLikePackage(ReadOnlySpan<byte> download) => download.StartsWith("PK\u0003\u0004"u8);
 
     /// <summary>The files in the cache at every depth, and then its folders, deepest first. Links are listed but not followed.</summary>
     public (List<string> Files, List<string> Folders) List()
@@ -65,14 +70,27 @@ public sealed class PackageCache : IDisposable
 
     public void Dispose() => opened.ForEach(package => package.Dispose());
 
+    /// <summary>Whether the headers agree and every member reads whole, to its stated size and checksum, as the app will read it.</summary>
     static bool IsSound(byte[] download)
     {
         try
         {
-            using var zip = new ZipFile(new MemoryStream(download));
-            return zip.Count > 0 && zip.TestArchive(testData: true);
+            using (var zip = new ICSharpCode.SharpZipLib.Zip.ZipFile(new MemoryStream(download)))
+            {
+                if (zip.Count == 0 || !zip.TestArchive(testData: true))
+                    return false;
+            }
+
+            using var archive = new ZipArchive(new MemoryStream(download), ZipArchiveMode.Read);
+            foreach (var entry in archive.Entries)
+            {
+                using var member = new MemberStream(entry, onDamaged: _ => { });
+                member.CopyTo(Stream.Null);
+            }
+
+            return true;
         }
-        catch (Exception exception) when (exception is SharpZipBaseException or IOException or ArgumentException)
+        catch (Exception exception) when (exception is SharpZipBaseException or IOException or InvalidDataException or ArgumentException)
         {
             return false;
         }

@@ -7,9 +7,6 @@ public sealed class HttpWeb : IWeb, IDisposable
 {
     const int ChunkSize = 64 * 1024;
 
-    // A reply's stated length is only a hint, and no reason to reserve gigabytes.
-    const int LargestReservation = 64 * 1024 * 1024;
-
     readonly HttpClient internet = Client(useProxy: true);
     readonly HttpClient loopback = Client(useProxy: false);
 
@@ -34,7 +31,7 @@ public sealed class HttpWeb : IWeb, IDisposable
 
         var headers = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
-        var body = call.Method == HttpMethod.Head ? [] : await Download(response.Content, progress, cancellation);
+        var body = call.Method == HttpMethod.Head ? [] : await Download(response.Content, call.ReplyLimit, progress, cancellation);
         return new WebReply((int)response.StatusCode, headers, body);
     }
 
@@ -50,14 +47,20 @@ public sealed class HttpWeb : IWeb, IDisposable
         return request;
     }
 
-    static async Task<byte[]> Download(HttpContent content, WebProgress progress, CancellationToken cancellation)
+    /// <summary>Reads the body up to the limit, and throws at it: neither a stated length nor an endless stream may take the memory.</summary>
+    static async Task<byte[]> Download(HttpContent content, long limit, WebProgress progress, CancellationToken cancellation)
     {
         var length = content.Headers.ContentLength ?? 0;
-        using var body = new MemoryStream((int)Math.Min(length, LargestReservation));
+        if (length > limit)
+            throw new ReplyTooLargeException(limit);
+
+        using var body = new MemoryStream((int)Math.Min(length, Array.MaxLength));
         await using var stream = await content.ReadAsStreamAsync(cancellation);
         var chunk = new byte[ChunkSize];
         while (await stream.ReadAsync(chunk, cancellation) is > 0 and var count)
         {
+            if (body.Length + count > limit)
+                throw new ReplyTooLargeException(limit);
             body.Write(chunk, 0, count);
             progress.Report(length > 0 ? (float)body.Length / length : 0);
         }

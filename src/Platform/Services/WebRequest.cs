@@ -12,13 +12,22 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     /// <summary>The seconds after which any request fails if nothing has been sent or received.</summary>
     public const int StallLimit = 60;
 
+    /// <summary>The seconds that a request may take when it sets no time limit of its own: as long as a person waits for an answer.</summary>
+    public const int DefaultTimeLimit = 30;
+
+    /// <summary>The longest reply body that a request takes when it sets no limit of its own: a few times any answer of the service.</summary>
+    public const long DefaultReplyLimit = 4 * 1024 * 1024;
+
     readonly IReadOnlyDictionary<string, string> headers = headers ?? new Dictionary<string, string>();
     readonly CancellationTokenSource cancellation = new();
     readonly WebProgress progress = new();
     WebReply? reply;
 
-    /// <summary>The seconds that the whole request may take; 0 for no such limit.</summary>
+    /// <summary>The seconds that the whole request may take, however its bytes trickle in; 0 for <see cref="DefaultTimeLimit"/>.</summary>
     public double Timeout { get; set; }
+
+    /// <summary>The longest reply body taken; a longer one fails the request, with <see cref="TooLarge"/>.</summary>
+    public long ReplyLimit { get; set; } = DefaultReplyLimit;
 
     /// <summary>Knows a reply that is not from the server that was asked. Such a one counts as no connection.</summary>
     public Predicate<WebReply>? IsFromElsewhere { get; set; }
@@ -27,6 +36,9 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     public bool IsDone => Result != WebResult.InProgress;
     public bool Succeeded => Result == WebResult.Success;
     public bool TimedOut { get; private set; }
+
+    /// <summary>The reply was longer than <see cref="ReplyLimit"/>, or said it would be.</summary>
+    public bool TooLarge { get; private set; }
 
     /// <summary>Empty unless the request has failed.</summary>
     public string Error { get; private set; } = "";
@@ -63,7 +75,7 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
             else if (!headers.Values.All(FitsInHeader))
                 Fail("A header holds text that cannot be sent");
             else
-                yield return Wait.For(Follow(Service.Get<IWeb>().Send(new(method, address, headers, body), progress, cancellation.Token)));
+                yield return Wait.For(Follow(Service.Get<IWeb>().Send(new(method, address, headers, body, ReplyLimit), progress, cancellation.Token)));
         }
         finally
         {
@@ -76,6 +88,7 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     IEnumerator<Wait> Follow(Task<WebReply> transfer)
     {
         var (startedAt, movedAt, steps) = (Time.Real, Time.Real, 0);
+        var timeLimit = Timeout > 0 ? Timeout : DefaultTimeLimit;
         while (true)
         {
             yield return Wait.Frame;
@@ -90,9 +103,10 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
             }
             else if (transfer.IsCompleted)
             {
+                TooLarge = transfer.Exception?.InnerException is ReplyTooLargeException;
                 Fail(transfer.Exception?.InnerException?.Message is { Length: > 0 } reason ? reason : "No connection");
             }
-            else if (Time.Real - movedAt >= StallLimit || (Timeout > 0 && Time.Real - startedAt >= Timeout))
+            else if (Time.Real - movedAt >= StallLimit || Time.Real - startedAt >= timeLimit)
             {
                 TimedOut = true;
                 Fail("Request timeout");

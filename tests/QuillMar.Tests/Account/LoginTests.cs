@@ -160,6 +160,42 @@ public sealed class LoginTests
         app.AssertReadyForLogin();
     }
 
+    [Theory]
+    [InlineData(Health, "Popup_NoInternet", 15)]
+    [InlineData(Login, "Popup_LoginAgain", 15)]
+    [InlineData(UserInfo, "Popup_NoInternet", 30)]
+    public void A_reply_that_drips_ends_the_login_with_a_message_in_time(string path, string message, int seconds)
+    {
+        using var app = TestApp.Started();
+        app.Open(SceneNames.Login).AssertReadyForLogin();
+        app.Server.Drip(path);
+        var began = Time.Real;
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+
+        app.WaitForPopup(message, limit: seconds + 2);
+        Assert.InRange(Time.Real - began, seconds, seconds + 2);
+        app.Server.Restore();
+        app.Dismiss(message);
+        app.AssertReadyForLogin();
+    }
+
+    [Fact]
+    public void An_answer_longer_than_any_of_the_service_fails_the_login_as_no_connection_and_a_schedule_may_be_longer()
+    {
+        using var app = TestApp.Started();
+        app.Open(SceneNames.Login).AssertReadyForLogin();
+        app.Server.Answer(UserInfo, 200, $"{{\"id\": 1, \"name\": \"{new string('a', 5_000_000)}\"}}");
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+
+        app.Dismiss("Popup_NoInternet");
+        app.AssertReadyForLogin();
+        Assert.Equal(4 << 20, app.Server.RequestsTo(UserInfo)[0].ReplyLimit);
+
+        app.Server.Restore();
+        app.LogIn(Accounts.Quiz.Email, Accounts.Quiz.Password);
+        Assert.Equal(64 << 20, app.Server.RequestsTo(AccountRig.Schedule)[^1].ReplyLimit);
+    }
+
     [Fact]
     public void The_next_child_inherits_nothing_from_the_last()
     {

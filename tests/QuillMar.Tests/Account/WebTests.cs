@@ -12,7 +12,8 @@ public sealed class WebTests
     [InlineData("up", 1, ConnectionStatus.GOOD, 0, 0)]
     [InlineData("failing", 0, ConnectionStatus.TIMEOUT_REQUEST, 0, 0)]
     [InlineData("down", -1, ConnectionStatus.NO_INTERNET, 0, 0)]
-    [InlineData("silent", -1, ConnectionStatus.TIMEOUT_REQUEST, 60, 15)]
+    [InlineData("silent", -1, ConnectionStatus.TIMEOUT_REQUEST, 15, 15)]
+    [InlineData("dripping", -1, ConnectionStatus.TIMEOUT_REQUEST, 15, 15)]
     public void Both_reachability_checks_end_whatever_the_server_does(string server, int answer, ConnectionStatus status, int pingSeconds, int checkSeconds)
     {
         using var app = TestApp.Started();
@@ -22,6 +23,8 @@ public sealed class WebTests
             app.Server.GoOffline();
         else if (server == "silent")
             app.Server.Hold(Health);
+        else if (server == "dripping")
+            app.Server.Drip(Health, seconds: 2);
 
         var (ping, began) = (CheckInternetConnection.PingServer(), Time.Real);
         app.Finish(_ => new List<Wait> { ping }.GetEnumerator());
@@ -33,13 +36,34 @@ public sealed class WebTests
         Assert.Empty(app.Profile.Node.FindAll<HTTP>());
     }
 
-    [Fact]
-    public void A_slow_transfer_lives_for_as_long_as_it_moves()
+    [Theory]
+    [InlineData(0, QuillMar.Platform.Services.WebRequest.DefaultTimeLimit)]
+    [InlineData(45, 45)]
+    public void A_reply_that_drips_ends_at_its_time_limit(int timeLimit, int seconds)
     {
         using var app = TestApp.Started();
         var web = new TricklingWeb();
         app.Runtime.Services.Add<IWeb>(web);
-        var request = app.Profile.NewRequest().GET("http://slow.example/", useErrorHandler: false);
+        var (request, began) = (app.Profile.NewRequest(timeLimit).GET("http://slow.example/", useErrorHandler: false), Time.Real);
+
+        for (var second = 1; !request.IsDone && second < 1000; second++)
+        {
+            app.Step(1);
+            if (second % 20 == 0)
+                web.Progress!.Report(second / 1e6f);
+        }
+
+        Assert.Equal((WebResult.ConnectionError, true, seconds), (request.Result, request.TimedOut, (int)Math.Round(Time.Real - began)));
+        Assert.True(web.Cancellation.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void A_slow_transfer_lives_for_as_long_as_it_moves_within_its_time_limit()
+    {
+        using var app = TestApp.Started();
+        var web = new TricklingWeb();
+        app.Runtime.Services.Add<IWeb>(web);
+        var request = app.Profile.NewRequest(timeout: 600).GET("http://slow.example/", useErrorHandler: false);
 
         app.Step(50);
         web.Progress!.Report(0.25f);
@@ -51,38 +75,31 @@ public sealed class WebTests
         Assert.Equal((WebResult.ConnectionError, true), (request.Result, web.Cancellation.IsCancellationRequested));
     }
 
-    [Fact]
-    public async Task Headers_go_out_as_written_and_a_reply_that_is_cut_off_is_no_reply()
+    [Theory]
+    [InlineData("a stated length above the limit")]
+    [InlineData("a stream without end")]
+    public async Task A_reply_longer_than_its_limit_fails_at_the_limit(string reply)
     {
+        const int Limit = 1 << 20;
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         using var web = new HttpWeb();
-        Dictionary<string, string> headers = new() { ["Valtri-API-KEY"] = "k", ["Content-Type"] = "application/json" };
-        var reply = web.Send(new(HttpMethod.Get, new Uri($"http://{listener.LocalEndpoint}/a?max=0"), headers, null), new(), default);
+        var answer = web.Send(new(HttpMethod.Get, new Uri($"http://{listener.LocalEndpoint}/"), new Dictionary<string, string>(), null, Limit), new(), default);
 
-        using (var client = await listener.AcceptTcpClientAsync())
+        using var client = await listener.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var head = reply == "a stated length above the limit" ? "Content-Length: 10000000000" : "Transfer-Encoding: chunked";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{head}\r\n\r\n"));
+        var chunk = Encoding.ASCII.GetBytes($"10000\r\n{new string('x', 0x10000)}\r\n");
+        var closed = await Record.ExceptionAsync(async () =>
         {
-            var reader = new StreamReader(client.GetStream());
-            List<string> lines = [];
-            while (await reader.ReadLineAsync() is { Length: > 0 } line)
-                lines.Add(line);
-            Assert.Superset(new HashSet<string> { "GET /a?max=0 HTTP/1.1", "Valtri-API-KEY: k", "Content-Type: application/json" }, lines.ToHashSet());
-            await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{}"));
-        }
+            // Once the app has let go, the connection closes, long before 64 times the limit.
+            for (var sent = 0; sent < 1000; sent++)
+                await stream.WriteAsync(chunk, TestContext.Current.CancellationToken);
+        });
 
-        await Assert.ThrowsAnyAsync<IOException>(() => reply);
-    }
-
-    [Theory]
-    [InlineData("Production", "https://training.quillmar.example/", false)]
-    [InlineData("Chinese_Development", "https://training.cn.quillmar.example/", true)]
-    public void The_server_setting_chooses_the_address_and_whether_there_is_a_log(string server, string address, bool logs)
-    {
-        using var app = new TestApp().WithSetting("Account:Server", server).Start();
-        app.Finish(profile => profile.CheckInternet());
-
-        Assert.Equal(address + Health, app.Server.Requests[^1].Url);
-        Assert.Equal(logs, app.Log.Has("PING SUCCESS!"));
+        Assert.Equal(Limit, (await Assert.ThrowsAsync<ReplyTooLargeException>(() => answer.WaitAsync(TimeSpan.FromSeconds(30)))).Limit);
+        Assert.IsAssignableFrom<IOException>(closed);
     }
 
     sealed class TricklingWeb : IWeb

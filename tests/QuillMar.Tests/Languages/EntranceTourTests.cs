@@ -27,6 +27,9 @@ public sealed class EntranceTourTests
         screen.ToggleDiskTroublePanel(FileTrouble.NotAllowed);
         tour.Look("download disk");
         screen.cannotWritePanel.SetActive(false);
+        screen.ToggleDamagedDownloadPanel();
+        tour.Look("download damaged");
+        screen.damagedDownloadPanel.SetActive(false);
         tour.Peek("download check", screen.loadingPanel!);
         tour.AssertFlawless();
     }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
 using QuillMar.Platform.Media;
 
 namespace QuillMar.Tests.Media;
@@ -32,6 +34,9 @@ public sealed class DownloadTests : IDisposable
         app.Click("Btn_Yes");
         app.WaitForScene("_Start");
         Assert.Equal([.. manifests, .. packages.Select(name => "HEAD " + name), .. packages.Select(name => "GET " + name)], StorageRequests);
+        Assert.Equal(
+            packages.Select(name => new FileInfo(app.Content.Locate("packages/" + name)).Length),
+            app.Server.RequestsTo(Storage).Where(request => request.Method == "GET" && !request.Path.EndsWith(".manifest")).Select(request => request.ReplyLimit));
 
         app.Quit();
         app.StartAtDownload().WaitFor("Getting everything ready");
@@ -84,20 +89,10 @@ public sealed class DownloadTests : IDisposable
         app.WaitFor("Btn_Yes");
     }
 
-    [Theory]
-    [InlineData("cut off")]
-    [InlineData("one byte changed")]
-    [InlineData("no zip")]
-    public void A_spoilt_download_is_never_cached_and_its_repeat_completes_the_start(string damage)
+    [Fact]
+    public void A_web_page_in_place_of_a_package_is_never_cached_and_its_repeat_completes_the_start()
     {
-        var zip = SmallPackage();
-        app.Server.Answer(Images, 200, damage switch
-        {
-            "cut off" => zip[..^30],
-            "one byte changed" => [.. zip[..500], 1, .. zip[501..]],
-            "no zip" => "<html></html>"u8.ToArray(),
-            _ => zip,
-        });
+        app.Server.Answer("GET " + Images, 200, "<html></html>");
         app.Server.Answer(Images + ".manifest", 200, new string('1', 32));
         var failures = 0;
         app.StartAtDownload();
@@ -110,6 +105,39 @@ public sealed class DownloadTests : IDisposable
         app.Server.Restore();
         app.WaitForScene("_Start");
         Assert.Equal(1, failures);
+        Assert.Equal(3, CachedFiles.Length);
+    }
+
+    [Theory]
+    [InlineData("a member's bytes changed")]
+    [InlineData("a member's size wrong")]
+    [InlineData("a member's name holding a NUL")]
+    [InlineData("cut off")]
+    [InlineData("longer than its size")]
+    public void A_package_that_arrives_damaged_is_fetched_once_and_said_to_be_damaged(string damage)
+    {
+        var zip = SmallPackage();
+        app.Server.Answer("GET " + Images, 200, damage switch
+        {
+            "a member's bytes changed" => [.. zip[..500], 1, .. zip[501..]],
+            "a member's size wrong" => WithMemberSize(zip, 999),
+            "a member's name holding a NUL" => WithMemberName(zip, "d\0t.png"),
+            "cut off" => zip[..^30],
+            _ => [.. zip, .. new byte[3_000_000]],
+        });
+        app.Server.Answer(Images + ".manifest", 200, new string('1', 32));
+
+        app.StartAtDownload().Click("Btn_Yes");
+        app.WaitFor("UI_TryAgainLater");
+        Assert.True(app.Sees("The download arrived damaged"));
+        Assert.False(app.Sees("UI_ServerOutOfReach"));
+        Assert.Equal(1, StorageRequests.Count(request => request == "GET android_pexa_images"));
+        Assert.DoesNotContain("GET android_pexa_audioclips", StorageRequests);
+        Assert.DoesNotContain(CachedFiles, file => file.EndsWith("1111"));
+        Assert.Empty(app.LayoutFaults());
+
+        app.Server.Restore();
+        RetryToTheEnd();
         Assert.Equal(3, CachedFiles.Length);
     }
 
@@ -194,6 +222,21 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_package_that_drips_stops_at_its_time_limit_and_is_not_repeated()
+    {
+        app.StartAtDownload().WaitFor("Btn_Yes");
+        app.Server.Drip("GET " + Images);
+        var began = Time.Real;
+        app.Click("Btn_Yes");
+
+        app.WaitFor("UI_ServerOutOfReach", limit: 120);
+        Assert.InRange(Time.Real - began, 60 + 2_279_355 / 50_000, 60 + 2_279_355 / 50_000 + 3);
+        Assert.Equal(1, StorageRequests.Count(request => request == "GET android_pexa_images"));
+        app.Server.Restore();
+        RetryToTheEnd();
+    }
+
+    [Fact]
     public void Losing_the_server_during_a_download_stops_it_until_a_retry()
     {
         app.StartAtDownload().WaitFor("Btn_Yes");
@@ -267,6 +310,26 @@ public sealed class DownloadTests : IDisposable
         if (app.Sees("Btn_Yes"))
             app.Click("Btn_Yes");
         app.WaitForScene("_Start");
+    }
+
+    /// <summary>The package with the first member's uncompressed size changed in both of its headers.</summary>
+    static byte[] WithMemberSize(byte[] zip, uint size)
+    {
+        var bytes = zip.ToArray();
+        var central = bytes.AsSpan().IndexOf("PK\u0001\u0002"u8);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(22), size);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(central + 24), size);
+        return bytes;
+    }
+
+    /// <summary>The package with its member's name changed, in both of its headers, to another of the same length.</summary>
+    static byte[] WithMemberName(byte[] zip, string name)
+    {
+        var bytes = zip.ToArray();
+        var (old, replacement) = ("dot.png"u8.ToArray(), Encoding.ASCII.GetBytes(name));
+        for (var at = 0; (at = bytes.AsSpan(at).IndexOf(old) is >= 0 and var found ? at + found : -1) >= 0;)
+            replacement.CopyTo(bytes, at);
+        return bytes;
     }
 
     static byte[] SmallPackage()

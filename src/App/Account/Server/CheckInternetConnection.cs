@@ -30,7 +30,7 @@ public sealed class Ping(string address, bool logsReason)
 
     IEnumerator<Wait> Run()
     {
-        using var request = Profile.Instance.NewRequest().GET(address, useErrorHandler: true);
+        using var request = Profile.Instance.NewRequest(Profile.ReachabilityLimit).GET(address, useErrorHandler: true);
         yield return request;
 
         (Result, var outcome) = request.Result switch

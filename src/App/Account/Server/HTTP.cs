@@ -11,8 +11,11 @@ public sealed class HTTP : Component
     // A whole schedule runs to many megabytes.
     const int LongestLoggedBody = 2000;
 
-    /// <summary>The seconds that the request may take; with 0 it fails only when it stalls.</summary>
+    /// <summary>The seconds that the request may take; with 0, as long as a person would wait (<see cref="WebRequest.DefaultTimeLimit"/>).</summary>
     public int Timeout { get; init; }
+
+    /// <summary>The longest reply body that the request takes; with 0, <see cref="WebRequest.DefaultReplyLimit"/>.</summary>
+    public long ReplyLimit { get; init; }
 
     /// <inheritdoc cref="WebRequest.IsFromElsewhere"/>
     public Predicate<WebReply>? IsFromElsewhere { get; init; }
@@ -47,6 +50,8 @@ public sealed class HTTP : Component
     IEnumerator<Wait> WaitForRequest(WebRequest request, bool useErrorHandler)
     {
         (request.Timeout, request.IsFromElsewhere) = (Timeout, IsFromElsewhere);
+        if (ReplyLimit > 0)
+            request.ReplyLimit = ReplyLimit;
         yield return Wait.For(request.Send());
 
         if (useErrorHandler && request.Succeeded)

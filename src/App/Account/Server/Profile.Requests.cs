@@ -24,8 +24,14 @@ public sealed partial class Profile
     public const string API_USERFILE = "api/common/stroopFileUpload";
     public const string API_UPLOADENVIRONMENTCHECK = "api/quillMar/uploadEnvironmentCheck";
 
+    /// <summary>The seconds within which a reachability check answers.</summary>
+    internal const int ReachabilityLimit = 15;
+
     const string ApiKeyHeader = "VALTRI-API-KEY";
-    const int ReachabilityLimit = 15;
+
+    // A whole schedule carries every result played in it: 240 finished sessions take 15 MB. This is room for a thousand.
+    const long LongestSchedule = 64 * 1024 * 1024;
+    const int ScheduleTimeLimit = 120;
 
     string quillmarAPIKey => settings.ApiKey;
 
@@ -84,10 +90,15 @@ public sealed partial class Profile
     }
 
     /// <summary>A request object for any path but the health check, whose reply may take any form.</summary>
-    HTTP NewServiceRequest(int timeout = 0) => Node.Attach(new HTTP { Timeout = timeout, IsFromElsewhere = IsNotFromService });
+    HTTP NewServiceRequest(int timeout = 0, long replyLimit = 0) =>
+        Node.Attach(new HTTP { Timeout = timeout, ReplyLimit = replyLimit, IsFromElsewhere = IsNotFromService });
 
     /// <summary>Starts a GET in the user's name.</summary>
     WebRequest Get(string api) => NewServiceRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
+
+    /// <summary>Starts the GET of a whole schedule, which may be far longer than any other answer and take longer to come.</summary>
+    WebRequest GetWholeSchedule(string api) =>
+        NewServiceRequest(ScheduleTimeLimit, LongestSchedule).GET(url, api, GetAPIHeader(), useErrorHandler: true);
 
     /// <summary>Starts a POST in the user's name.</summary>
     WebRequest Post(string api, string body, int timeout = 0) =>

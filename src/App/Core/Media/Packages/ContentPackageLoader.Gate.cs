@@ -66,7 +66,7 @@ public sealed partial class ContentPackageLoader
 
         long bytes = 0;
         foreach (var slot in Slots)
-            yield return Wait.For(GetRemoteFileSize_IEnum(slot.Address, size => bytes += size));
+            yield return Wait.For(GetRemoteFileSize_IEnum(slot.Address, size => bytes += slot.Size = size));
         var megabytes = Math.Max(bytes, 0) / BYTES_TO_MB_CONVERSION;
         Log.Error($"Total download size: {megabytes:F2} MB");
 

@@ -100,6 +100,9 @@ public sealed partial class ContentPackageLoader : Component
         public string Address { get; set; } = "";
         public string ManifestAddress => Address + ".manifest";
         public UInt128 Hash { get; set; }
+
+        /// <summary>The bytes that the last size request gave; -1 when it failed, 0 when it gave none.</summary>
+        public long Size { get; set; }
         public ContentPackage? Bundle { get; private set; }
 
         public void Open()

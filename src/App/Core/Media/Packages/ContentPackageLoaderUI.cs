@@ -12,6 +12,7 @@ public sealed class ContentPackageLoaderUI : Component
     public Node retryOrLogoutPanel = null!;
     public Node notEnoughStoragePanel = null!;
     public Node cannotWritePanel = null!;
+    public Node damagedDownloadPanel = null!;
     public Node progressBar = null!;
     public Element? progressImage;
     public Label? feedbackText;
@@ -22,7 +23,7 @@ public sealed class ContentPackageLoaderUI : Component
 
     public static ContentPackageLoaderUI? instance => Instances.Find<ContentPackageLoaderUI>();
 
-    Node[] panels => [loadingPanel, downloadPanel, reconnectPanel, retryOrLogoutPanel, notEnoughStoragePanel, cannotWritePanel];
+    Node[] panels => [loadingPanel, downloadPanel, reconnectPanel, retryOrLogoutPanel, notEnoughStoragePanel, cannotWritePanel, damagedDownloadPanel];
 
     public void ToggleSubPanel(Node? panel)
     {
@@ -66,6 +67,13 @@ public sealed class ContentPackageLoaderUI : Component
 
         SetFeedbackText("Popup_CannotSaveFiles");
         ToggleSubPanel(cannotWritePanel);
+    }
+
+    /// <summary>Says that the server sent a package damaged, which is no fault of the connection.</summary>
+    public void ToggleDamagedDownloadPanel()
+    {
+        SetFeedbackText("Popup_DownloadDamaged");
+        ToggleSubPanel(damagedDownloadPanel);
     }
 
     public void ToggleMainPanel(bool show) => parentPanel.SetActive(show);

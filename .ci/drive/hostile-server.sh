@@ -1,0 +1,92 @@
+# A server gone wrong: a damaged package, replies that never end and replies that drip. Each stop says so and can be left,
+# and the app's memory stays under 1 GB.
+free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
+serve() { echo "$1" >"$work/mode"; }
+
+key=drive-key
+upstream=$(free_port)
+"$(dirname "$app")/QuillMar.LocalServer" --urls "http://127.0.0.1:$upstream" --data "$work/server" --ApiKey $key >"$out/server.log" 2>&1 &
+manager="$manager $!"
+disown
+hostile=$(free_port)
+serve pass
+python3 .ci/hostile-server.py "$hostile" "http://127.0.0.1:$upstream" "$work/mode" >"$out/hostile.log" 2>&1 &
+manager="$manager $!"
+disown
+await "the server" curl -sf "http://127.0.0.1:$hostile/registration/health"
+
+# The peak of the app's resident memory, in kB, checked after each reply.
+peak() { awk '/^VmHWM/ { print $2 }' "/proc/$pid/status"; }
+small_enough() {
+  echo "$1: $(($(peak) / 1024)) MB at most" >>"$out/memory.txt"
+  [ "$(peak)" -lt 1000000 ] || fail "the app took $(($(peak) / 1024)) MB after $1"
+}
+hides() { ! shows "$1"; }
+asks() { shows "Download now?"; }
+asks_or_sees() { asks || shows "$1"; }
+asks_or_starts() { asks || grep -qx "scene	_Start" "$map"; }
+
+# A retry after a stop before any of a download arrived asks again.
+retry_sees() {
+  click Btn_Retry && await "the retry" hides "$1"
+  PATIENCE=60 await "\"$1\" or the question" asks_or_sees "$1"
+  ! asks || { click Btn_Yes && PATIENCE=60 see "$1"; }
+}
+
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+serve damaged-package
+click Btn_Yes
+see "The download arrived damaged"
+see "Please try again later"
+shot damaged-package
+! shows "Check your internet connection" || fail "a damaged package was blamed on the connection"
+[ "$(grep -c "arrived damaged" "$out/app.log")" = 1 ] || fail "the damaged package was fetched more than once"
+small_enough "a damaged package"
+
+serve huge-package
+retry_sees "The download arrived damaged"
+small_enough "a package announced as 10 GB"
+serve endless-package
+retry_sees "The download arrived damaged"
+small_enough "a package without end"
+serve endless-health
+retry_sees "Check your internet connection"
+shot endless-health
+small_enough "a health check without end"
+serve drip
+retry_sees "Check your internet connection"
+small_enough "a dripping server"
+
+# Once the server is well, the same screen goes on, and the login page can be left as well while it drips.
+serve pass
+click Btn_Retry
+PATIENCE=60 await "the question or the start" asks_or_starts
+! asks || click Btn_Yes
+PATIENCE=120 scene _Start
+click Btn_GoToLogin
+point_at Btn_Login
+serve drip
+type_into Email quiz@example.com
+type_into Password pexa-quiz-1
+click Btn_Login
+started=$SECONDS
+PATIENCE=30 see "We cannot reach the server"
+shot login-drip
+[ $((SECONDS - started)) -le 25 ] || fail "the login took $((SECONDS - started)) s to give up"
+click Close
+serve pass
+click Btn_Login
+see "Hello, Maya"
+small_enough "the login"
+close_window
+
+# The damaged package's screen lets the app be closed.
+rm -rf "$data/ContentCache"
+serve damaged-package
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+click Btn_Yes
+see "The download arrived damaged"
+click Btn_QuitApp
+wait $pid || fail "the app ended with code $?"
+pid=
+cat "$out/memory.txt"

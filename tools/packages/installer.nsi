@@ -24,6 +24,8 @@ VIAddVersionKey /LANG=0 "FileDescription" "QuillMar Setup"
 VIAddVersionKey /LANG=0 "FileVersion" "${VERSION}"
 VIAddVersionKey /LANG=0 "ProductVersion" "${VERSION}"
 VIAddVersionKey /LANG=0 "LegalCopyright" ""
+VIAddVersionKey /LANG=0 "OriginalFilename" "QuillMar-${VERSION}-win-x64-setup.exe"
+VIAddVersionKey /LANG=0 "InternalName" "QuillMar-${VERSION}-win-x64-setup.exe"
 
 !include "MUI2.nsh"
 !define MUI_ICON "${ICON}"

@@ -4,8 +4,9 @@
     python3 tools/packages/package.py [win-x64] [osx-arm64] [osx-x64] [linux-x64]
 
 Each is a self-contained build (the .NET runtime, the app, its content and the native libraries of its own system only):
-a folder with QuillMar.exe for Windows, and an installer of the same folder, a QuillMar.app bundle for macOS, and a
-folder with the QuillMar program, its desktop entry and the scripts that install and remove the entry for Linux. The build's own files go to artifacts/package-build, apart from those of `dotnet build`."""
+a folder with QuillMar.exe for Windows, and an installer of the same folder; a QuillMar.app bundle for macOS; and a
+folder with the QuillMar program, its icon and the scripts that add it to the applications menu and take it away for
+Linux. The build's own files go to artifacts/package-build, apart from those of `dotnet build`."""
 
 import csv
 import os
@@ -86,7 +87,7 @@ def package(system):
         bundle(system, stage / "QuillMar.app")
         return [write_zip(stage, OUT / f"{name}.zip")]
     publish(system, stage / "QuillMar")
-    desktop_entry(stage / "QuillMar")
+    menu_scripts(stage / "QuillMar")
     return [write_tar(stage, OUT / f"{name}.tar.gz")]
 
 
@@ -131,22 +132,13 @@ def bundle(system, app):
     (contents / "PkgInfo").write_text("APPL????")
 
 
-def desktop_entry(folder):
-    """A desktop entry beside the program. It starts the program next to itself, wherever the folder was unpacked."""
+def menu_scripts(folder):
+    """The icon, and the scripts that add the app to the user's applications menu and take it away: an entry must name
+    the program by its absolute path, which only the folder where the family unpacked the archive knows."""
     shutil.copy(ICONS / "QuillMar.png", folder / "QuillMar.png")
-    entry = folder / "QuillMar.desktop"
-    entry.write_text(
-        "[Desktop Entry]\n"
-        "Type=Application\n"
-        "Name=QuillMar\n"
-        "Comment=Attention training with Pexa the chick\n"
-        # The format quotes an argument in double quotes only, escapes '"', '$', '`' and '\\' in it with a backslash, and
-        # then escapes each backslash once more, as in any of its texts.
-        r'Exec=sh -c "cd \\"\\$(dirname \\"\\$1\\")\\" && exec ./QuillMar" sh %k' "\n"
-        "Icon=quillmar\n"
-        "Terminal=false\n"
-        "Categories=Education;Game;\n")
-    entry.chmod(0o755)
+    for script in ("install.sh", "uninstall.sh"):
+        shutil.copy(Path(__file__).parent / "linux" / script, folder / script)
+        (folder / script).chmod(0o755)
 
 
 def installer(folder, setup):

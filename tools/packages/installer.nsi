@@ -30,6 +30,11 @@ VIAddVersionKey /LANG=0 "InternalName" "QuillMar-${VERSION}-win-x64-setup.exe"
 !include "MUI2.nsh"
 !define MUI_ICON "${ICON}"
 !define MUI_UNICON "${ICON}"
+; Pexa on a sky over a green hill, beside the first and the last page; made from the app's icon with ImageMagick:
+; convert -size 164x314 gradient:'#BFE8F6'-'#EAF8FC' \( -size 164x90 xc:none -fill '#9CD67C'
+;   -draw "ellipse 82,110 150,70 0,360" \) -geometry +0+224 -composite \( QuillMar.png -resize 124x124 \)
+;   -geometry +20+70 -composite -type TrueColor BMP3:installer.bmp
+!define MUI_WELCOMEFINISHPAGE_BITMAP "installer.bmp"
 !define MUI_ABORTWARNING
 !define MUI_COMPONENTSPAGE_NODESC
 !define MUI_FINISHPAGE_RUN "$INSTDIR\QuillMar.exe"

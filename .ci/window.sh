@@ -1,6 +1,6 @@
 # What a drive script can do with the real window. Controls are named as in the tests; texts are matched by key or by content.
 
-app=${APP:-$(echo "$PWD"/src/Desktop/bin/"${CONFIGURATION:-Release}"/net10.0/*/QuillMar.Desktop)}
+app=${APP:-$(echo "$PWD"/src/Desktop/bin/"${CONFIGURATION:-Release}"/net10.0/*/QuillMar)}
 out=$PWD/artifacts/drive/$(basename "$0" .sh)
 work=$(mktemp -d)
 data=$work/data

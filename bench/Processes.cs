@@ -4,7 +4,7 @@ namespace QuillMar.Bench;
 static class Processes
 {
     public static string Bench => Path.Combine(AppContext.BaseDirectory, "QuillMar.Bench");
-    public static string App => Path.Combine(AppContext.BaseDirectory, "QuillMar.Desktop");
+    public static string App => Path.Combine(AppContext.BaseDirectory, "QuillMar");
 
     public static Process Start(string program, params string[] arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {

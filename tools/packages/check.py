@@ -5,14 +5,19 @@
 
 Each must hold its program where a double click finds it, the native libraries for its own system and processor only,
 and no second copy of a library. A macOS bundle must have its Info.plist, icon and program in place, every library in it
-must be built for the bundle's processor and a macOS it allows, and signed where Apple silicon requires it.
+must be built for the bundle's processor and a macOS it allows, and signed where Apple silicon requires it, the program
+under the bundle's identifier. The programs' names are QuillMar's wherever the system shows them. A Windows installer
+must run without administrator rights on a 64-bit Windows and hold the files of the zip beside it.
 Prints each archive's size and what it holds; ends with an error listing every fault."""
 
 import hashlib
 import io
 import plistlib
+import re
+import shutil
 import stat
 import struct
+import subprocess
 import sys
 import tarfile
 import zipfile
@@ -25,6 +30,7 @@ import macho  # noqa: E402
 ROOT = Path(__file__).resolve().parents[2]
 PE_AMD64, ELF_X86_64 = 0x8664, 62
 WINDOWS_GUI = 2
+RT_VERSION, RT_MANIFEST = 16, 24
 
 # The native libraries that the app brings for its window, sound, drawing and text, by the name each system gives them.
 LIBRARIES = {
@@ -104,7 +110,88 @@ def check_windows(archive, files):
         faults.append("QuillMar.exe does not carry the app's icon")
     faults += [f"{path} is built for another processor" for path, (_, content) in files.items()
                if kind(content) == "windows" and pe_machine(content) != PE_AMD64]
+    faults += [f"QuillMar.exe: {fault}" for fault in check_names(data, ["QuillMar.exe", "QuillMar.dll"])]
     return faults
+
+
+def check_names(data, file_names, manifest_named=True):
+    """The names that Windows shows in a program's properties and reads from its manifest: each is QuillMar's. An
+    installer's manifest is that of NSIS, which names the maker of installers."""
+    faults = []
+    strings = version_strings(data)
+    for key in ("ProductName", "FileDescription", "CompanyName"):
+        if strings.get(key) != "QuillMar":
+            faults.append(f"its {key} is {strings.get(key)!r}, not 'QuillMar'")
+    for key in ("InternalName", "OriginalFilename"):
+        if strings.get(key) not in file_names:
+            faults.append(f"its {key} is {strings.get(key)!r}, not one of {', '.join(file_names)}")
+    manifest = resources(data).get(RT_MANIFEST, [b""])[0]
+    identity = re.search(rb'<assemblyIdentity[^>]*\bname="([^"]*)"', manifest)
+    if manifest_named and (identity is None or identity[1] != b"QuillMar"):
+        faults.append(f"its manifest names {identity and identity[1].decode()}")
+    if b'level="asInvoker"' not in manifest:
+        faults.append("its manifest does not let it run without administrator rights")
+    return faults
+
+
+def resources(data):
+    """Each resource's content by its type, from the resource section's three levels: type, name, language."""
+    header = struct.unpack("<I", data[0x3C:0x40])[0]
+    optional = header + 24
+    wide = struct.unpack("<H", data[optional : optional + 2])[0] == 0x20B
+    directories = optional + (112 if wide else 96)
+    table, _ = struct.unpack("<II", data[directories + 2 * 8 : directories + 2 * 8 + 8])
+    sections = header + 24 + struct.unpack("<H", data[header + 20 : header + 22])[0]
+    count = struct.unpack("<H", data[header + 6 : header + 8])[0]
+    places = [struct.unpack("<IIII", data[sections + 40 * i + 8 : sections + 40 * i + 24]) for i in range(count)]
+
+    def at(address):
+        for size, start, _, raw in places:
+            if start <= address < start + size:
+                return raw + address - start
+        raise ValueError(f"no section holds {address:#x}")
+
+    base = at(table)
+
+    def children(offset):
+        named, numbered = struct.unpack("<HH", data[base + offset + 12 : base + offset + 16])
+        for i in range(named + numbered):
+            key, child = struct.unpack("<II", data[base + offset + 16 + 8 * i : base + offset + 24 + 8 * i])
+            yield key, child
+
+    found = {}
+    for kind, names in children(0):
+        for _, languages in children(names & 0x7FFFFFFF):
+            for _, leaf in children(languages & 0x7FFFFFFF):
+                address, size = struct.unpack("<II", data[base + leaf : base + leaf + 8])
+                found.setdefault(kind, []).append(data[at(address) : at(address) + size])
+    return found
+
+
+def version_strings(data):
+    """The texts of a program's version resource: ProductName, FileDescription and the others."""
+    strings = {}
+
+    def read(block, offset):
+        length, value_length, is_text = struct.unpack("<HHH", block[offset : offset + 6])
+        end = block.index(b"\0\0", offset + 6)
+        while (end - offset - 6) % 2:
+            end = block.index(b"\0\0", end + 1)
+        key = block[offset + 6 : end].decode("utf-16-le")
+        place = (end + 2 + 3) & ~3
+        if is_text and value_length:
+            strings[key] = block[place : place + 2 * value_length].decode("utf-16-le").rstrip("\0")
+            place += 2 * value_length
+        else:
+            place += value_length
+        place = (place + 3) & ~3
+        while place < offset + length:
+            place = (read(block, place) + 3) & ~3
+        return offset + length
+
+    for block in resources(data).get(RT_VERSION, []):
+        read(block, 0)
+    return strings
 
 
 def pe_machine(data):
@@ -117,9 +204,9 @@ def check_linux(archive, files):
     program = files.get("QuillMar/QuillMar")
     if program is None or kind(program[1]) != "linux" or not program[0] & stat.S_IXUSR:
         faults.append("QuillMar/QuillMar is not a program")
-    entry = files.get("QuillMar/QuillMar.desktop")
-    if entry is None or b"exec ./QuillMar" not in entry[1]:
-        faults.append("QuillMar/QuillMar.desktop does not start the program")
+    for script in ("install.sh", "uninstall.sh"):
+        if f"QuillMar/{script}" not in files or not files[f"QuillMar/{script}"][0] & stat.S_IXUSR:
+            faults.append(f"QuillMar/{script} is missing or cannot run")
     if "QuillMar/QuillMar.png" not in files:
         faults.append("QuillMar/QuillMar.png is missing")
     faults += [f"{path} is built for another processor" for path, (_, content) in files.items()
@@ -159,6 +246,14 @@ def check_mac(archive, files):
                 faults.append(f"{path} needs macOS {piece.minimum_macos[0]}.{piece.minimum_macos[1]}")
             if architecture == "arm64" and not piece.is_signed:
                 faults.append(f"{path} is not signed, which Apple silicon requires")
+        if len(pieces) == 1 and (signature := macho.signature(data)) and not signature.intact:
+            faults.append(f"{path}'s signature does not match its code, so macOS stops it")
+
+    if program is not None and kind(program[1]) == "macos":
+        signature = macho.signature(program[1])
+        if signature is None or signature.identifier != info.get("CFBundleIdentifier"):
+            faults.append(f"the bundle's program is signed as {signature and signature.identifier}, "
+                          f"not as the bundle {info.get('CFBundleIdentifier')}")
     return faults
 
 
@@ -174,17 +269,43 @@ def describe(archive, files):
     print()
 
 
+def check_installer(setup: Path) -> list:
+    """A 64-bit installer that runs without administrator rights, named QuillMar's in its properties, holding the files
+    of the zip beside it (which 7-Zip lists, where it is installed)."""
+    data = setup.read_bytes()
+    faults = [] if pe_machine(data) == PE_AMD64 else ["it is not for x64, so a 64-bit Wine alone cannot start it"]
+    faults += [fault for fault in check_names(data, [setup.name], manifest_named=False) if "FileDescription" not in fault]
+    if version_strings(data).get("FileVersion") != setup.name.split("-")[1]:
+        faults.append(f"its FileVersion is not {setup.name.split('-')[1]}")
+    archive = setup.with_name(setup.name.removesuffix("-setup.exe") + ".zip")
+    if not shutil.which("7z"):
+        print(f"{setup.name}: 7-Zip is not installed, so its files are not compared with {archive.name}'s")
+    elif archive.exists():
+        listing = subprocess.run(["7z", "l", "-slt", "-ba", str(setup)], capture_output=True, text=True, check=True).stdout
+        held = dict(re.findall(r"^Path = (.*)\nSize = (\d+)$", listing, re.MULTILINE))
+        held = {path: int(size) for path, size in held.items() if not path.startswith("$PLUGINSDIR/")}
+        zipped = {path.removeprefix("QuillMar/"): len(content) for path, (_, content) in entries(archive).items()}
+        faults += [f"it lacks {path}" for path in sorted(zipped.keys() - held.keys())]
+        faults += [f"it holds {path}, which the zip does not" for path in sorted(held.keys() - zipped.keys())]
+        faults += [f"its {path} differs from the zip's" for path in sorted(zipped.keys() & held.keys()) if zipped[path] != held[path]]
+    print(f"{setup.name}: {setup.stat().st_size / 2**20:.1f} MB\n")
+    return faults
+
+
 def main(paths):
     archives = [Path(path) for path in paths] or sorted((ROOT / "artifacts" / "packages").glob("QuillMar-*"))
     if not archives:
         sys.exit("No archives: make them with tools/packages/package.py.")
     faults = []
     for archive in archives:
+        if archive.name.endswith("-setup.exe"):
+            faults += [f"{archive.name}: {fault}" for fault in check_installer(archive)]
+            continue
         describe(archive, entries(archive))
         faults += [f"{archive.name}: {fault}" for fault in check(archive)]
     if faults:
         sys.exit("\n".join(faults))
-    print(f"{len(archives)} archives hold what they should.")
+    print(f"{len(archives)} archives and installers hold what they should.")
 
 
 if __name__ == "__main__":

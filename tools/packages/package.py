@@ -4,8 +4,9 @@
     python3 tools/packages/package.py [win-x64] [osx-arm64] [osx-x64] [linux-x64]
 
 Each is a self-contained build (the .NET runtime, the app, its content and the native libraries of its own system only):
-a folder with QuillMar.exe for Windows, a QuillMar.app bundle for macOS, and a folder with the QuillMar program and its
-desktop entry for Linux. The build's own files go to artifacts/package-build, apart from those of `dotnet build`."""
+a folder with QuillMar.exe for Windows, and an installer of the same folder; a QuillMar.app bundle for macOS; and a
+folder with the QuillMar program, its icon and the scripts that add it to the applications menu and take it away for
+Linux. The build's own files go to artifacts/package-build, apart from those of `dotnet build`."""
 
 import csv
 import os
@@ -44,8 +45,8 @@ def main(systems):
     OUT.mkdir(parents=True, exist_ok=True)
     remove_other_versions()
     for system in systems or SYSTEMS:
-        archive = package(system)
-        print(f"{archive.relative_to(ROOT)}  {archive.stat().st_size / 2**20:.1f} MB")
+        for archive in package(system):
+            print(f"{archive.relative_to(ROOT)}  {archive.stat().st_size / 2**20:.1f} MB")
 
 
 def remove_other_versions():
@@ -74,10 +75,6 @@ def publish(system, folder):
         for path in folder.glob(pattern):
             path.unlink()
 
-    # The program is named after the app; it finds its code by the name built into it, not by its own.
-    program = ".exe" if system.startswith("win") else ""
-    (folder / f"QuillMar.Desktop{program}").rename(folder / f"QuillMar{program}")
-
 
 def package(system):
     stage = BUILD / system / "stage"
@@ -85,13 +82,13 @@ def package(system):
     name = f"QuillMar-{version()[0]}-{system}"
     if system.startswith("win"):
         publish(system, stage / "QuillMar")
-        return write_zip(stage, OUT / f"{name}.zip")
+        return [write_zip(stage, OUT / f"{name}.zip"), installer(stage / "QuillMar", OUT / f"{name}-setup.exe")]
     if system.startswith("osx"):
         bundle(system, stage / "QuillMar.app")
-        return write_zip(stage, OUT / f"{name}.zip")
+        return [write_zip(stage, OUT / f"{name}.zip")]
     publish(system, stage / "QuillMar")
-    desktop_entry(stage / "QuillMar")
-    return write_tar(stage, OUT / f"{name}.tar.gz")
+    menu_scripts(stage / "QuillMar")
+    return [write_tar(stage, OUT / f"{name}.tar.gz")]
 
 
 def bundle(system, app):
@@ -104,6 +101,10 @@ def bundle(system, app):
     programs = [path for path in (contents / "MacOS").iterdir() if path.is_file() and macho.is_macho(path.read_bytes()[:4])]
     for path in programs:
         path.write_bytes(macho.thin(path.read_bytes(), architecture))
+    # The build signs the program under the name of the file it was made from; macOS knows an app's program by the
+    # bundle's identifier.
+    program = contents / "MacOS" / "QuillMar"
+    program.write_bytes(macho.sign_as(program.read_bytes(), BUNDLE_ID))
     (contents / "Resources").mkdir(parents=True)
     shutil.copy(ICONS / "QuillMar.icns", contents / "Resources" / "QuillMar.icns")
 
@@ -131,22 +132,35 @@ def bundle(system, app):
     (contents / "PkgInfo").write_text("APPL????")
 
 
-def desktop_entry(folder):
-    """A desktop entry beside the program. It starts the program next to itself, wherever the folder was unpacked."""
+def menu_scripts(folder):
+    """The icon, and the scripts that add the app to the user's applications menu and take it away: an entry must name
+    the program by its absolute path, which only the folder where the family unpacked the archive knows."""
     shutil.copy(ICONS / "QuillMar.png", folder / "QuillMar.png")
-    entry = folder / "QuillMar.desktop"
-    entry.write_text(
-        "[Desktop Entry]\n"
-        "Type=Application\n"
-        "Name=QuillMar\n"
-        "Comment=Attention training with Pexa the chick\n"
-        # The format quotes an argument in double quotes only, escapes '"', '$', '`' and '\\' in it with a backslash, and
-        # then escapes each backslash once more, as in any of its texts.
-        r'Exec=sh -c "cd \\"\\$(dirname \\"\\$1\\")\\" && exec ./QuillMar" sh %k' "\n"
-        "Icon=quillmar\n"
-        "Terminal=false\n"
-        "Categories=Education;Game;\n")
-    entry.chmod(0o755)
+    for script in ("install.sh", "uninstall.sh"):
+        shutil.copy(Path(__file__).parent / "linux" / script, folder / script)
+        (folder / script).chmod(0o755)
+
+
+def installer(folder, setup):
+    """The Windows installer of the program's folder, made with NSIS. Its uninstaller removes the installed files by
+    name, listed here, so that it never removes what it did not install."""
+    files = sorted(path for path in folder.rglob("*") if path.is_file())
+    folders = sorted((path for path in folder.rglob("*") if path.is_dir()), key=lambda path: len(path.parts), reverse=True)
+
+    def windows(path):
+        return "$INSTDIR\\" + str(path.relative_to(folder)).replace("/", "\\").replace("$", "$$")
+
+    removal = BUILD / "win-x64" / "uninstall.nsh"
+    removal.write_text("".join(f'Delete "{windows(path)}"\n' for path in files)
+                       + "".join(f'RMDir "{windows(path)}"\n' for path in folders))
+    size = sum(path.stat().st_size for path in files) // 1024
+    setup.unlink(missing_ok=True)
+    subprocess.run(
+        ["makensis", "-V2", "-INPUTCHARSET", "UTF8", f"-DVERSION={version()[0]}", f"-DSIZE={size}",
+         f"-DSOURCE={folder}", f"-DFILES={removal}", f"-DICON={ICONS / 'QuillMar.ico'}", f"-DOUTFILE={setup}",
+         str(Path(__file__).parent / "installer.nsi")],
+        check=True)
+    return setup
 
 
 def write_zip(stage, archive):

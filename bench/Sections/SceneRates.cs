@@ -1,7 +1,6 @@
 using QuillMar.Activities;
 using QuillMar.Core;
 using QuillMar.Enums;
-using QuillMar.Scenes;
 
 namespace QuillMar.Bench;
 

@@ -1,5 +1,4 @@
 using QuillMar.Platform.Media;
-using QuillMar.Platform.Services;
 
 namespace QuillMar.TestHost;
 

@@ -2,7 +2,6 @@ using QuillMar.Account;
 using QuillMar.Core;
 using QuillMar.LocalServer;
 using QuillMar.Menu;
-using QuillMar.Scenes;
 
 namespace QuillMar.TestHost;
 

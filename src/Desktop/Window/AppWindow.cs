@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using QuillMar.Desktop.Rendering;
 using QuillMar.Platform;
-using QuillMar.Platform.Drawing;
 using QuillMar.Platform.UI;
 using Sprite = QuillMar.Platform.Drawing.Sprite;
 

@@ -25,7 +25,7 @@ sealed class LoginEndpoints(Store store, ServerOptions options)
     }
 
     /// <summary>The token stays valid: the app also logs out after a minute in the background, and then comes back with the same one.</summary>
-    public Reply LogOut(Request request) => Reply.Ok();
+    public Reply LogOut(Request _) => Reply.Ok();
 
     /// <summary>Anyone may ask for a reset, so the old password holds until the temporary one has been used.</summary>
     public Reply ResetPassword(Request request)

@@ -1,7 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using QuillMar.Account;
-using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Account;
 

@@ -1,7 +1,5 @@
-using QuillMar.Scenes;
 using QuillMar.Tests.Server;
 using QuillMar.Tests.Translations;
-using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Account;
 

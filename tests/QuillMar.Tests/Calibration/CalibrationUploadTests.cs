@@ -1,5 +1,4 @@
 using QuillMar.Account;
-using QuillMar.Calibration;
 using QuillMar.Menu;
 
 namespace QuillMar.Tests.Calibration;

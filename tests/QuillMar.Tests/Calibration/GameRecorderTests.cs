@@ -14,7 +14,7 @@ public class GameRecorderTests
     public void A_game_is_recorded_packet_by_packet_from_its_first_until_it_is_left(int generation, string dataType, int columns, string headerEnd)
     {
         using var app = TestApp.Started().WithSetting("GameRecorder:Enabled", true).WithSetting("GameRecorder:DataType", dataType);
-        var recorded = PacketsRecorded(app, dataType == "Raw" ? app.Hub.rawEegGrabbed : app.Hub.filteredEegGrabbed);
+        var recorded = PacketsRecorded(dataType == "Raw" ? app.Hub.rawEegGrabbed : app.Hub.filteredEegGrabbed);
 
         // The second run must not begin with the packet that ended the first. Leaving a game lets a first-generation headband go.
         foreach (var seconds in (double[])[3.5, 10.5])
@@ -113,7 +113,7 @@ public class GameRecorderTests
     }
 
     /// <summary>The packets that the hub announces while the table is open, as the table writes them.</summary>
-    static List<string> PacketsRecorded(TestApp app, Signal<EegPacket> packets)
+    static List<string> PacketsRecorded(Signal<EegPacket> packets)
     {
         List<string> recorded = [];
         packets.Subscribe(packet =>

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using QuillMar.Account;
-using QuillMar.Activities;
-using QuillMar.Menu;
 
 namespace QuillMar.Tests.Journeys;
 

@@ -1,4 +1,3 @@
-using QuillMar.Scenes;
 using QuillMar.Tests.Calibration;
 
 namespace QuillMar.Tests.Translations;

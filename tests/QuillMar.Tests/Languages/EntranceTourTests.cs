@@ -1,5 +1,4 @@
 using QuillMar.Platform.Drawing;
-using QuillMar.Scenes;
 
 namespace QuillMar.Tests.Translations;
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using QuillMar.Menu;
-using QuillMar.Scenes;
 using QuillMar.Tests.MainMenu;
 
 namespace QuillMar.Tests.Translations;

@@ -1,5 +1,4 @@
 using QuillMar.Account;
-using QuillMar.Headband;
 using QuillMar.Menu;
 using static QuillMar.Tests.MainMenu.MenuRig;
 

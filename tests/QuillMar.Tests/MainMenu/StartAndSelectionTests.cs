@@ -1,9 +1,6 @@
 using QuillMar.Account;
 using QuillMar.Activities;
-using QuillMar.Core;
-using QuillMar.Headband;
 using QuillMar.Menu;
-using QuillMar.Platform.UI;
 
 namespace QuillMar.Tests.MainMenu;
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using QuillMar.Platform.Services;
 
 namespace QuillMar.Tests.Platform;
 

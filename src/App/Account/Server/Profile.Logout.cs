@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace QuillMar.Account;
 
 public sealed partial class Profile
@@ -13,6 +15,7 @@ public sealed partial class Profile
             logoutRoutine = StartRoutine(TryLogout());
     }
 
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "A logout goes the same way from every panel.")]
     public void LogOut(Node? startingPanel) => LogOut();
 
     /// <summary>Ends the session without popups or events.</summary>

@@ -1,5 +1,3 @@
-using QuillMar.Calibration;
-
 namespace QuillMar.Account;
 
 // A damaged queue file is filled in again from the recordings that the calibration left in the user's day folders and the

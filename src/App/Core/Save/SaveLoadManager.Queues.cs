@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace QuillMar.Core;
 
 public static partial class SaveLoadManager

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace QuillMar.Core;
@@ -22,6 +23,7 @@ public sealed class CSVReader_String : Component
     public void ReadTextAsset(TextAsset table) => Read(table, line => line.Split(','));
 
     /// <summary>Splits at <see cref="specialDelimiter"/>, whatever the flag says.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "It splits at the special delimiter whatever the flag says.")]
     public void ReadTextAsset(TextAsset table, bool useSpecalDelimiter) => Read(table, line => line.Split(specialDelimiter));
 
     /// <summary>Reads a table whose quoted cells may hold commas. All double quotes are dropped.</summary>

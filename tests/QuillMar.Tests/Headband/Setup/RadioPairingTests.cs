@@ -1,4 +1,3 @@
-using QuillMar.Headband;
 using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace QuillMar.Core;
 
 public sealed partial class SoundManager
@@ -9,6 +11,7 @@ public sealed partial class SoundManager
     IEnumerable<AudioSource> MusicSources => bgmList.SelectMany(entry => entry.audioSource);
 
     /// <summary>Starts a piece beside any that is playing. It always starts at full volume: fade and end delay have no effect.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Fading and a delayed end are not built yet.")]
     public void PlayBGM(BGM bgm, bool fade = false, bool loop = true, float startDelay = 0, float endDelay = 0) =>
         RestartRoutine(ref playBGM, PlayBGM_IEnum(bgm, loop, startDelay));
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace QuillMar.Core;
 
 public sealed partial class TextHandler
@@ -10,6 +12,7 @@ public sealed partial class TextHandler
     public Font thaiFont = new(Script: Script.Thai);
 
     /// <summary>The font of a weight, which is the same in every language.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Each weight has the same font in every language.")]
     public Font? GetLocalizedFont(FontType fontType, Language language = Language.NONE) => fontType switch
     {
         FontType.Normal => fontAsset[0],

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace QuillMar.Menu;
 
 /// <summary>Tells which standard screen shape the window has, also after it is resized, and scales the canvas for that shape.</summary>
@@ -30,6 +32,7 @@ public sealed class CanvasScaleManager : Component
 
     public void Reset() => shape = null;
 
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The canvas is flat, so it has no depth to scale.")]
     public void UpdateCanvasScaler(float x, float y, float z, float matchValue) => Canvas.Current.ScaleFor(new Vector2(x, y), matchValue);
 
     protected override void OnCreated() => BecomeInstance();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace QuillMar.Menu;
 
 /// <summary>A line of recent values, the newest at the right edge. A value is a fraction of the graph's height.</summary>
@@ -34,6 +36,7 @@ public sealed class MovingLineGraph : Component
     }
 
     /// <returns>The value for the next older piece: with overlap the oldest one kept, without it the one that was dropped.</returns>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "A blank value is drawn like any other.")]
     public float AddToQueue(float percentage, bool hasExcessOverlap, bool blankValue)
     {
         if (UpdatingGraph)

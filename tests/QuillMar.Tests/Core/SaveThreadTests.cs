@@ -14,10 +14,18 @@ public sealed class SaveThreadTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    const int Askers = 4, ArchivesEach = 16, Rounds = 40;
+
+    // Each save thread starts from an empty set of pending copies, which is where requests that meet do the most harm.
     [Fact]
     public void Every_newest_copy_is_written_though_saves_are_asked_for_while_the_timer_takes_them()
     {
-        const int Askers = 4, ArchivesEach = 64, Rounds = 40;
+        for (var attempt = 0; attempt < 6; attempt++)
+            AskFromSeveralThreadsAtOnce();
+    }
+
+    static void AskFromSeveralThreadsAtOnce()
+    {
         var files = new MemoryFiles();
         var together = new Barrier(Askers);
         var thread = new SaveThread(files, TimeProvider.System, Password, lookInterval: TimeSpan.FromMilliseconds(1));

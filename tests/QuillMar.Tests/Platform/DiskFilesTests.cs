@@ -61,7 +61,26 @@ public sealed class DiskFilesTests : IDisposable
             tracer.WaitForExit();
         }
 
-        Assert.Contains(File.ReadLines(trace), line => line.Contains($"<{path}>") && line.Contains("= 0"));
+        Assert.True(Flushed(File.ReadAllLines(trace), path), "No flush of the file succeeded.");
+    }
+
+    // With several threads traced, a call can be cut in two: "12 fsync(7</path> <unfinished ...>", then, after other threads'
+    // lines, "12 <... fsync resumed>) = 0".
+    static bool Flushed(string[] trace, string path)
+    {
+        for (var i = 0; i < trace.Length; i++)
+        {
+            if (!trace[i].Contains($"<{path}>"))
+                continue;
+            if (trace[i].EndsWith("= 0", StringComparison.Ordinal))
+                return true;
+            var thread = trace[i].Split(' ')[0];
+            if (trace.Skip(i + 1).FirstOrDefault(line => line.StartsWith(thread + " <...", StringComparison.Ordinal)) is { } resumed
+                && resumed.EndsWith("= 0", StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
     }
 
     static string? Tracer() => Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator)

@@ -13,6 +13,9 @@ public static class Input
     /// <summary>Real seconds since the latest frame that brought input: a key, a click, the wheel or the mouse moving.</summary>
     public static double SecondsWithoutInput => Time.Real - Queue.LastDeliveredAt;
 
+    /// <summary>Seconds without input after which a screen left alone rests: its idle motion holds until the next input.</summary>
+    public const double RestAfter = 30;
+
     static InputQueue Queue => Runtime.Current.Input;
 
     public static bool WasPressed(Key key) => Queue.NewlyPressed.Contains(key);

@@ -85,7 +85,9 @@ public sealed partial class InputField : Control, IDragListener
             EditEnded.Raise(Text);
     }
 
-    protected internal override void WhileFocused() => SetLook(ref caretIsLit, (Time.Real - lastEdit) % BlinkPeriod < BlinkPeriod / 2);
+    // A field left alone, as a screen at rest, holds its caret lit rather than blinking on.
+    protected internal override void WhileFocused() =>
+        SetLook(ref caretIsLit, Math.Min(Input.SecondsWithoutInput, Time.Real - lastEdit) >= Input.RestAfter || (Time.Real - lastEdit) % BlinkPeriod < BlinkPeriod / 2);
 
     protected override Vector2 MeasureContent(float maxWidth) => new(Math.Min(maxWidth, 10 * FontSize), 1.3f * FontSize);
 

@@ -181,6 +181,20 @@ public sealed class StartAndSelectionTests
     }
 
     [Fact]
+    public void A_login_form_left_alone_with_its_caret_in_a_field_comes_to_rest()
+    {
+        using var app = TestApp.Started();
+        app.Click("Btn_GoToLogin");
+        app.WaitUntil(() => app.CanClick("Btn_Login"));
+        app.Click("Email");
+        using var image = new CanvasImage(app.Runtime.Canvas);
+
+        app.Run(MainBackground.RestAfter + 1.5);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
+    }
+
+    [Fact]
     public void An_activity_never_rests_and_the_menu_after_it_starts_awake()
     {
         using var app = TestApp.Started().Open("Preparation");

@@ -7,7 +7,7 @@ namespace QuillMar.Menu;
 public sealed class MainBackground : Component
 {
     /// <summary>Seconds without input after which a menu rests.</summary>
-    public const double RestAfter = 30;
+    public const double RestAfter = Input.RestAfter;
 
     public ScrollingObject[] scrollingObjects = [];
     public float OFFSCREEN_X;

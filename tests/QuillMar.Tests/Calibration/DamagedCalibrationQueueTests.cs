@@ -19,14 +19,7 @@ public sealed class DamagedCalibrationQueueTests
     public void A_calibration_kept_for_later_completes_after_its_files_were_damaged(string damage)
     {
         using var app = CalibrationRig.InCalibration();
-        app.PlayStroopSession();
-        app.SkipRest();
-        app.Server.GoOffline();
-        app.PlayStroopSession();
-        app.WaitFor("Btn_No", limit: 30);
-        app.Click("Btn_No");
-        app.Run(3);
-        app.Kill();
+        PlayOfflineAndKeepForLater(app);
 
         var queue = Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop");
         var summary = Path.Combine(app.UserFolder, "Done.txt");
@@ -96,14 +89,7 @@ public sealed class DamagedCalibrationQueueTests
         app.Click("Btn_CalibrateAgain");
         app.WaitForScene("PexaStroopMain");
         app.StartCalibration();
-        app.PlayStroopSession();
-        app.SkipRest();
-        app.Server.GoOffline();
-        app.PlayStroopSession();
-        app.WaitFor("Btn_No", limit: 30);
-        app.Click("Btn_No");
-        app.Run(3);
-        app.Kill();
+        PlayOfflineAndKeepForLater(app);
         Assert.Equal("2", app.Progress);
         File.WriteAllText(Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop"), "garbage");
 
@@ -138,5 +124,18 @@ public sealed class DamagedCalibrationQueueTests
         Assert.Equal([], app.QueuedNames);
         Assert.False(app.Profile.HasUnsynchedData());
         Assert.Single(app.Server.Records.CalibrationFilesOf(Accounts.New.Email), file => file.Name == "Done.txt");
+    }
+
+    /// <summary>Plays both sessions, the second offline, keeps the calibration for later, and ends the app.</summary>
+    static void PlayOfflineAndKeepForLater(TestApp app)
+    {
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.Server.GoOffline();
+        app.PlayStroopSession();
+        app.WaitFor("Btn_No", limit: 30);
+        app.Click("Btn_No");
+        app.Run(3);
+        app.Kill();
     }
 }

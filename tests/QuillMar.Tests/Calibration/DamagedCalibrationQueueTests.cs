@@ -104,8 +104,11 @@ public sealed class DamagedCalibrationQueueTests
         Assert.False(app.Profile.HasUnsynchedData());
     }
 
-    [Fact]
-    public void A_calibration_that_the_server_accepted_is_never_queued_again_from_its_recordings()
+    // An earlier version kept only the newest accepted second session's stamp, which stood for every run up to it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_calibration_that_the_server_accepted_is_never_queued_again_from_its_recordings(bool acceptedInTheEarlierForm)
     {
         using var app = CalibrationRig.InCalibration();
         app.PlayStroopSession();
@@ -114,6 +117,10 @@ public sealed class DamagedCalibrationQueueTests
         app.ConfirmCalibrationUpload();
         app.Run(3);
         app.Kill();
+
+        var accepted = Path.Combine(app.UserFolder, "CalibrationAccepted.txt");
+        if (acceptedInTheEarlierForm)
+            File.WriteAllText(accepted, File.ReadAllLines(accepted).Max(StringComparer.Ordinal));
 
         // The server is still at work on the summary when the queue, emptied by then, turns out damaged.
         File.WriteAllText(Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop"), "garbage");

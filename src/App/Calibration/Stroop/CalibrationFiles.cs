@@ -84,17 +84,28 @@ public static class CalibrationFiles
         var path = Path.Join(userFolder, AcceptedFile);
         if (!Files.Exists(path))
             return new HashSet<string>();
-        return TryRead(path) is { } text ? AcceptedStampsIn(text).ToHashSet(StringComparer.Ordinal) : null;
+        if (TryRead(path) is not { } text)
+            return null;
+
+        // An earlier version kept one stamp alone, the newest second session accepted, which stood for every run up to it. A file of
+        // the present form holds both sessions of each calibration, so one stamp alone is of the earlier form.
+        var stamps = AcceptedStampsIn(text).ToHashSet(StringComparer.Ordinal);
+        if (stamps.Count == 1 && stamps.Single() is var newest)
+            stamps.UnionWith(RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, newest) <= 0));
+        return stamps;
     }
+
+    static IEnumerable<string> RunStamps(string userFolder) =>
+        DayFolderFiles(userFolder).Select(path => TimeStampOf(Path.GetFileName(path))).OfType<string>();
 
     /// <summary>Adds to the accepted time stamps. A file of them that cannot be read is left as it is, rather than lose what it holds.</summary>
     public static void AddAcceptedStamps(string userFolder, IEnumerable<string> stamps)
     {
-        var path = Path.Join(userFolder, AcceptedFile);
-        var text = Files.Exists(path) ? TryRead(path) : "";
-        if (text is null)
+        // Read as the rebuild reads it, so that a file of the earlier form is written out whole in the present one.
+        if (ReadAcceptedStamps(userFolder) is not { } accepted)
             return;
-        var known = AcceptedStampsIn(text).ToList();
+        var known = accepted.Order(StringComparer.Ordinal).ToList();
+        var path = Path.Join(userFolder, AcceptedFile);
         var added = stamps.Where(IsTimeStamp).Distinct(StringComparer.Ordinal).Except(known, StringComparer.Ordinal).ToList();
         if (added.Count > 0)
             Write(path, string.Join('\n', known.Concat(added)));

@@ -20,22 +20,30 @@ namespace QuillMar.Platform.Services;
 /// version is known, before or after <c>connectionSucceed</c>: the first "1" or "2" in its text is the generation, so "V2.1" is a
 /// second-generation headband and "1.2.0" a first-generation one. A first-generation headband is counted as connected only once
 /// <see cref="grabMCUID"/> answers its MCU id, of 8 characters or more; the app asks every half second. Without a version report
-/// the app waits 5 s and then counts the headband as connected under its address, as it does a second-generation one.</item>
+/// the app waits 5 s and then counts the headband as connected under its address, as it does a second-generation one. The app
+/// calls <see cref="connectBT"/> only for a headband it holds no link to, and sets no time limit of its own; a
+/// <see cref="disconnectBT"/> during the attempt cancels it, and the app counts it failed at once.</item>
 /// <item>Once a second while connected: <c>EEG_GetConnectionStatus</c>, <c>EEG_GetSignalReadyStatus</c>, <c>EEG_ChannelStatus</c>
 /// (four flags) and <c>EEG_GetAccXYZ</c>. The games and the calibration go on only while both flags are true and the signal is
 /// usable: the headband is connected (a first-generation one with its MCU id known), at least two of the four electrodes touch,
-/// one alone counting as lost contact, and the accelerometer's second axis (Y) is 0 or more. A headband that never reports
-/// them stays stuck at its fitting, whatever its generation.</item>
+/// one alone counting as lost contact, and the accelerometer's second axis (Y) is 0 or more: the only axis the app reads, positive
+/// on a head held upright. Either flag may start false; the app waits for it. A headband that never reports them stays stuck at
+/// its fitting, whatever its generation.</item>
 /// <item>After <see cref="startStopEEG"/>(true), once a second: a raw and a filtered packet (<c>EEG_GetRawDataFloat</c>,
 /// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. The filtered packets are the app's sign of life:
 /// after 5 s without one it disconnects and connects again, so a plugin that sends none is reconnected every 7 s or so.</item>
-/// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK". Pairing a second-generation
-/// headband sends "COMMAND_STOP", "COMMAND_START" and "COMMAND_DC_LEADOFF", and waits for each one's acknowledgement: without it,
-/// the fit check stays at "Please wait" and sends the command again every 4 s.</item>
+/// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK", in the order the commands came.
+/// Once a second-generation headband counts as connected, the headband page sends "COMMAND_START" (again every 3 s until an
+/// acknowledgement comes) and waits for its acknowledgement. The fit check's first step then sends "COMMAND_STOP", 1 s later
+/// "COMMAND_START", and stays at "Please wait" until an acknowledgement is heard; it sends "COMMAND_DC_LEADOFF" only when that one
+/// was a start's, so after "COMMAND_STOP_ACK" it sends none.</item>
 /// <item>The fit check's first step shows <c>EEG_ChannelStatus</c> and needs all four electrodes touching for 5 s. Its second step
-/// sends "COMMAND_AC_LEADOFF"; from then on, once a second, <c>EEG_GetImpedance</c> with four values in ohms, one per electrode, each
-/// from 1 000 to 800 000 (1 to 800 kΩ) for a headband that sits well, for 5 s. Without impedance reports the check stays at
-/// "Is the signal clear?" with four red sensors. Done sends "COMMAND_DC_LEADOFF", after which impedance reports may stop.</item>
+/// calls <see cref="startStopEEG"/>(true) and sends "COMMAND_AC_LEADOFF" in the same moment, and waits for that command's own
+/// acknowledgement: without one in 3 s it sends "COMMAND_DC_LEADOFF", waits 1 s and asks again. Half a second after it, once a
+/// second, <c>EEG_GetImpedance</c> with four values in ohms, one per electrode, each from 1 000 to 800 000 (1 to 800 kΩ) for a
+/// headband that sits well, for 5 s. Without impedance reports the check stays at "Is the signal clear?" with four red sensors.
+/// Done sends "COMMAND_DC_LEADOFF" in the same way, then <see cref="startStopEEG"/>(true) again; after it impedance reports may
+/// stop.</item>
 /// <item>When the link drops, <c>connectionBroken</c> once, and go on advertising. The app does not connect again by itself: in the
 /// menu the child sees "Headband disconnected" and connects the headband's card again; in an activity the game pauses on the same
 /// message and offers the lost headband's card as soon as the scan hears it; the calibration goes back to the headband tab. A
@@ -87,18 +95,35 @@ public interface IHeadbandPlugin
     /// <summary>Forgets the headbands found so far, which are then reported again when next heard.</summary>
     void clearBLEDeviceList();
 
-    /// <summary>Connects a headband (type 0) or a Magene bike sensor (type 1).</summary>
+    /// <summary>
+    /// Connects a headband (type 0) or a Magene bike sensor (type 1). Called only for a headband the app holds no link to: after
+    /// its own <see cref="disconnectBT"/> it waits for <c>connectionBroken</c> first.
+    /// </summary>
     void connectBT(string address, int connectionType);
 
+    /// <summary>
+    /// Closes the link, then <c>connectionBroken</c>. Called while the attempt is still under way, it cancels the attempt: the app
+    /// counts it failed at once, so report nothing more for it (a late <c>connectionSucceed</c> would be taken as the link).
+    /// </summary>
     void disconnectBT(string address);
 
-    /// <summary>The connected first-generation headband's MCU id; empty until it is known or for another address.</summary>
+    /// <summary>
+    /// The connected first-generation headband's MCU id; empty until it is known or for another address. Never asked of a
+    /// second-generation headband, whose address is its id.
+    /// </summary>
     string? grabMCUID(string address);
 
-    /// <summary>"COMMAND_START" or "COMMAND_STOP" the stream, "COMMAND_AC_LEADOFF" or "COMMAND_DC_LEADOFF" the impedance reports.</summary>
+    /// <summary>
+    /// "COMMAND_START" or "COMMAND_STOP" the headband's whole once-a-second stream, "COMMAND_AC_LEADOFF" or "COMMAND_DC_LEADOFF" the
+    /// impedance reports. Each is answered with <c>commandACK</c>, in the order the commands came.
+    /// </summary>
     void grabInputCommand(string command);
 
-    /// <summary>Switches the EEG packets, mental states and band powers on or off.</summary>
+    /// <summary>
+    /// Switches the EEG packets, mental states and band powers on or off, on top of the stream that the commands start and stop.
+    /// The app calls it with true several times on one link (the fit check, each calibration and game, a repaired link), so a
+    /// repeat changes nothing; it never calls it with false. A new link starts without EEG until the next call.
+    /// </summary>
     void startStopEEG(bool start);
 
     /// <summary>Never called: the app takes every callback on the plugin's threads and moves the work to its own.</summary>
@@ -126,14 +151,16 @@ public interface IHeadbandPlugin
     /// The latest environment reading, always with headband 0: 15 fields separated by commas, as
     /// "gamma,G0,G1,G2,G3,mean,M0,M1,M2,M3,5060,H0,H1,H2,H3": for each of the four electrodes its gamma reading, its mean and its
     /// 50/60 Hz mains reading, decimals with a point ("nan" counts as 0), in whatever units the thresholds of
-    /// <see cref="SetEnvironmentThreshold"/> are in; the labels are not read. The app keeps the readings and shows none of them.
+    /// <see cref="SetEnvironmentThreshold"/> are in; the labels are not read. The app keeps the readings, but compares them with
+    /// nothing and shows none of them.
     /// Called from inside <c>EEG_ChannelStatus</c>, on the plugin's thread; an empty text is fine while nothing is measured.
     /// </summary>
     string? GetEnvironmentData(int headband);
 
     /// <summary>
     /// The thresholds against which the plugin judges interference: the gamma threshold, a comma and the 50/60 Hz threshold, decimals
-    /// with a point, as "0.1,0.08". They come from the child's account or the developer's environment-check panel.
+    /// with a point, as "0.1,0.08". They come from the child's account on the server, the developer's environment-check panel, or
+    /// a fixed pair in low-sensitivity mode; the app passes them on for the plugin's own judgement.
     /// </summary>
     void SetEnvironmentThreshold(string thresholds);
 

@@ -24,7 +24,9 @@ public interface connectionCallBackInterface
 {
     void connectionSucceed(string? address, int type);
     void connectionFail(string? address, string? errorLog);
-    /// <summary>The link has dropped, or <c>disconnectBT</c> has closed it. The app does not connect again by itself.</summary>
+    /// <summary>
+    /// The link has dropped, or <c>disconnectBT</c> has closed it. The app does not connect again by itself. The number is not read.
+    /// </summary>
     void connectionBroken(string? address, int connection_type);
     void errorLog(string? error);
 }
@@ -65,15 +67,22 @@ public interface EEGDelegateInterface
     /// <summary>Whether each of the four electrodes touches the skin.</summary>
     void EEG_ChannelStatus(bool[]? data);
 
-    /// <summary>Acceleration in thousandths of g, X, Y and Z, then six values of rotation and field on the second generation. Y below 0 is upside down.</summary>
+    /// <summary>
+    /// Acceleration in thousandths of g, X, Y and Z, then six values of rotation and field on the second generation. The app reads
+    /// only Y: 0 or more on a head held upright, below 0 upside down. The rest is only recorded.
+    /// </summary>
     void EEG_GetAccXYZ(float[]? data);
     void EEG_GetCalibrationParameters(float[]? data);
     void PPG_GetRawData(int[]? data);
 
-    /// <summary>The status at index 2; SpO2 and heart rate at 3 and 4 of five values, otherwise at 0 and 1.</summary>
+    /// <summary>
+    /// The status at index 2, which lights the pulse sign when it is not 0; SpO2 and heart rate at 3 and 4 of five values, otherwise
+    /// at 0 and 1, and counted as 0 while the status is 0.
+    /// </summary>
     void GetSPO2AndHeartRate(int[]? data);
 
     void EEG_GetDirection(string? direction);
+    /// <summary>The command followed by "_ACK", one for each command, in the order the commands came.</summary>
     void commandACK(string? acknowledgement);
     void EEG_GetEnvironmentData(string? reading);
 
@@ -90,7 +99,7 @@ public interface EEGDelegateInterface
     /// <summary>Whether the link is good, once a second; with the signal-ready flag it lets the calibration and the games go on.</summary>
     void EEG_GetConnectionStatus(bool isGood);
 
-    /// <summary>Whether the signal is ready for use, once a second.</summary>
+    /// <summary>Whether the signal is ready for use, once a second. It may start false; the app waits for it to turn true.</summary>
     void EEG_GetSignalReadyStatus(bool isReady);
     void OTA_GetUploadingProgress(int percent);
     void OTA_GetResult(string? result);

@@ -70,6 +70,9 @@ shot() { sleep 0.5 && import -window "$window" "$out/$1.png"; }
 # log_in EMAIL PASSWORD: from the login form to the selection page.
 log_in() { type_into Email "$1" && type_into Password "$2" && click Btn_Login && point_at Btn_Calibration; }
 
+# first_log_in EMAIL PASSWORD: on a new data folder's first start, takes the download, opens the login page and logs in.
+first_log_in() { click Btn_Yes && click Btn_GoToLogin && log_in "$@"; }
+
 # sign_up NAME EMAIL PASSWORD [SHOT]: from the login form through both pages of the sign-up, back to the login form once
 # the account is made. With SHOT, each page is photographed filled in, as SHOT-child and SHOT-parent.
 sign_up() {

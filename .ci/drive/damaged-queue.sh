@@ -1,9 +1,7 @@
 # A queue file damaged while the app was closed: the menu says once that some results could not be read, and goes on.
 
 launch
-click Btn_Yes
-click Btn_GoToLogin
-log_in quiz@example.com pexa-quiz-1
+first_log_in quiz@example.com pexa-quiz-1
 open_training
 close_window
 

@@ -1,8 +1,6 @@
 # A sample account sees its finished sessions, their summaries, and graphs that drag.
 launch
-click Btn_Yes
-click Btn_GoToLogin
-log_in quiz@example.com pexa-quiz-1
+first_log_in quiz@example.com pexa-quiz-1
 open_training
 see "Scores:"
 shot schedule

@@ -3,9 +3,7 @@
 # file kept beside the new one.
 
 launch
-click Btn_Yes
-click Btn_GoToLogin
-log_in quiz@example.com pexa-quiz-1
+first_log_in quiz@example.com pexa-quiz-1
 close_window
 
 records="$data/server/server.db"

@@ -1,9 +1,7 @@
 # A result that the server refuses for good: the menu says so once, keeps the result beside the queue, and asks no more to send it.
 
 launch
-click Btn_Yes
-click Btn_GoToLogin
-log_in quiz@example.com pexa-quiz-1
+first_log_in quiz@example.com pexa-quiz-1
 open_training
 close_window
 

@@ -30,9 +30,7 @@ popup_says() { awk -F'\t' -v text="$1" '$2 == "PopupText" && index($5, text) { f
 
 start_server
 launch --server "$url" --Account:ApiKey=drive-key --App:BuildMode=Internal
-click Btn_Yes
-click Btn_GoToLogin
-log_in quiz@example.com pexa-quiz-1
+first_log_in quiz@example.com pexa-quiz-1
 open_training_as_developer
 
 open_tab Btn_TabCrestwave UI_NoHeadbandYet

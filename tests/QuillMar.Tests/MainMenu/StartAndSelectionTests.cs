@@ -172,12 +172,7 @@ public sealed class StartAndSelectionTests
         using var app = page == "SelectionPage" ? TestApp.SignedIn() : scene == SceneNames.Start ? TestApp.Started() : MenuRig.Offline(3).OpenSchedule();
         if (page.StartsWith("Btn_"))
             app.OpenTab(page);
-        using var image = new CanvasImage(app.Runtime.Canvas);
-
-        app.Run(MainBackground.RestAfter + 1.5);
-        image.Redraw();
-
-        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
+        AssertComesToRest(app);
     }
 
     [Fact]
@@ -187,11 +182,7 @@ public sealed class StartAndSelectionTests
         app.Click("Btn_GoToLogin");
         app.WaitUntil(() => app.CanClick("Btn_Login"));
         app.Click("Email");
-        using var image = new CanvasImage(app.Runtime.Canvas);
-
-        app.Run(MainBackground.RestAfter + 1.5);
-        image.Redraw();
-        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
+        AssertComesToRest(app);
     }
 
     [Fact]
@@ -211,6 +202,15 @@ public sealed class StartAndSelectionTests
         image.Redraw();
         Assert.False(MainBackground.instance.IsResting);
         Assert.InRange(FramesThatChange(app, image), 12, 60);
+    }
+
+    /// <summary>Leaves the screen alone past the moment of rest, then expects five seconds in which nothing new is drawn.</summary>
+    static void AssertComesToRest(TestApp app)
+    {
+        using var image = new CanvasImage(app.Runtime.Canvas);
+        app.Run(MainBackground.RestAfter + 1.5);
+        image.Redraw();
+        Assert.Equal(0, FramesThatChange(app, image, frames: 300));
     }
 
     static int FramesThatChange(TestApp app, CanvasImage image, int frames = 60)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using QuillMar.Activities;
 
 namespace QuillMar.Tests.Runner;
@@ -5,6 +6,8 @@ namespace QuillMar.Tests.Runner;
 /// <summary>What all three games share, seen in the running game.</summary>
 public class RunTests
 {
+    static ResultManager Results => ResultManager.instance!;
+
     [Trait("Headband", "Simulated")]
     [Fact]
     public void A_run_at_steady_attention_gives_the_record_worked_out_by_hand()
@@ -77,6 +80,22 @@ public class RunTests
         using var app = RunnerRig.AtStart(scene, attention: 0.05f, seconds: 5);
         app.PlayUntilResult();
         Assert.Equal((5, 0), (app.Game.timeElapsed, app.Game.totalDistTravelled));
+    }
+
+    [Trait("Headband", "Simulated")]
+    [Fact]
+    public void The_game_the_result_card_and_the_graph_name_one_distance()
+    {
+        using var app = RunnerRig.AtStart("Basic", attention: 0.05f, seconds: 4);
+        var game = app.StartRun();
+        game.totalDistTravelled = 254.6f;
+        app.PlayUntilResult();
+        app.Click("Btn_ShowGraph");
+
+        string[] shown = [app.TextOf("DistanceValue"), Results.distanceTravelledText!.Text, DistanceLegend()];
+        Assert.Equal(["254", "254", "254"], shown.Select(text => Regex.Match(text, @"\d+").Value));
+
+        string DistanceLegend() => app.Texts.Single(text => text.Contains("highest", StringComparison.Ordinal) && text.EndsWith(" m)", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -78,9 +78,10 @@ public sealed partial class MCQManager
         canAcceptAnswers = true;
     }
 
-    void ShowQuestionNumber() => questionNumberText.Text = $"{questionNumber}";
+    // Only the question's place reads "of" the quiz's length: a score written the same way would pass for a second count of questions.
+    void ShowQuestionNumber() => questionNumberText.Text = $"{questionNumber}/{totalQuestions}";
 
-    void ShowScore() => scoreText.Text = $"{score}/{totalQuestions}";
+    void ShowScore() => scoreText.Text = $"{score}";
 
     void ShowCloseUp(Sprite? picture)
     {

@@ -55,7 +55,8 @@ public sealed class UIDisplayCtrl : Component
             attentionValueText!.Text = Number(attention);
 
         var score = game is FruitGameBase { isCNYEdition: true } ? game.fruitsCollectedCount : game.playerScore;
-        var (seconds, distance) = (MathF.Round(game.timeElapsed), MathF.Round(game.totalDistTravelled));
+        // The metres fully run, as the record and the result card count them, so that all of them name one figure.
+        var (seconds, distance) = (MathF.Round(game.timeElapsed), MathF.Floor(game.totalDistTravelled));
         Show(Clamp(game.attentionThreshold, 0, 100), game.timeElapsed / Math.Max(1, game.timeLimit), score, seconds, distance);
     }
 

@@ -8,8 +8,11 @@ namespace QuillMar.Menu;
 /// </summary>
 public static class GraphLegend
 {
+    /// <param name="isInMetres">A distance counts the metres fully run, as the record and the result card do.</param>
     public static string Highest(string nameKey, List<float> values, bool isInMetres = false) =>
         MenuText.Of(isInMetres ? "UI_GraphHighestMetres" : "UI_GraphHighest")
-            .Replace("#", values.Count > 0 ? Math.Round(values.Max()).ToString("0", CultureInfo.InvariantCulture) : "0")
+            .Replace("#", values.Count > 0 ? Whole(values.Max(), isInMetres).ToString("0", CultureInfo.InvariantCulture) : "0")
             .Replace("@", MenuText.Of(nameKey));
+
+    static double Whole(float value, bool isInMetres) => isInMetres ? Math.Floor(value) : Math.Round(value);
 }

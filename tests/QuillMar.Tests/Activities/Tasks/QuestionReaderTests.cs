@@ -43,7 +43,7 @@ public class QuestionReaderTests
         using var app = WithFiles("Header\r\n,G1,a,b,c,d,0\r\n\r\n,G2,a,b,c,d,1\r\n", "Header\n \n,M1,a,b,c,d,2\n\n", QuizMode.QuizChecker);
 
         Assert.Equal(["G1", "G2", "M1"], AnswerAll(app));
-        Assert.Equal("3/3", Quiz.scoreText.Text);
+        Assert.Equal("3", Quiz.scoreText.Text);
         Assert.True(app.Log.Has("QUIZ DONE!"));
     }
 

@@ -24,7 +24,7 @@ public class QuizTests
 
         Assert.Equal(["Correct", "Wrong"], Quiz.quizStats.Select(answer => answer.state));
         Assert.Equal(["Correct", "Wrong"], app.Audio.Played.TakeLast(2));
-        Assert.Equal(("G3", "3", "1/5"), (Quiz.questionText.Text, Quiz.questionNumberText.Text, Quiz.scoreText.Text));
+        Assert.Equal(("G3", "3/5", "1"), (Quiz.questionText.Text, Quiz.questionNumberText.Text, Quiz.scoreText.Text));
     }
 
     [Fact]

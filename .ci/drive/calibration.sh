@@ -13,20 +13,6 @@ answer() {
 can_click() { [ -n "$(place_of "$1")" ]; }
 answer_until() { answer; can_click "$1"; }
 
-# The map is written ten times a second, so it may still hold an OK that the last click took away. The map counts each
-# button's clicks: after a click, look again only once the map has counted it or lost the OK, and click only an OK that stays put.
-clicks_of() { awk -F'\t' -v name="$1" '$1 == "control" && $2 == name { print $6; exit }' "$map"; }
-has_taken() { [ "$(clicks_of Btn_Ok)" != "$1" ]; }
-confirm_until() {
-  local before
-  if is_at_rest Btn_Ok; then
-    before=$(clicks_of Btn_Ok)
-    xdotool mousemove --window "$window" $place click 1
-    await "the OK to be taken" has_taken "$before"
-  fi
-  can_click "$1"
-}
-
 launch --AppSettings:StroopSettings:maxTrials=1 --AppSettings:StroopSettings:stroopBreaktime=0:02
 click Btn_Yes
 click Btn_GoToLogin
@@ -48,8 +34,7 @@ await "a passed first session" answer_until Btn_TakeRest
 shot result
 click Btn_TakeRest
 click Btn_BeginSession
-await "the first file to be sent" answer_until Btn_Ok
-await "the end of the upload" confirm_until Btn_FinishCalibration
+await "the second session and its upload" answer_until Btn_FinishCalibration
 click Btn_FinishCalibration
 click Btn_Done
 click Btn_MainMenu

@@ -89,7 +89,7 @@ public class CalibrationUploadTests
         const string oddName = "Session1 a&fileName=b#c+.csv";
         using var app = WithFullQueue();
         app.CalibrationQueue.UploadStroopFiles(true);
-        app.WaitForPopup("Popup_UploadSuccessful");
+        app.WaitUntil(() => app.PopupText == "Sending file 2/4");
         app.CalibrationQueue.AddToUnuploadedFile(oddName, "late");
         app.CalibrationQueue.AddToUnuploadedFile("Session1_Event_copy.csv", " late\n");
         app.ConfirmCalibrationUpload();

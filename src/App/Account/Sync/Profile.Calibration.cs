@@ -34,7 +34,7 @@ public sealed partial class Profile
         }
         else if (request.Succeeded)
         {
-            Popups.Confirm("Popup_UploadSuccessful");
+            // The run tells of its success once, when every file is in.
             (sv.uploadStatus, sf.isDoneFileOwed) = (UploadStatus.Uploaded, true);
             StoredUser.calibrationUploadDate = sf.timeStamp;
             SaveData();

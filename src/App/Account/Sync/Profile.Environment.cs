@@ -12,7 +12,10 @@ public sealed partial class Profile
     }
 
     /// <summary>Sends the thresholds, and keeps them on the device for the next login if the server does not take them.</summary>
-    public IEnumerator<Wait> UploadEnvironmentThresholdData(EnvironmentCheck environmentCheck)
+    /// <param name="tellsUser">
+    /// Whether to say how it went. The login sends them of its own accord, and a user who sent nothing is told nothing of it.
+    /// </param>
+    public IEnumerator<Wait> UploadEnvironmentThresholdData(EnvironmentCheck environmentCheck, bool tellsUser = true)
     {
         var user = userInfo;
         var body = new JsonBody();
@@ -32,6 +35,8 @@ public sealed partial class Profile
             Log.Error("Environment threshold data upload failed. " + HTTP.Excerpt(request));
 
         SaveLoadManager.SaveEnvironmentThresholdData(environmentCheck, request.Succeeded);
+        if (!tellsUser)
+            yield break;
         Popups.Flash(request.Succeeded ? "Popup_UploadSuccessful" : "Popup_UploadFailed", 1);
         yield return Wait.Seconds(1);
     }
@@ -56,7 +61,7 @@ public sealed partial class Profile
 
         EnvironmentCheck Uploading(EnvironmentCheck thresholds)
         {
-            userWork.StartRoutine(UploadEnvironmentThresholdData(thresholds));
+            userWork.StartRoutine(UploadEnvironmentThresholdData(thresholds, tellsUser: false));
             return thresholds;
         }
     }

@@ -52,12 +52,16 @@ public sealed partial class UnuploadedStroopFiles
         // A file that fails stops the run from within, so only a complete upload gets past these steps.
         Popups.Busy("Popup_UploadingFileToServer");
         foreach (var file in files)
-        {
             yield return Wait.For(profile.UploadPexaStroop(stroopFile, file, files.Count, saveToLocalWhenFailed, testUpload: false));
-            yield return Popups.UntilClosed;
+        yield return Wait.For(profile.FinalizeStroopFileUpload(stroopFile.timeStamp, saveToLocalWhenFailed));
+
+        // One word for the whole sending, and none for a run that had nothing to send.
+        if (files.Count > 0)
+        {
+            Popups.Busy("Popup_UploadSuccessful");
+            yield return Wait.RealSeconds(1);
         }
 
-        yield return Wait.For(profile.FinalizeStroopFileUpload(stroopFile.timeStamp, saveToLocalWhenFailed));
         yield return Wait.For(profile.QueryCalibrationStatus(ignorePopup: false));
 
         // What was queued meanwhile waits for the next run.

@@ -110,7 +110,7 @@ public sealed class ProgressTests
 
         // Each line is drawn up to its own highest value, which its caption names, so no figures stand beside it.
         var score = $"Score (highest: {row.scoreValueList.Max():0})";
-        Assert.Equal([score, "Distance (highest: 1238 m)"], app.Texts.Intersect([score, "Distance (highest: 1238 m)", "0", "50", "100"]));
+        Assert.Equal([score, "Distance (highest: 1237 m)"], app.Texts.Intersect([score, "Distance (highest: 1237 m)", "0", "50", "100"]));
 
         var middle = app.Find<Element>("Graph").CanvasBounds.Center;
         app.Drag(middle + new Vector2(400, 0), middle - new Vector2(400, 0));

@@ -27,6 +27,22 @@ public sealed class ShellTests
         Assert.Equal([2, 5], opened);
     }
 
+    [Theory]
+    [InlineData(true, "Btn_TabGames", "GamesPage", "Play PVT", "PVT")]
+    [InlineData(false, "Btn_TabAccount", "AccountPage", "ChangePassword", "NewPassword")]
+    public void The_first_click_on_a_page_that_has_appeared_is_taken(bool developer, string tab, string page, string control, string outcome)
+    {
+        using var app = Offline(2).OpenSchedule();
+        GlobalVariables.instance!.ToggleDeveloperMode(developer);
+        app.Open("QuillMarMain").Run(1);
+        app.OpenTab("Btn_TabProgress").Click(tab);
+        app.WaitUntil(() => app.Sees(page) && app.Find<Element>(page).Get<UIObject>() is { isTransitioning: false }, what: "the page at rest");
+
+        app.Step();
+        app.ClickAt(app.Find<Button>(control).CanvasBounds.Center);
+        app.WaitUntil(() => app.Sees(outcome) || LoadingScreenManager.sceneToLoad == outcome, limit: 1, what: $"the click on {control}");
+    }
+
     [Fact]
     public void A_broken_connection_does_not_leave_the_tabs_locked()
     {

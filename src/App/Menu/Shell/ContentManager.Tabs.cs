@@ -6,6 +6,7 @@ public sealed partial class ContentManager
     public const int ScheduleTab = 1;
     public const int HeadbandTab = 4;
     public const string DevicesPageName = "DevicesPage";
+    const float TabLockSeconds = 0.5f;
 
     /// <summary>The tab that was last opened; 0 while the login page shows.</summary>
     public int tabIndex;
@@ -98,15 +99,29 @@ public sealed partial class ContentManager
         tappedButton = true;
         CrestwaveAddDevice.Instance?.ToggleBGBlocker(true, 0);
         buttonBlocker.SetActive(true);
+        var leaving = currentPanel;
         GoToPanel(page);
-        tabRelease = StartRoutine(TappedBottomButton_IEnum());
+        tabRelease = StartRoutine(TappedBottomButton_IEnum(currentPanel!, leaving));
         onTabClickedEvent.Raise(panelIndex);
     }
 
-    IEnumerator<Wait> TappedBottomButton_IEnum()
+    /// <summary>
+    /// The blockers stand only while the pages change, so that a page takes its first click as soon as it has appeared; the tabs
+    /// stay locked for half a second in all, against a second quick tap.
+    /// </summary>
+    IEnumerator<Wait> TappedBottomButton_IEnum(UIObject opened, UIObject? leaving)
     {
-        yield return Wait.Seconds(0.5);
-        ReleaseTabs();
+        var waited = 0f;
+        while (opened.isTransitioning || leaving is { IsActive: true, IsHiding: true })
+        {
+            yield return Wait.Frame;
+            waited += Time.Delta;
+        }
+
+        ReleaseBlockers();
+        if (waited < TabLockSeconds)
+            yield return Wait.Seconds(TabLockSeconds - waited);
+        tappedButton = false;
     }
 
     void CutTabLockShort()
@@ -120,7 +135,13 @@ public sealed partial class ContentManager
     void ReleaseTabs()
     {
         tappedButton = false;
+        ReleaseBlockers();
+    }
+
+    // The headband pages' blocker covers the whole screen too, so it goes with the tabs' own.
+    void ReleaseBlockers()
+    {
         buttonBlocker.SetActive(false);
-        CrestwaveAddDevice.Instance?.ToggleBGBlocker(false, 1);
+        CrestwaveAddDevice.Instance?.bgBlocker.SetActive(false);
     }
 }

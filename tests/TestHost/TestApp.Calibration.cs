@@ -73,11 +73,14 @@ public sealed partial class TestApp
         AnswerUntil(() => !test.tracking, child);
     }
 
+    /// <summary>Leaves the result for the rest and ends the rest with the access code.</summary>
     public void SkipRest()
     {
         Click("Btn_TakeRest");
         Click("Btn_SkipRest");
         Click("Btn_SkipRest");
+        Type(Calibration.correctPassword);
+        Press(Key.Enter);
     }
 
     /// <summary>Answers questions, rightly unless another child is given, until a condition holds.</summary>

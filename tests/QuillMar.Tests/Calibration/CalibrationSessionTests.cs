@@ -428,7 +428,7 @@ public class CalibrationSessionTests
     }
 
     [Fact]
-    public void Only_a_quick_second_tap_or_the_right_code_cuts_the_rest_short()
+    public void Only_the_right_code_cuts_the_rest_short_and_a_wrong_one_is_told_long_enough_to_read()
     {
         using var app = CalibrationRig.NewUser().WithSetting("Calibration:AccessCode", "8642");
         app.StartCalibration();
@@ -440,13 +440,18 @@ public class CalibrationSessionTests
         app.Click("Btn_SkipRest");
         Assert.True(app.Sees("UI_StroopTapAgain"));
 
-        app.Click("Btn_EnterCode");
+        app.Click("Btn_SkipRest");
+        app.Run(1);
+        Assert.True(app.Sees("Key_SkipHeader"));
+        Assert.InRange(app.Calibration.breakTimer, 290, 300);
+
         app.Type("1357");
         app.Press(Key.Enter);
+        app.Run(3);
         Assert.True(app.Sees("That is not the code."));
-        app.Run(1);
+        app.Run(1.1);
         Assert.False(app.Sees("That is not the code."));
-        Assert.InRange(app.Calibration.breakTimer, 290, 300);
+        Assert.InRange(app.Calibration.breakTimer, 285, 300);
 
         app.Type("8642");
         app.Click("Key_SkipBtn");

@@ -35,10 +35,14 @@ public sealed class CalibrationTourTests
 
         app.Click("Btn_TakeRest");
         tour.Look("calibration rest");
-        tour.Follow("calibration code", "Btn_EnterCode", "Key_SkipBtn", "Btn_Cancel");
         app.Click("Btn_SkipRest");
         tour.Glance("calibration skip");
         app.Click("Btn_SkipRest");
+        tour.Follow("calibration code", "Key_SkipBtn", "Btn_Cancel");
+        app.Click("Btn_SkipRest");
+        app.Click("Btn_SkipRest");
+        app.Type(test.correctPassword);
+        app.Press(Key.Enter);
         app.WaitFor("ReadyPage");
         tour.Look("calibration ready");
         tour.Peek("calibration complete", test.StroopTestComplete_Popup);

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace QuillMar.Calibration;
 
-// The rest between the two sessions, which a double tap or the access code cuts short.
+// The rest between the two sessions, which only a grown-up's access code cuts short.
 public sealed partial class CalibrationManager
 {
     const int DefaultBreakSeconds = 300, NoticeFrames = 60;
+
+    // Long enough for a grown-up to look up from the keys and read that the code was wrong.
+    const int WrongCodeNoticeFrames = 240;
 
     /// <summary>The colours of the word that a code to end the rest was right or wrong.</summary>
     public Color rightCodeColor, wrongCodeColor;
@@ -56,6 +59,7 @@ public sealed partial class CalibrationManager
         QuestionairePanel.SetActive(false);
     }
 
+    /// <summary>A first tap asks for a second; the second asks for the access code, which alone ends the rest.</summary>
     public void Skip()
     {
         if (skipTapCount == 0)
@@ -66,8 +70,15 @@ public sealed partial class CalibrationManager
         }
 
         ForgetSkipTap();
-        SkipBtn.SetActive(false);
-        (correctCounter, breakTimer) = (NoticeFrames, 6);
+        OpenAccessCode();
+    }
+
+    public void OpenAccessCode()
+    {
+        (inputPassword.Text, wrongCounter) = ("", 0);
+        skipNotification.SetActive(false);
+        EnterCode_Popup.SetActive(true);
+        inputPassword.Focus();
     }
 
     public void EnterPassword()
@@ -83,7 +94,7 @@ public sealed partial class CalibrationManager
         }
         else
         {
-            (inputPassword.Text, wrongCounter) = ("", NoticeFrames);
+            (inputPassword.Text, wrongCounter) = ("", WrongCodeNoticeFrames);
         }
     }
 

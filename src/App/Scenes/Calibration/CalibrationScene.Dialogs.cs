@@ -62,12 +62,6 @@ public static partial class CalibrationScene
             Grid(2, PlainButton("Btn_Cancel", test.CancelSkip).OnKeys(Key.Escape), PrimaryButton("Key_SkipBtn", test.EnterPassword)));
     }
 
-    static void OpenAccessCode(CalibrationManager test)
-    {
-        test.EnterCode_Popup.SetActive(true);
-        test.inputPassword.Focus();
-    }
-
     static Element QuitNotice() =>
         new Element(ObjectActivator.QuitNotice) { Order = Theme.Layers.Dialog }.ClickThrough().Hidden().Holding(
             Chip(Theme.Navy, Body("UI_StroopStopped").Colored(Theme.White).OneLine()).Pinned(Align.Center, Align.Start, Theme.Tight));

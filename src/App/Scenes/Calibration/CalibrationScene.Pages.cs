@@ -78,9 +78,7 @@ public static partial class CalibrationScene
         test.BreakHeader = Heading(),
         test.breakTimeUI = Text("", 84, FontWeight.Bold).Colored(Theme.Purple).OneLine().Named("RestTime"),
         Body("UI_StroopRestHint"),
-        Overlay(test.SkipBtn = Buttons(
-            LinkButton("Btn_EnterCode", () => OpenAccessCode(test)),
-            PlainButton("Btn_SkipRest", test.Skip, "skip")).Hidden()).Tall(70),
+        Overlay(test.SkipBtn = Buttons(PlainButton("Btn_SkipRest", test.Skip, "skip")).Hidden()).Tall(70),
         Overlay(test.tapAgainToSkipObj = Caption("UI_StroopTapAgain").OneLine().Hidden()).Tall(26));
 
     static Element ReadyToStart(CalibrationManager test) => Page(

@@ -39,6 +39,7 @@ public sealed class AccountPageTests
         Assert.Equal((7, false), (app.User.Age, app.Sees("UI_Born")));
 
         app.Click("ChangePassword");
+        app.Type("CurrentPassword", "long enough");
         app.Type("NewPassword", "longer still");
         app.Type("RetypePassword", "longer still");
         app.Click("Btn_SavePassword");
@@ -136,6 +137,12 @@ public sealed class AccountPageTests
         using var app = TestApp.SignedIn();
         app.Click("Btn_TabAccount");
         app.Click("ChangePassword");
+        var current = "";
+        Save("12345678", "12345678", "Popup_CurrentPasswordEmpty");
+        current = "not the password";
+        Save("12345678", "12345678", "Popup_CurrentPasswordWrong");
+        Assert.Empty(app.Server.RequestsTo(Update));
+        current = Accounts.Quiz.Password;
         Save("1234567", "1234567", "Popup_PasswordMin");
         Save("12345678", "87654321", "Popup_PasswordNotMatch");
         app.Server.GoOffline();
@@ -155,6 +162,7 @@ public sealed class AccountPageTests
             app.Server.RequestsTo(Update)[^1].Body);
         app.WaitUntil(() => !app.Sees("NewPassword"));
         Assert.True(app.Sees("UI_Born"));
+        Assert.Equal(5, app.Server.RequestsTo("api/login").Count);
         Assert.Empty(app.LayoutFaults());
 
         app.Finish(profile => profile.UpdateUserInfo("Max", null, "", "Male", "NZ", "", -1));
@@ -162,6 +170,7 @@ public sealed class AccountPageTests
 
         void Save(string password, string again, string message)
         {
+            app.Type("CurrentPassword", current);
             app.Type("NewPassword", password);
             app.Type("RetypePassword", again);
             app.Click("Btn_SavePassword");

@@ -53,7 +53,7 @@ public sealed class LoginTests
     {
         using var app = new TestApp().WithSetting("Account:SaveActivityUploadLog", true).Start().LogIn();
         string[] secrets = [Accounts.Quiz.Password, "a brand new secret", app.Profile.userInfo.accessToken!, ApiKey];
-        app.Finish(profile => profile.UpdateUserPassword(secrets[1], null));
+        app.Finish(profile => profile.UpdateUserPassword(secrets[0], secrets[1], null));
         app.Dismiss("Popup_AccountUpdated");
         app.Server.Answer(Upload, 500);
         app.Play();

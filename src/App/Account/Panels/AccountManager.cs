@@ -42,12 +42,12 @@ public sealed class AccountManager : Component
 
     public void UpdateLanguageDisplay() => languageText.Text = TextHandler.instance.GetLocalizedText($"{TextHandler.instance.GetLanguage_Long()}");
 
-    public void UpdateAccountPassword(string newPassword, Action? action)
+    public void UpdateAccountPassword(string currentPassword, string newPassword, Action? action)
     {
         if (isBusy)
             return;
         isBusy = true;
-        Profile.Instance.StartRoutine(Profile.Instance.UpdateUserPassword(newPassword, action));
+        Profile.Instance.StartRoutine(Profile.Instance.UpdateUserPassword(currentPassword, newPassword, action));
     }
 
     public void HideButtonBlocker() => Instances.Find<BottomMenuEffectsManager>()?.ToggleButtonBlocker(false, 0);

@@ -6,6 +6,10 @@ public sealed class ChangePassword : Component
     const int ShortestPassword = 8;
 
     public bool isBusy;
+
+    /// <summary>The password in force, which the service must take before a new one is sent: a child at the computer does not know it.</summary>
+    public InputField currentPasswordField = null!;
+
     public InputField passwordField = null!;
     public InputField retypePasswordField = null!;
     public Button updateButton = null!;
@@ -16,7 +20,7 @@ public sealed class ChangePassword : Component
         if (!VerifyPasswordUpdate())
             return;
         isBusy = true;
-        AccountManager.instance?.UpdateAccountPassword(passwordField.Text, closeButton.Click);
+        AccountManager.instance?.UpdateAccountPassword(currentPasswordField.Text, passwordField.Text, closeButton.Click);
     }
 
     /// <summary>Tells the user what is wrong with the two entries, if anything is.</summary>
@@ -24,6 +28,7 @@ public sealed class ChangePassword : Component
     {
         var fault = (passwordField.Text, retypePasswordField.Text) switch
         {
+            _ when currentPasswordField.Text.Length == 0 => "Popup_CurrentPasswordEmpty",
             ("", _) => "Popup_PasswordEmpty",
             (_, "") => "Popup_RetypePasswordEmpty",
             ({ Length: < ShortestPassword }, _) => "Popup_PasswordMin",
@@ -34,7 +39,7 @@ public sealed class ChangePassword : Component
         return fault is null;
     }
 
-    public void ClearFields() => passwordField.Text = retypePasswordField.Text = "";
+    public void ClearFields() => currentPasswordField.Text = passwordField.Text = retypePasswordField.Text = "";
 
     protected override void OnStart() => Profile.Instance.onChangePasswordDone.Subscribe(this, () => isBusy = false);
 

@@ -47,13 +47,64 @@ public sealed partial class Profile
         yield return Wait.Frame;
     }
 
+    /// <summary>Changes the password once the service has taken the current one, as a login would.</summary>
     /// <param name="action">Runs when the user has confirmed the news of success.</param>
-    public IEnumerator<Wait> UpdateUserPassword(string newPass, Action? action)
+    public IEnumerator<Wait> UpdateUserPassword(string currentPass, string newPass, Action? action)
     {
-        var body = DetailsBody(StoredUser.name, StoredUser.email, newPass, StoredUser.Birthday);
-        AddJSONField(body, "isMale", StoredUser.Gender, validateValue: true);
-        yield return Wait.For(SendDetails(body, (key, isUpdated) => Popups.Confirm(key, isUpdated ? action : null)));
+        var proof = new CurrentPasswordCheck();
+        yield return Wait.For(CheckCurrentPassword(currentPass, proof));
+        if (proof.IsTaken)
+        {
+            var body = DetailsBody(StoredUser.name, StoredUser.email, newPass, StoredUser.Birthday);
+            AddJSONField(body, "isMale", StoredUser.Gender, validateValue: true);
+            yield return Wait.For(SendDetails(body, (key, isUpdated) => Popups.Confirm(key, isUpdated ? action : null)));
+        }
+
         onChangePasswordDone.Raise();
+    }
+
+    /// <summary>Sends the login request with the stored address and that password; a refusal is told, and the token it may bring is not kept.</summary>
+    IEnumerator<Wait> CheckCurrentPassword(string password, CurrentPasswordCheck proof)
+    {
+        var ping = CheckInternetConnection.PingServer();
+        yield return ping;
+        if (!ping.IsReachable)
+        {
+            Refuse("Popup_CheckInternet");
+            yield break;
+        }
+
+        var email = StoredUser.email;
+        Dictionary<string, string> form = new() { ["emailAddress"] = email.Contains('@') ? email.ToLowerInvariant() : email, ["password"] = password };
+        using var request = NewServiceRequest().POST(url, API_LOGIN, form, new() { [ApiKeyHeader] = quillmarAPIKey }, useErrorHandler: false);
+        yield return request;
+
+        var reply = ReplyNode.Of(request);
+        if (request.Succeeded && reply["access_token"].Text.Trim() is not ("" or "null"))
+        {
+            proof.IsTaken = true;
+        }
+        else if (reply["code"].Text == "REG007")
+        {
+            yield return Wait.For(GetServerTime());
+            ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? dateToday);
+            Log.Info("The current password was asked for while the account is locked.");
+        }
+        else
+        {
+            Refuse(request.Result == WebResult.ConnectionError ? "Popup_CheckInternet" : "Popup_CurrentPasswordWrong");
+        }
+
+        static void Refuse(string key)
+        {
+            Popups.Confirm(key);
+            Log.Info(key);
+        }
+    }
+
+    sealed class CurrentPasswordCheck
+    {
+        public bool IsTaken;
     }
 
     public IEnumerator<Wait> UpdateUserInfo(

@@ -51,9 +51,11 @@ public static class AccountPage
         panel.updateButton = PrimaryButton("Btn_SavePassword", panel.UpdatePassword, "check");
         panel.retypePasswordField = PasswordField("UI_RetypeHint").Named("RetypePassword").Submitting(panel.updateButton).EmptiedWhenHidden();
         panel.passwordField = PasswordField("UI_NewPasswordHint").Named("NewPassword").Before(panel.retypePasswordField).EmptiedWhenHidden();
+        panel.currentPasswordField = PasswordField("UI_CurrentPasswordHint").Named("CurrentPassword").Before(panel.passwordField).EmptiedWhenHidden();
 
         var dialog = Dialog(Card(
             Heading("UI_ChangePassword"),
+            Labelled("UI_CurrentPassword", panel.currentPasswordField),
             Labelled("UI_NewPassword", panel.passwordField),
             Labelled("UI_RetypePassword", panel.retypePasswordField),
             panel.updateButton.Margined(0, Theme.Tight, 0, 0),

@@ -58,13 +58,10 @@ public sealed partial class GameMaster
 
     void FillResultPanel(ResultManager results, Activity record)
     {
+        // Made-up values move Pexa in a demonstration without a headband, but nothing was measured, so the figures stay empty.
         if (simulateEEG)
         {
             simManager.EndSimulation();
-            results.UpdateEEGValues(
-                simManager.GetSimulatedAttentionValuesAverage(),
-                simManager.GetSimulatedRelaxationValuesAverage(),
-                simManager.GetSimulatedMentalWorkloadValuesAverage());
         }
         else if (collectEEG)
         {

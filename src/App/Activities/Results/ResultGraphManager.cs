@@ -64,11 +64,10 @@ public sealed class ResultGraphManager : Component
     // Also for a run that does not insist on a headband, such as the reaction test: whatever it recorded is shown.
     void Draw(GameMaster host)
     {
+        // The made-up attention of a demonstration without a headband is no measurement, so it gets no line.
         useSimulation = host.simulateEEG;
         attValueList = useSimulation ? [.. host.simManager.SimulatedAttentionValuesList] : [];
-        attDataFlags = useSimulation
-            ? [.. attValueList.Select((value, second) => new GameMaster.DataFlag(second, "", value))]
-            : host.GetAttentionDataFlags();
+        attDataFlags = useSimulation ? [] : host.GetAttentionDataFlags();
         Show(attGraph, attLegend, attDataFlags.Count > 0);
         attGraph.SetAllPoints(attDataFlags, 1);
         DrawToFullHeight(gameScoreGraph, gameScoreLegend, gameScoreValueList = host.gameScoreValueList);

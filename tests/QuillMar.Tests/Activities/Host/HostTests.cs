@@ -71,7 +71,7 @@ public sealed class HostTests : IDisposable
         GameMaster.ParseDataOverTimeToDataFlags("0,45.50|12,1,234.50|13,x|7|14,7|"));
 
     [Fact]
-    public void A_demonstration_without_a_headband_shows_made_up_values_and_records_none()
+    public void A_demonstration_without_a_headband_runs_on_made_up_values_but_shows_and_records_none()
     {
         DemoSettings.instance.isUsingDemo = true;
         Menu.SessionsManager.Instance.activeActivityID = 7;
@@ -83,8 +83,12 @@ public sealed class HostTests : IDisposable
 
         var record = app.EndAndShowResult();
         Assert.Equal((-1, -1, "", ""), (record.id, record.sessionID, record.attentionOverTime, record.thresholdOverTime));
-        Assert.Equal("55", ResultManager.instance!.attentionValueText.Text);
+        var results = ResultManager.instance!;
+        Assert.Equal(["-", "-", "-"], new[] { results.attentionValueText, results.relaxationValueText, results.mentalWorkloadValueText }.Select(value => value.Text));
         Assert.Empty(QuillMar.Account.UnuploadedDataFiles.instance.unuploadedActivities);
+        app.Click("Btn_ShowGraph");
+        Assert.False(app.Runtime.Scenes.Find<ResultGraphManager>()!.attGraph.ActiveSelf);
+        app.Click("Btn_ShowResults");
 
         app.Click("Btn_ExitActivity");
         app.Click("Btn_Yes");

@@ -48,7 +48,7 @@ public sealed class ScheduleMessageTests
 
         app.OpenSchedule().WaitForPopup("UI_SessionCompletedToday");
 
-        Assert.Equal("Session 1|Scores: 0, 12, 13", app.Rows(SchedulesDisplayManager.instance!.sessionsListParent)[1]);
+        Assert.Equal("Session 1|Scores: 12, 13", app.Rows(SchedulesDisplayManager.instance!.sessionsListParent)[1]);
         Assert.False(app.Find<Button>("Btn_StartSession").Interactable);
     }
 

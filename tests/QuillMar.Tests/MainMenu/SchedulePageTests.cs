@@ -37,14 +37,14 @@ public sealed class SchedulePageTests
         app.OpenSchedule();
 
         Assert.Equal(
-            ["Cycle 1", "Session 1|Scores: 0, 12, 13", "Session 2|Scores: 77, 22, 9", "Session 3|Ready To Play", "Session 4|Locked"],
+            ["Cycle 1", "Session 1|Scores: 12, 13", "Session 2|Scores: 22, 9", "Session 3|Ready To Play", "Session 4|Locked"],
             app.Rows(Page.sessionsListParent));
         Assert.False(app.CanClick("SessionRow"));
 
         app.Click("Btn_StartSession");
 
         Assert.Equal("Cycle 1 Session #3", Page.activityTitleText.Text);
-        Assert.Equal(["Score: 31", "Score: 500", "Ready To Play"], app.Rows(Page.activitiesListParent).Select(row => row.Split('|')[2]));
+        Assert.Equal(["Relaxation: 31", "Score: 500", "Ready To Play"], app.Rows(Page.activitiesListParent).Select(row => row.Split('|')[2]));
         Assert.Equal(1 / 3f, Page.progressBar.FillAmount, 3);
     }
 
@@ -60,7 +60,7 @@ public sealed class SchedulePageTests
         Sessions[1].Upload(1, 2);
         app.OpenSchedule();
 
-        Assert.Equal("Session 1|Scores: 0, 12, 88", app.Rows(Page.sessionsListParent)[1]);
+        Assert.Equal("Session 1|Scores: 12, 88", app.Rows(Page.sessionsListParent)[1]);
         app.Click("Btn_StartSession");
         Assert.Equal(
             [Text("UI_PreparationHeader"), Text("UI_Basic"), Text("UI_SpeedChallengeHeader")],

@@ -23,16 +23,24 @@ public sealed partial class SchedulesDisplayManager
         _ => name,
     };
 
-    public static string ShowScore(Activity activity) => $"{MenuText.Of("UI_Score")} {LatestScore(activity)}";
+    /// <summary>The breathing's figure is its average relaxation, which is no score and is not called one.</summary>
+    public static string ShowScore(Activity activity) =>
+        $"{MenuText.Of(IsBreathing(activity) ? "UI_RelaxationValue" : "UI_Score")} {LatestScore(activity)}";
 
+    /// <summary>The scores of the session's activities in order; a session with only the breathing done shows its relaxation.</summary>
     public static string ShowScore(Session session)
     {
-        var scores = Enumerable.Range(1, session.activities.Count)
+        var inOrder = Enumerable.Range(1, session.activities.Count)
             .Select(index => session.activities.Find(activity => activity.index == index))
             .OfType<Activity>()
-            .Select(activity => ScoreWithin(session, activity) + ", ");
+            .ToList();
+        if (inOrder.All(IsBreathing))
+            return inOrder is [var breathing, ..] ? $"{MenuText.Of("UI_RelaxationValue")} {ScoreWithin(session, breathing)}" : "";
+        var scores = inOrder.Where(activity => !IsBreathing(activity)).Select(activity => ScoreWithin(session, activity) + ", ");
         return $"{MenuText.Of("UI_Scores")} {string.Concat(scores)}".Trim().TrimEnd(',');
     }
+
+    static bool IsBreathing(Activity activity) => ActivityTypeNames.KindOf(activity.typeName) == ActivityType.Preparation;
 
     public static string GetScoreFromUnuploadedData(Activity activity) =>
         activity.QueuedRecord is { } record ? ScoreIn(record, activity.typeName) : "";

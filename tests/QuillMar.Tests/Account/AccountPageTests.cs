@@ -78,6 +78,23 @@ public sealed class AccountPageTests
         }
     }
 
+    [Fact]
+    public void The_childs_step_leads_on_only_with_a_name_that_will_pass()
+    {
+        using var app = AtSignUp();
+        foreach (var (name, fault) in new[] { ("  ", "Popup_UserIDEmpty"), ("Al", "Popup_UserIDMin"), ("BigId iOts", "Popup_UserIDBadWord") })
+        {
+            app.Type("Name", name);
+            app.Click("Btn_Next");
+            app.Dismiss(fault);
+            Assert.True(app.Sees("UI_SignUpStep1") && !app.Sees("NewEmail"));
+        }
+
+        app.Type("Name", "Anna");
+        app.Click("Btn_Next");
+        app.WaitFor("NewEmail");
+    }
+
     [Theory]
     [InlineData("mia+1@example.com")]
     [InlineData("Mia.O'Hara@example.co.uk")]

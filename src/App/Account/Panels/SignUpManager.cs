@@ -51,6 +51,15 @@ public sealed class SignUpManager : Component
 
     public void CloseAllPanels() => Array.ForEach(steps, step => step.SetActive(false));
 
+    /// <summary>Leaves the child's step only with a name that will pass, so that its fault is told where it can be mended.</summary>
+    public void ContinueToLoginDetails()
+    {
+        if (NameFault() is { } fault)
+            Popups.Tell(fault.Key);
+        else
+            ShowStep(1);
+    }
+
     public void ShowStep(int position)
     {
         CloseAllPanels();
@@ -98,6 +107,16 @@ public sealed class SignUpManager : Component
         if (!Profile.Instance.IsEmailValid(email))
             return ("Popup_EmailInvalid", Popups.Text("Popup_EmailInvalid"));
         return password == retyped ? null : ("Popup_RetypePasswordInvalid", "Password and Retype Password is not the same");
+    }
+
+    (string Key, string LogLine)? NameFault()
+    {
+        var name = Entered.Name;
+        if (name.Length == 0)
+            return ("Popup_UserIDEmpty", "Name field is empty");
+        if (name.Length < minimumNameLength)
+            return ("Popup_UserIDMin", TooShort("Name", minimumNameLength));
+        return Profanity.instance?.IsBadWord(name) == true ? ("Popup_UserIDBadWord", "Full name contains profanity") : null;
     }
 
     IEnumerator<Wait> ContinueSigningUp()

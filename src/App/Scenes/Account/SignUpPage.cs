@@ -19,7 +19,7 @@ static class SignUpPage
 
     static Element AboutTheChild(SignUpManager form, Action leave)
     {
-        var next = PrimaryButton("Btn_Next", () => form.ShowStep(1), "forward");
+        var next = PrimaryButton("Btn_Next", form.ContinueToLoginDetails, "forward");
         form.userID = Field("UI_NameHint").Named("Name");
         form.age = DropdownList("Age")
             .With(new DropdownOptions { type = DropdownOptionType.Age, startingIndex = YoungestAge, targetIndex = OldestAge });

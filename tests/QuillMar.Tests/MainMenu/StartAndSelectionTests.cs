@@ -21,6 +21,22 @@ public sealed class StartAndSelectionTests
     }
 
     [Fact]
+    public void After_a_restart_the_start_page_says_that_the_login_was_kept()
+    {
+        using var app = TestApp.SignedIn();
+        app.Kill();
+        app.Start();
+        Assert.True(app.Sees("UI_StillLoggedIn") && !app.Sees("Btn_GoToLogin"));
+        app.Click("Btn_ContinueLoggedIn");
+        app.WaitForSelectionPage();
+
+        app.Profile.LogOut();
+        app.WaitUntil(() => !app.Profile.isLoggedIn);
+        app.Open("_Start");
+        Assert.True(app.Sees("Btn_GoToLogin") && !app.Sees("UI_StillLoggedIn"));
+    }
+
+    [Fact]
     public void A_demonstration_lasts_until_the_way_to_the_login_is_taken()
     {
         using var app = TestApp.Started();

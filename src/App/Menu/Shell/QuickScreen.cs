@@ -18,10 +18,23 @@ public sealed class QuickScreen : Component
     public Node cwDemoVidPanel = null!;
     public MainMenuBottomButtons? bottomButtons;
 
+    /// <summary>The way to the login, and the same way worded for a user whose login was kept: only one of them shows.</summary>
+    public Node loginButton = null!;
+
+    public Node continueButton = null!;
+
     /// <summary>Null outside the start scene.</summary>
     public static QuickScreen? instance => Instances.Find<QuickScreen>();
 
     public void TryDemo() => popupPanel.SetActive(true);
+
+    // A kept login takes the user in again, so the page must not look as if nobody were logged in.
+    protected override void OnEnabled()
+    {
+        var isLoginKept = TokenFile.Read() is not null;
+        loginButton.SetActive(!isLoginKept);
+        continueButton.SetActive(isLoginKept);
+    }
 
     public void StartDemo() => LoadingScreenManager.LoadScene(nameof(ActivityType.Intermediate));
 

@@ -26,14 +26,14 @@ public sealed class StartAndSelectionTests
         using var app = TestApp.SignedIn();
         app.Kill();
         app.Start();
-        Assert.True(app.Sees("UI_StillLoggedIn") && !app.Sees("Btn_GoToLogin"));
-        app.Click("Btn_ContinueLoggedIn");
+        Assert.True(app.Sees("UI_StillLoggedIn") && app.Sees("Btn_ContinueLoggedIn"));
+        app.Click("Btn_GoToLogin");
         app.WaitForSelectionPage();
 
         app.Profile.LogOut();
         app.WaitUntil(() => !app.Profile.isLoggedIn);
         app.Open("_Start");
-        Assert.True(app.Sees("Btn_GoToLogin") && !app.Sees("UI_StillLoggedIn"));
+        Assert.True(app.Sees("Btn_GoToLogin") && !app.Sees("UI_StillLoggedIn") && !app.Sees("Btn_ContinueLoggedIn"));
     }
 
     [Fact]

@@ -25,9 +25,10 @@ public static class StartScene
             Pictures().Growing(),
             Text("", 56, FontWeight.Bold).Saying("QuillMar").Colored(Theme.DeepTeal).Margined(0, -10),
             Body("UI_StartTagline"),
+            // Either form is the way to the login, and is named so.
             start.loginButton = PrimaryButton("Btn_GoToLogin", start.GoToLogin, "user").Tall(72).Margined(Theme.Roomy, 0).OnKeys(Key.Enter),
             start.continueButton = Column(
-                PrimaryButton("Btn_ContinueLoggedIn", start.GoToLogin, "forward").Tall(72).OnKeys(Key.Enter),
+                PrimaryButton("Btn_ContinueLoggedIn", start.GoToLogin, "forward").Named("Btn_GoToLogin").Tall(72).OnKeys(Key.Enter),
                 Caption("UI_StillLoggedIn")).Spaced(Theme.Tight).Margined(Theme.Roomy, 0).Hidden());
         var offers = Column(
             Offer("Btn_TryDemo", "UI_TryDemoBlurb", "scenes/demo", start.TryDemo),

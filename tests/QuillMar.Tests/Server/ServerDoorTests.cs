@@ -54,6 +54,77 @@ public sealed class ServerDoorTests : IDisposable
         Assert.Equal(recording, rig.Records.CalibrationFilesOf("quiz@example.com").Single(file => file.Name.StartsWith("Session1_EEG_2026")).Content);
     }
 
+    /// <summary>
+    /// Recordings are read one at a time, so that memory holds one. One sent slowly, just above the engine's own least rate,
+    /// is cut off at its time, and the next is read then: not before, and not long after.
+    /// </summary>
+    [Fact]
+    public async Task Recordings_are_read_one_at_a_time_and_a_slow_one_keeps_the_next_waiting_only_for_its_time()
+    {
+        using var timed = new ServerRig(options => options with { LongBodyTime = TimeSpan.FromSeconds(3) });
+        var maya = await timed.LogInSample("Quiz");
+        var started = Stopwatch.StartNew();
+        var slow = RawHttp.Trickled(timed.Server.BaseAddress, $"""
+            POST /{Calibration} HTTP/1.1
+            Host: {timed.Server.BaseAddress.Authority}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {maya.Token}
+            Content-Length: 3000000
+            """, bytesPerSecond: 300);
+        await Task.Delay(1000);
+
+        var next = await maya.Post(Calibration.Replace("Session1", "Session2"), new string('5', 3_000_000)).WaitAsync(TimeSpan.FromSeconds(30));
+        var waited = started.Elapsed;
+
+        Assert.Equal(("OK", 408), (next.Outcome, await slow));
+        Assert.True(waited > TimeSpan.FromSeconds(2.5), $"The next recording was read after {waited}, while the slow one was.");
+        var kept = timed.Records.CalibrationFilesOf("quiz@example.com").Select(file => file.Name).Where(name => name.Contains("_2026"));
+        Assert.Equal(["Session2_EEG_20260304093015_85.csv"], kept);
+    }
+
+    /// <summary>The body of a request that is refused for its key or token is not waited for.</summary>
+    [Theory]
+    [InlineData("registration", "")]
+    [InlineData("api/quillMar/uploadActivity", "Authorization: Bearer forged")]
+    [InlineData(Calibration, "Authorization: Bearer forged")]
+    [InlineData(Calibration, "")]
+    public async Task A_request_without_its_key_or_token_is_refused_before_its_body_arrives(string path, string credentials)
+    {
+        var key = credentials == "" ? "" : $"VALTRI-API-KEY: {ServerRig.ApiKey}";
+        var head = $"""
+            POST /{path} HTTP/1.1
+            Host: {rig.Server.BaseAddress.Authority}
+            Content-Type: application/json
+            Content-Length: 1000
+            {key}
+            {credentials}
+            """;
+
+        Assert.Equal(401, await RawHttp.Status(rig.Server.BaseAddress, head.TrimEnd()));
+    }
+
+    [Theory]
+    [InlineData("ffffffffffffffff")]
+    [InlineData("10000000000000000")]
+    [InlineData("7fffffffffffffff")]
+    [InlineData("-1")]
+    [InlineData("zz")]
+    public async Task A_chunk_size_that_is_no_length_is_a_bad_request(string size)
+    {
+        var head = $"""
+            POST /registration/resetPassword HTTP/1.1
+            Host: {rig.Server.BaseAddress.Authority}
+            Content-Type: text/plain
+            Transfer-Encoding: chunked
+
+            {size}
+            a
+            """;
+
+        Assert.Equal(400, await RawHttp.Status(rig.Server.BaseAddress, head));
+        Assert.DoesNotContain("failed", rig.LogText);
+    }
+
     [Theory]
     [InlineData("127.0.0.1:PORT", 200)]
     [InlineData("localhost:PORT", 200)]
@@ -62,6 +133,9 @@ public sealed class ServerDoorTests : IDisposable
     [InlineData("quillmar-rebound.example:PORT", 421)]
     [InlineData("127.0.0.1.nip.example:PORT", 421)]
     [InlineData("localhost.:PORT", 421)]
+    [InlineData("rebound-localhost:PORT", 421)]
+    [InlineData("pages.localhost:PORT", 421)]
+    [InlineData("127.0.0.1.localhost:PORT", 421)]
     [InlineData("127.0.0.1", 421)]
     [InlineData("127.0.0.1:OTHER", 421)]
     public async Task Only_requests_for_the_loopback_at_the_servers_own_port_are_answered(string host, int status)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.Tests.Server;
@@ -157,8 +158,8 @@ public sealed class ServerAccountTests : IDisposable
     }
 
     /// <summary>
-    /// Quick requests are sent one after another for as long as the hash takes. Had it been done in the store's lock, only
-    /// the first or two of them would be answered before it ends.
+    /// Quick requests are sent one after another for as long as the hash takes. Had it been done in the store's lock, none
+    /// of them would be answered from when it began until it ended.
     /// </summary>
     [Theory]
     [InlineData("reset")]
@@ -178,15 +179,20 @@ public sealed class ServerAccountTests : IDisposable
             "sign-up" => slow.SignUp("zofia@example.com"),
             _ => mila!.Post("api/common/updateUserInfo", """{"name":"Mila","password":"brand new one"}"""),
         };
-        var answeredMeanwhile = 0;
+        var clock = Stopwatch.StartNew();
+        var answered = new List<TimeSpan>();
         while (!hashing.IsCompleted)
         {
             Assert.Equal("REG000", (await slow.TryLogIn("nobody@example.com", "long enough")).Outcome);
-            answeredMeanwhile += hashing.IsCompleted ? 0 : 1;
+            if (!hashing.IsCompleted)
+                answered.Add(clock.Elapsed);
         }
+        var hashed = clock.Elapsed;
 
+        // The slow request's hash has long begun by the second half of its time.
         Assert.Equal("OK", (await hashing).Outcome);
-        Assert.True(answeredMeanwhile >= 5, $"Only {answeredMeanwhile} quick requests were answered while the hash was made.");
+        var late = answered.Count(at => at > hashed / 2);
+        Assert.True(late >= 5, $"Only {late} quick requests were answered in the second half of the {hashed} that the hash took.");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.Tests.Server;
@@ -190,6 +191,56 @@ public sealed class ServerDoorTests : IDisposable
         Assert.Equal([.. Enumerable.Repeat(413, 12), .. Enumerable.Repeat(421, 4)], statuses);
     }
 
+    /// <summary>
+    /// Connections held open with nothing sent on them, more than a small open-file limit allows: the server keeps a share of
+    /// its files, closes the connections that have waited longest for one more, and a family logs in meanwhile at once.
+    /// </summary>
+    [Fact]
+    public async Task Held_connections_take_a_share_of_the_servers_open_files_and_never_keep_a_login_out()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Windows sets no limit of open files.");
+            return;
+        }
+
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone", openFileLimit: 256);
+        var held = new List<Socket>();
+        try
+        {
+            for (var connection = 0; connection < 400; connection++)
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                await socket.ConnectAsync(server.Address.Host, server.Address.Port);
+                held.Add(socket);
+            }
+
+            var login = Stopwatch.StartNew();
+            using var http = new HttpClient();
+            var reply = await http.PostAsync(
+                server.Address + "api/login",
+                new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+                {
+                    Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+                });
+            Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
+            Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+
+            // A quarter of 256 files: the first 336 held are closed, or are being closed.
+            var stillOpen = TimeSpan.FromSeconds(5);
+            for (var waited = Stopwatch.StartNew(); held.Count(IsOpen) > 64 && waited.Elapsed < stillOpen;)
+                await Task.Delay(100);
+            Assert.InRange(held.Count(IsOpen), 0, 64);
+            Assert.False(server.HasEnded);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+
+        static bool IsOpen(Socket socket) => !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0);
+    }
+
     /// <summary>The built server, started as the family or a developer would start it, on a free port.</summary>
     sealed class LocalServerProcess : IDisposable
     {
@@ -210,15 +261,18 @@ public sealed class ServerDoorTests : IDisposable
             }
         }
 
-        public static LocalServerProcess Start(string dataFolder)
+        public bool HasEnded => process.HasExited;
+
+        /// <param name="openFileLimit">Given, the server starts through a shell that sets it.</param>
+        public static LocalServerProcess Start(string dataFolder, int? openFileLimit = null)
         {
             var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "QuillMar.LocalServer.exe" : "QuillMar.LocalServer");
-            var process = Process.Start(new ProcessStartInfo(program)
-            {
-                ArgumentList = { "--urls", "http://127.0.0.1:0", "--data", dataFolder, "--ApiKey", ServerRig.ApiKey, "--PasswordHashIterations=1" },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
+            string[] arguments = ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--ApiKey", ServerRig.ApiKey, "--PasswordHashIterations=1"];
+            var start = openFileLimit is { } limit
+                ? new ProcessStartInfo("sh", ["-c", $"ulimit -n {limit} && exec \"$0\" \"$@\"", program, .. arguments])
+                : new ProcessStartInfo(program, arguments);
+            start.RedirectStandardOutput = start.RedirectStandardError = true;
+            var process = Process.Start(start)!;
             var line = "";
             while (!line.StartsWith("Listening on "))
                 line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());

@@ -4,12 +4,20 @@
 free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
 key=drive-key
 
-# hold PORT COUNT SECONDS: in the background, with as many open files as it needs.
+# hold PORT COUNT SECONDS: in the background, by programs of 2000 connections each, which a usual limit of open files allows.
 hold() {
-  (ulimit -n $(($2 + 100)) && exec python3 .ci/hold-connections.py 127.0.0.1 "$1" "$2" "$3") >"$out/holder-$2.log" 2>&1 &
-  holder=$!
-  manager="$manager $holder"
-  PATIENCE=120 await "$2 connections" grep -q "holding $2" "$out/holder-$2.log"
+  holders=
+  for part in $(seq 1 $(($2 / 2000))); do
+    (ulimit -n 2100 && exec python3 .ci/hold-connections.py 127.0.0.1 "$1" 2000 "$3") >"$out/holder-$2-$part.log" 2>&1 &
+    holders="$holders $!"
+    PATIENCE=120 await "$((part * 2000)) connections" grep -q "holding 2000" "$out/holder-$2-$part.log"
+  done
+  manager="$manager $holders"
+}
+# held COUNT: waits for the holders' end and notes what they saw.
+held() {
+  wait $holders || true
+  cat "$out"/holder-"$1"-*.log >>"$out/measures.txt"
 }
 
 port=$(free_port)
@@ -31,8 +39,7 @@ for attempt in 1 2 3; do
   sleep 1
 done
 kill -0 $server || fail "the server ended while 6000 connections were held"
-wait $holder || true
-cat "$out/holder-6000.log" >>"$out/measures.txt"
+held 6000
 peak=$(awk '/^VmHWM/ { print $2 }' "/proc/$server/status")
 echo "server: $((peak / 1024)) MB at most" >>"$out/measures.txt"
 [ "$peak" -lt 400000 ] || fail "the server took $((peak / 1024)) MB"
@@ -46,7 +53,6 @@ hold "$own" 20000 30
 kill -0 $pid || fail "the app ended while 20000 connections were held"
 first_log_in quiz@example.com pexa-quiz-1
 shot logged-in
-wait $holder || true
-cat "$out/holder-20000.log" >>"$out/measures.txt"
+held 20000
 echo "app: $(($(awk '/^VmHWM/ { print $2 }' "/proc/$pid/status") / 1024)) MB at most" >>"$out/measures.txt"
 close_window

@@ -44,6 +44,8 @@ peak=$(awk '/^VmHWM/ { print $2 }' "/proc/$server/status")
 echo "server: $((peak / 1024)) MB at most" >>"$out/measures.txt"
 [ "$peak" -lt 400000 ] || fail "the server took $((peak / 1024)) MB"
 curl -sf "http://127.0.0.1:$port/registration/health" >/dev/null || fail "the server does not answer after the connections"
+sleep 15
+echo "server after the flood: $(($(awk '/^VmRSS/ { print $2 }' "/proc/$server/status") / 1024)) MB" >>"$out/measures.txt"
 
 # The app, with its own server on a port of its own.
 own=$(free_port)

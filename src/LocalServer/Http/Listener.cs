@@ -23,7 +23,7 @@ sealed class Listener : IDisposable
 
     public Listener(string urls, RequestDelegate serve)
     {
-        Connections = new Connections(MostConnections(OpenFileLimit.OfThisProcess()));
+        Connections = new Connections(MostConnections(OpenFileLimit.LeftToThisProcess()));
         var options = new KestrelServerOptions
         {
             AddServerHeader = false,
@@ -58,10 +58,10 @@ sealed class Listener : IDisposable
     public void Dispose() => kestrel.Dispose();
 
     /// <summary>
-    /// A quarter of the process's open files, and no more than a thousand, which is far more than the app's few requests at a
-    /// time: the app keeps the rest for its records, its sounds and its own connections.
+    /// A quarter of the files that the process may still open, and no more than a thousand, which is far more than the app's
+    /// few requests at a time: the app keeps the rest for its records, its sounds and its own connections.
     /// </summary>
-    static int MostConnections(long? openFileLimit) => (int)Math.Clamp((openFileLimit ?? long.MaxValue) / 4, 16, 1000);
+    static int MostConnections(long? filesLeft) => (int)Math.Clamp((filesLeft ?? long.MaxValue) / 4, 16, 1000);
 
     sealed class Application(RequestDelegate serve, Connections connections) : IHttpApplication<HttpContext>
     {

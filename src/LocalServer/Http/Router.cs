@@ -76,7 +76,7 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         try
         {
             // The token is looked up again with the handler's work: another request may have ended it meanwhile.
-            var request = isLong ? await ReadLong(http) : await ReadBody(http, route.BodyLimit, null, http.RequestAborted);
+            var request = isLong ? await ReadLong(http, route.BodyLimit) : await ReadBody(http, route.BodyLimit, null, http.RequestAborted);
             if (request is null)
                 return Refusal.TooSlow;
             return route.TakesOwnTransactions
@@ -94,13 +94,13 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
     /// Reads a long body while it holds the one buffer, within the time that one may take, so that a slow sender keeps the
     /// next one waiting no longer than that. Null when the time has run out.
     /// </summary>
-    async Task<Request?> ReadLong(HttpContext http)
+    async Task<Request?> ReadLong(HttpContext http, long limit)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         deadline.CancelAfter(options.LongBodyTime);
         try
         {
-            return await ReadBody(http, BodyLimits.Recording, longBody, deadline.Token);
+            return await ReadBody(http, limit, longBody, deadline.Token);
         }
         catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
         {

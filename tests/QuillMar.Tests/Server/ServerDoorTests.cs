@@ -204,7 +204,7 @@ public sealed class ServerDoorTests : IDisposable
             return;
         }
 
-        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone", openFileLimit: 256);
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone", openFileLimit: 512);
         var held = new List<Socket>();
         try
         {
@@ -226,11 +226,11 @@ public sealed class ServerDoorTests : IDisposable
             Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
             Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
 
-            // A quarter of 256 files: the first 336 held are closed, or are being closed.
+            // Less than a quarter of 512 files, since the runtime holds some: the others held are closed, or are being closed.
             var stillOpen = TimeSpan.FromSeconds(5);
-            for (var waited = Stopwatch.StartNew(); held.Count(IsOpen) > 64 && waited.Elapsed < stillOpen;)
+            for (var waited = Stopwatch.StartNew(); held.Count(IsOpen) > 128 && waited.Elapsed < stillOpen;)
                 await Task.Delay(100);
-            Assert.InRange(held.Count(IsOpen), 0, 64);
+            Assert.InRange(held.Count(IsOpen), 0, 128);
             Assert.False(server.HasEnded);
         }
         finally

@@ -27,6 +27,12 @@ public sealed record ServerOptions
 
     public int PasswordHashIterations { get; init; } = 210_000;
 
+    /// <summary>
+    /// How long a calibration recording may take to arrive. They are read one at a time, so one sent slowly is cut off at
+    /// this time, and the next one is read; from the app on this computer even the longest arrives in about a second.
+    /// </summary>
+    public TimeSpan LongBodyTime { get; init; } = TimeSpan.FromSeconds(20);
+
     /// <summary>Older apps are offered this version as an update.</summary>
     public Version? LatestAppVersion { get; init; }
 

@@ -33,10 +33,10 @@ sealed class LoginEndpoints(Store store, ServerOptions options)
         var email = User.Normalise(request.FieldOrHeader("emailAddress"));
         if (email.Length > User.LongestAddress)
             return Refusal.UnknownAddress;
-        if (!resets.TryTake(email))
-            return Refusal.TooManyResets;
         if (store.Transaction(() => store.Users.Find(email)) is not { } user)
-            return Refusal.UnknownAddress;
+            return resets.TryTakeUnknown() ? Refusal.UnknownAddress : Refusal.TooManyResets;
+        if (!resets.TryTake(user.Email))
+            return Refusal.TooManyResets;
 
         var password = Passwords.Invent();
         var hash = Passwords.Hash(password, options.PasswordHashIterations);

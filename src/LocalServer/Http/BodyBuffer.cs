@@ -3,8 +3,10 @@ using System.Text;
 namespace QuillMar.LocalServer;
 
 /// <summary>
-/// The buffer into which the long bodies are read, one request at a time. It is kept from one to the next, so that a
-/// recording, or a body refused at its limit, leaves no garbage of its length behind.
+/// The buffer into which the long bodies are read, one request at a time. It is kept from one to the next, so that the
+/// bytes of a recording, or of a body refused at its limit, are not allocated anew each time. The text decoded from them is
+/// a new string each time, of up to twice the body's length, which is garbage once the request has been handled; reading
+/// one body at a time keeps it to one such string.
 /// </summary>
 sealed class BodyBuffer
 {

@@ -11,15 +11,34 @@ namespace QuillMar.LocalServer;
 
 /// <summary>
 /// Kestrel without a host: it starts in milliseconds and leaves the process's signals and console to the app. A body is
-/// limited to a form's length unless its route allows more.
+/// limited to a form's length unless its route allows more. Connections are few and short-lived, so that nothing another
+/// program does to the server can use up the memory or the files of the app that it runs in.
 /// </summary>
 sealed class Listener : IDisposable
 {
+    /// <summary>The app on this computer sends a request's head at once, and opens a new connection in a moment.</summary>
+    static readonly TimeSpan HeadTime = TimeSpan.FromSeconds(5), IdleTime = TimeSpan.FromSeconds(10);
+
     readonly KestrelServer kestrel;
 
     public Listener(string urls, RequestDelegate serve)
     {
-        var options = new KestrelServerOptions { AddServerHeader = false, Limits = { MaxRequestBodySize = BodyLimits.Form } };
+        Connections = new Connections(MostConnections(OpenFileLimit.LeftToThisProcess()));
+        var options = new KestrelServerOptions
+        {
+            AddServerHeader = false,
+            Limits =
+            {
+                MaxRequestBodySize = BodyLimits.Form,
+                KeepAliveTimeout = IdleTime,
+                RequestHeadersTimeout = HeadTime,
+
+                // Beyond these the engine refuses new connections: only when every one that the server holds is in a request.
+                MaxConcurrentConnections = 2 * Connections.Most,
+                MaxConcurrentUpgradedConnections = 0,
+            },
+        };
+        options.ConfigureEndpointDefaults(endpoint => endpoint.Use(next => connection => Connections.Hold(connection, next)));
         var sockets = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         kestrel = new KestrelServer(Options.Create(options), sockets, NullLoggerFactory.Instance);
 
@@ -28,19 +47,38 @@ sealed class Listener : IDisposable
             addresses.Add(url);
 
         // A failed start disposes of the server by itself.
-        kestrel.StartAsync(new Application(serve), CancellationToken.None).GetAwaiter().GetResult();
+        kestrel.StartAsync(new Application(serve, Connections), CancellationToken.None).GetAwaiter().GetResult();
         Address = new Uri(addresses.First() + "/");
     }
 
     public Uri Address { get; }
 
+    public Connections Connections { get; }
+
     public void Dispose() => kestrel.Dispose();
 
-    sealed class Application(RequestDelegate serve) : IHttpApplication<HttpContext>
+    /// <summary>
+    /// A quarter of the files that the process may still open, and no more than a thousand, which is far more than the app's
+    /// few requests at a time: the app keeps the rest for its records, its sounds and its own connections.
+    /// </summary>
+    static int MostConnections(long? filesLeft) => (int)Math.Clamp((filesLeft ?? long.MaxValue) / 4, 16, 1000);
+
+    sealed class Application(RequestDelegate serve, Connections connections) : IHttpApplication<HttpContext>
     {
         public HttpContext CreateContext(IFeatureCollection features) => new DefaultHttpContext(features);
 
-        public Task ProcessRequestAsync(HttpContext context) => serve(context);
+        public async Task ProcessRequestAsync(HttpContext context)
+        {
+            connections.Busy(context.Connection.Id);
+            try
+            {
+                await serve(context);
+            }
+            finally
+            {
+                connections.Idle(context.Connection.Id);
+            }
+        }
 
         public void DisposeContext(HttpContext context, Exception? exception) { }
     }

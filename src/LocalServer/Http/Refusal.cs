@@ -11,6 +11,7 @@ static class Refusal
     public static Reply ServerFault => Refuse(500, "API500", "The server failed to handle the request.");
     public static Reply Malformed(string why) => Refuse(400, "API400", why);
     public static Reply UnsupportedVersion => Refuse(400, "APP001", "This application or version is not supported.");
+    public static Reply TooSlow => Refuse(408, "API408", "The body came too slowly.");
     public static Reply TooLarge => Refuse(413, "API413", "The body is longer than this path takes.");
     public static Reply Misdirected => Refuse(421, "API421", "This server answers only requests addressed to it on this computer.");
     public static Reply TooManyResets => Refuse(429, "API429", "Too many password resets were asked for. Please wait a few minutes.");

@@ -20,15 +20,15 @@ sealed class Request(HttpRequest http, IFormCollection form, string body, User? 
         http.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer) ? header[Bearer.Length..] : "";
 
     /// <summary>Reads the body, which the server stops at the route's limit. A long one goes through <paramref name="buffer"/> as text.</summary>
-    public static async Task<Request> Read(HttpRequest http, long limit, BodyBuffer? buffer = null)
+    public static async Task<Request> Read(HttpRequest http, long limit, BodyBuffer? buffer, CancellationToken cancellation)
     {
         if (buffer is not null)
-            return new Request(http, FormCollection.Empty, await buffer.ReadText(http.Body, http.ContentLength, limit, http.HttpContext.RequestAborted));
+            return new Request(http, FormCollection.Empty, await buffer.ReadText(http.Body, http.ContentLength, limit, cancellation));
         if (http.HasFormContentType)
-            return new Request(http, await http.ReadFormAsync(), "");
+            return new Request(http, await http.ReadFormAsync(cancellation), "");
 
         using var reader = new StreamReader(http.Body);
-        return new Request(http, FormCollection.Empty, await reader.ReadToEndAsync());
+        return new Request(http, FormCollection.Empty, await reader.ReadToEndAsync(cancellation));
     }
 
     public Request From(User signedIn) => new(http, form, body, signedIn);

@@ -26,8 +26,8 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         log.LogInformation("{Method} {Path} {Status}", http.Request.Method, http.Request.Path, reply.Status);
         http.Response.Headers.Date = options.Clock.GetUtcNow().ToString("R");
 
-        // The rest of a refused body is not worth reading: the connection ends instead.
-        if (reply.Status == StatusCodes.Status413PayloadTooLarge)
+        // The rest of a refused or abandoned body is not worth reading: the connection ends instead.
+        if (reply.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status408RequestTimeout)
             http.Response.Headers.Connection = "close";
         await reply.Send(http);
     }
@@ -76,7 +76,9 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         try
         {
             // The token is looked up again with the handler's work: another request may have ended it meanwhile.
-            var request = await Request.Read(http.Request, route.BodyLimit, isLong ? longBody : null);
+            var request = isLong ? await ReadLong(http, route.BodyLimit) : await ReadBody(http, route.BodyLimit, null, http.RequestAborted);
+            if (request is null)
+                return Refusal.TooSlow;
             return route.TakesOwnTransactions
                 ? Handle(route, request, store.Transaction(() => SignedIn(route, request)))
                 : store.Transaction(() => Handle(route, request, SignedIn(route, request)));
@@ -85,6 +87,37 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         {
             if (isLong)
                 longBodies.Release();
+        }
+    }
+
+    /// <summary>
+    /// Reads a long body while it holds the one buffer, within the time that one may take, so that a slow sender keeps the
+    /// next one waiting no longer than that. Null when the time has run out.
+    /// </summary>
+    async Task<Request?> ReadLong(HttpContext http, long limit)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+        deadline.CancelAfter(options.LongBodyTime);
+        try
+        {
+            return await ReadBody(http, limit, longBody, deadline.Token);
+        }
+        catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A body that cannot be read, such as a chunk whose size is no number the engine can hold, is the sender's fault.</summary>
+    static async Task<Request> ReadBody(HttpContext http, long limit, BodyBuffer? buffer, CancellationToken cancellation)
+    {
+        try
+        {
+            return await Request.Read(http.Request, limit, buffer, cancellation);
+        }
+        catch (IOException error) when (error is not BadHttpRequestException)
+        {
+            throw new InvalidDataException("The body cannot be read.", error);
         }
     }
 

@@ -64,8 +64,9 @@ public sealed class DiskFilesTests : IDisposable
         Assert.True(Flushed(File.ReadAllLines(trace), path), "No flush of the file succeeded.");
     }
 
-    // With several threads traced, a call can be cut in two: "12 fsync(7</path> <unfinished ...>", then, after other threads'
-    // lines, "12 <... fsync resumed>) = 0".
+    // With several threads traced, a call can be cut in two: "12    fsync(7</path> <unfinished ...>", then, after other
+    // threads' lines, "12    <... fsync resumed>) = 0". The thread's id is padded to five places, so a short one is
+    // followed by several spaces.
     static bool Flushed(string[] trace, string path)
     {
         for (var i = 0; i < trace.Length; i++)
@@ -74,14 +75,25 @@ public sealed class DiskFilesTests : IDisposable
                 continue;
             if (trace[i].EndsWith("= 0", StringComparison.Ordinal))
                 return true;
-            var thread = trace[i].Split(' ')[0];
-            if (trace.Skip(i + 1).FirstOrDefault(line => line.StartsWith(thread + " <...", StringComparison.Ordinal)) is { } resumed
+            var thread = ThreadOf(trace[i]);
+            if (trace.Skip(i + 1).FirstOrDefault(line => ThreadOf(line) == thread && line.Contains(" <... ", StringComparison.Ordinal)) is { } resumed
                 && resumed.EndsWith("= 0", StringComparison.Ordinal))
                 return true;
         }
 
         return false;
     }
+
+    static string ThreadOf(string line) => line.Split(' ', 2)[0];
+
+    [Theory]
+    [InlineData("4242  fsync(7</data/flushed.json>) = 0", true)]
+    [InlineData("4242  fsync(7</data/flushed.json> <unfinished ...>|4243  fsync(9</data/other.json>) = 0|4242  <... fsync resumed>) = 0", true)]
+    [InlineData("123456 fdatasync(7</data/flushed.json> <unfinished ...>|123456 <... fdatasync resumed>) = 0", true)]
+    [InlineData("4242  fsync(7</data/flushed.json> <unfinished ...>|4243  <... fsync resumed>) = 0|4242  <... fsync resumed>) = -1 EIO", false)]
+    [InlineData("4242  fsync(7</data/other.json>) = 0", false)]
+    public void A_flush_is_read_from_a_trace_of_several_threads(string trace, bool flushed) =>
+        Assert.Equal(flushed, Flushed(trace.Split('|'), "/data/flushed.json"));
 
     static string? Tracer() => Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator)
         .Select(folder => Path.Combine(folder, "strace")).FirstOrDefault(File.Exists);

@@ -27,6 +27,39 @@ static class RawHttp
         return status;
     }
 
+    /// <summary>Sends the head, then a plain body a tenth of <paramref name="bytesPerSecond"/> at a time until the reply comes.</summary>
+    public static async Task<int> Trickled(Uri server, string head, int bytesPerSecond)
+    {
+        using var client = new TcpClient();
+        await client.ConnectAsync(server.Host, server.Port);
+        var stream = client.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ReplaceLineEndings("\r\n") + "\r\n\r\n"));
+
+        using var replied = new CancellationTokenSource();
+        var sending = Trickle(stream, new byte[bytesPerSecond / 10], replied.Token);
+        var status = await ReadStatus(stream);
+        await replied.CancelAsync();
+        await sending;
+        return status;
+    }
+
+    static async Task Trickle(NetworkStream stream, byte[] piece, CancellationToken replied)
+    {
+        Array.Fill(piece, (byte)'a');
+        try
+        {
+            while (!replied.IsCancellationRequested)
+            {
+                await stream.WriteAsync(piece, replied);
+                await Task.Delay(100, replied);
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            // The reply has come, or the server has ended the connection.
+        }
+    }
+
     static async Task Pour(NetworkStream stream, long length, bool chunked)
     {
         var block = Encoding.ASCII.GetBytes(new string('a', 64 * 1024));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.Tests.Server;
@@ -156,41 +157,66 @@ public sealed class ServerAccountTests : IDisposable
         Assert.Equal("REG007", (await slow.TryLogIn(Mila, "long enough")).Outcome);
     }
 
+    /// <summary>
+    /// Quick requests are sent one after another for as long as the hash takes. Had it been done in the store's lock, none
+    /// of them would be answered from when it began until it ended.
+    /// </summary>
     [Theory]
     [InlineData("reset")]
     [InlineData("login")]
     [InlineData("sign-up")]
+    [InlineData("password change")]
     public async Task A_password_being_hashed_keeps_nobody_else_waiting(string slowRequest)
     {
         using var slow = new ServerRig(options => options with { PasswordHashIterations = 2_000_000, SampleAccounts = [] });
         await slow.SignUp(Mila);
+        var mila = slowRequest == "password change" ? await slow.LogIn(Mila, "long enough") : null;
 
         var hashing = slowRequest switch
         {
             "reset" => slow.Send("POST", "registration/resetPassword", ServerRig.Form(("emailAddress", Mila))),
             "login" => slow.TryLogIn(Mila, "long enough"),
-            _ => slow.SignUp("zofia@example.com"),
+            "sign-up" => slow.SignUp("zofia@example.com"),
+            _ => mila!.Post("api/common/updateUserInfo", """{"name":"Mila","password":"brand new one"}"""),
         };
-        await Task.Delay(300);
+        var clock = Stopwatch.StartNew();
+        var answered = new List<TimeSpan>();
+        while (!hashing.IsCompleted)
+        {
+            Assert.Equal("REG000", (await slow.TryLogIn("nobody@example.com", "long enough")).Outcome);
+            if (!hashing.IsCompleted)
+                answered.Add(clock.Elapsed);
+        }
+        var hashed = clock.Elapsed;
 
-        Assert.Equal("REG000", (await slow.TryLogIn("nobody@example.com", "long enough")).Outcome);
-        Assert.False(hashing.IsCompleted, "The quick request waited for the hash.");
+        // The slow request's hash has long begun by the second half of its time.
         Assert.Equal("OK", (await hashing).Outcome);
+        var late = answered.Count(at => at > hashed / 2);
+        Assert.True(late >= 5, $"Only {late} quick requests were answered in the second half of the {hashed} that the hash took.");
     }
 
     [Fact]
-    public async Task Resets_are_limited_for_each_address_and_in_all_and_the_mailbox_keeps_the_newest()
+    public async Task Resets_are_limited_for_each_account_and_for_strangers_apart_and_the_mailbox_keeps_the_newest()
     {
         await rig.SignUp(Mila);
         for (var reset = 0; reset < 3; reset++)
             Assert.Equal(200, (await Reset(Mila)).Status);
-        Assert.Equal(429, (await Reset(Mila)).Status);
-        Assert.Equal(200, (await Reset("quiz@example.com")).Status);
-        for (var stranger = 0; stranger < 16; stranger++)
+        Assert.Equal(429, (await Reset(" Mila@Example.com")).Status);
+
+        // Made-up addresses, as any web page could send, use up their own share and nothing of a family's.
+        for (var stranger = 0; stranger < 20; stranger++)
             Assert.Equal(404, (await Reset($"stranger{stranger}@example.com")).Status);
-        Assert.Equal(429, (await Reset("new@example.com")).Status);
+        Assert.Equal(429, (await Reset("stranger20@example.com")).Status);
+        Assert.Equal((200, 200), ((await Reset("quiz@example.com")).Status, (await Reset("new@example.com")).Status));
         rig.Now += TimeSpan.FromMinutes(15);
-        Assert.Equal(200, (await Reset("new@example.com")).Status);
+        Assert.Equal((404, 200), ((await Reset("stranger20@example.com")).Status, (await Reset(Mila)).Status));
+
+        // Resets dated ahead of a clock set back count no more.
+        Assert.Equal(200, (await Reset(Mila)).Status);
+        Assert.Equal(200, (await Reset(Mila)).Status);
+        Assert.Equal(429, (await Reset(Mila)).Status);
+        rig.Now -= TimeSpan.FromMinutes(1);
+        Assert.Equal(200, (await Reset(Mila)).Status);
 
         // A mailbox that grew long before it was kept short.
         const string Old = "To: mila@example.com\nDate: 2026-01-01T10:00:00Z\nYour temporary password: old\n\n";

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.Tests.Server;
@@ -54,6 +55,77 @@ public sealed class ServerDoorTests : IDisposable
         Assert.Equal(recording, rig.Records.CalibrationFilesOf("quiz@example.com").Single(file => file.Name.StartsWith("Session1_EEG_2026")).Content);
     }
 
+    /// <summary>
+    /// Recordings are read one at a time, so that memory holds one. One sent slowly, just above the engine's own least rate,
+    /// is cut off at its time, and the next is read then: not before, and not long after.
+    /// </summary>
+    [Fact]
+    public async Task Recordings_are_read_one_at_a_time_and_a_slow_one_keeps_the_next_waiting_only_for_its_time()
+    {
+        using var timed = new ServerRig(options => options with { LongBodyTime = TimeSpan.FromSeconds(3) });
+        var maya = await timed.LogInSample("Quiz");
+        var started = Stopwatch.StartNew();
+        var slow = RawHttp.Trickled(timed.Server.BaseAddress, $"""
+            POST /{Calibration} HTTP/1.1
+            Host: {timed.Server.BaseAddress.Authority}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {maya.Token}
+            Content-Length: 3000000
+            """, bytesPerSecond: 300);
+        await Task.Delay(1000);
+
+        var next = await maya.Post(Calibration.Replace("Session1", "Session2"), new string('5', 3_000_000)).WaitAsync(TimeSpan.FromSeconds(30));
+        var waited = started.Elapsed;
+
+        Assert.Equal(("OK", 408), (next.Outcome, await slow));
+        Assert.True(waited > TimeSpan.FromSeconds(2.5), $"The next recording was read after {waited}, while the slow one was.");
+        var kept = timed.Records.CalibrationFilesOf("quiz@example.com").Select(file => file.Name).Where(name => name.Contains("_2026"));
+        Assert.Equal(["Session2_EEG_20260304093015_85.csv"], kept);
+    }
+
+    /// <summary>The body of a request that is refused for its key or token is not waited for.</summary>
+    [Theory]
+    [InlineData("registration", "")]
+    [InlineData("api/quillMar/uploadActivity", "Authorization: Bearer forged")]
+    [InlineData(Calibration, "Authorization: Bearer forged")]
+    [InlineData(Calibration, "")]
+    public async Task A_request_without_its_key_or_token_is_refused_before_its_body_arrives(string path, string credentials)
+    {
+        var key = credentials == "" ? "" : $"VALTRI-API-KEY: {ServerRig.ApiKey}";
+        var head = $"""
+            POST /{path} HTTP/1.1
+            Host: {rig.Server.BaseAddress.Authority}
+            Content-Type: application/json
+            Content-Length: 1000
+            {key}
+            {credentials}
+            """;
+
+        Assert.Equal(401, await RawHttp.Status(rig.Server.BaseAddress, head.TrimEnd()));
+    }
+
+    [Theory]
+    [InlineData("ffffffffffffffff")]
+    [InlineData("10000000000000000")]
+    [InlineData("7fffffffffffffff")]
+    [InlineData("-1")]
+    [InlineData("zz")]
+    public async Task A_chunk_size_that_is_no_length_is_a_bad_request(string size)
+    {
+        var head = $"""
+            POST /registration/resetPassword HTTP/1.1
+            Host: {rig.Server.BaseAddress.Authority}
+            Content-Type: text/plain
+            Transfer-Encoding: chunked
+
+            {size}
+            a
+            """;
+
+        Assert.Equal(400, await RawHttp.Status(rig.Server.BaseAddress, head));
+        Assert.DoesNotContain("failed", rig.LogText);
+    }
+
     [Theory]
     [InlineData("127.0.0.1:PORT", 200)]
     [InlineData("localhost:PORT", 200)]
@@ -62,6 +134,9 @@ public sealed class ServerDoorTests : IDisposable
     [InlineData("quillmar-rebound.example:PORT", 421)]
     [InlineData("127.0.0.1.nip.example:PORT", 421)]
     [InlineData("localhost.:PORT", 421)]
+    [InlineData("rebound-localhost:PORT", 421)]
+    [InlineData("pages.localhost:PORT", 421)]
+    [InlineData("127.0.0.1.localhost:PORT", 421)]
     [InlineData("127.0.0.1", 421)]
     [InlineData("127.0.0.1:OTHER", 421)]
     public async Task Only_requests_for_the_loopback_at_the_servers_own_port_are_answered(string host, int status)
@@ -116,6 +191,56 @@ public sealed class ServerDoorTests : IDisposable
         Assert.Equal([.. Enumerable.Repeat(413, 12), .. Enumerable.Repeat(421, 4)], statuses);
     }
 
+    /// <summary>
+    /// Connections held open with nothing sent on them, more than a small open-file limit allows: the server keeps a share of
+    /// its files, closes the connections that have waited longest for one more, and a family logs in meanwhile at once.
+    /// </summary>
+    [Fact]
+    public async Task Held_connections_take_a_share_of_the_servers_open_files_and_never_keep_a_login_out()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Windows sets no limit of open files.");
+            return;
+        }
+
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone", openFileLimit: 512);
+        var held = new List<Socket>();
+        try
+        {
+            for (var connection = 0; connection < 400; connection++)
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                await socket.ConnectAsync(server.Address.Host, server.Address.Port);
+                held.Add(socket);
+            }
+
+            var login = Stopwatch.StartNew();
+            using var http = new HttpClient();
+            var reply = await http.PostAsync(
+                server.Address + "api/login",
+                new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+                {
+                    Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+                });
+            Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
+            Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+
+            // Less than a quarter of 512 files, since the runtime holds some: the others held are closed, or are being closed.
+            var stillOpen = TimeSpan.FromSeconds(5);
+            for (var waited = Stopwatch.StartNew(); held.Count(IsOpen) > 128 && waited.Elapsed < stillOpen;)
+                await Task.Delay(100);
+            Assert.InRange(held.Count(IsOpen), 0, 128);
+            Assert.False(server.HasEnded);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+
+        static bool IsOpen(Socket socket) => !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0);
+    }
+
     /// <summary>The built server, started as the family or a developer would start it, on a free port.</summary>
     sealed class LocalServerProcess : IDisposable
     {
@@ -136,15 +261,18 @@ public sealed class ServerDoorTests : IDisposable
             }
         }
 
-        public static LocalServerProcess Start(string dataFolder)
+        public bool HasEnded => process.HasExited;
+
+        /// <param name="openFileLimit">Given, the server starts through a shell that sets it.</param>
+        public static LocalServerProcess Start(string dataFolder, int? openFileLimit = null)
         {
             var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "QuillMar.LocalServer.exe" : "QuillMar.LocalServer");
-            var process = Process.Start(new ProcessStartInfo(program)
-            {
-                ArgumentList = { "--urls", "http://127.0.0.1:0", "--data", dataFolder, "--ApiKey", ServerRig.ApiKey, "--PasswordHashIterations=1" },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
+            string[] arguments = ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--ApiKey", ServerRig.ApiKey, "--PasswordHashIterations=1"];
+            var start = openFileLimit is { } limit
+                ? new ProcessStartInfo("sh", ["-c", $"ulimit -n {limit} && exec \"$0\" \"$@\"", program, .. arguments])
+                : new ProcessStartInfo(program, arguments);
+            start.RedirectStandardOutput = start.RedirectStandardError = true;
+            var process = Process.Start(start)!;
             var line = "";
             while (!line.StartsWith("Listening on "))
                 line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());

@@ -86,18 +86,21 @@ public sealed class ServerHostingTests
         Assert.Equal(404, (await rig.Send("GET", region + "server.db")).Status);
     }
 
+    /// <summary>Versions are compared part by part as numbers: 1.2.9 comes before 1.2.10, and 1.10.0 after both.</summary>
     [Theory]
     [InlineData("application=quillmar&version=1.2.10", "OK", null)]
     [InlineData("application=quillmar&version=1.3.0", "OK", null)]
-    [InlineData("application=quillmar&version=1.2.8", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
-    [InlineData("application=quillmar&version=1.2.0", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
+    [InlineData("application=quillmar&version=1.10.0", "OK", null)]
+    [InlineData("application=quillmar&version=1.2.9", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
+    [InlineData("application=quillmar&version=1.1.10", "OK", """{"applicationVersion":"1.2.10","apkUrl":"https://example.com/get?a=1&b=2"}""")]
     [InlineData("application=quillmar&version=1.1.9", "APP001", null)]
+    [InlineData("application=quillmar&version=1.0.10", "APP001", null)]
     [InlineData("application=other&version=1.2.10", "APP001", null)]
     public async Task The_version_check_offers_updates_and_refuses_old_apps(string query, string outcome, string? update)
     {
         using var rig = new ServerRig(options => options with
         {
-            MinimumAppVersion = new(1, 2, 0),
+            MinimumAppVersion = new(1, 1, 10),
             LatestAppVersion = new(1, 2, 10),
             AppDownloadUrl = "https://example.com/get?a=1&b=2",
         });

@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+
+namespace QuillMar.LocalServer;
+
+/// <summary>How many more files, sockets among them, the process may open, where the system limits them.</summary>
+static class OpenFileLimit
+{
+    /// <summary>The limit less the files open now; null where there is no limit, or it cannot be read.</summary>
+    public static long? LeftToThisProcess()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+            return null;
+        var resource = OperatingSystem.IsLinux() ? 7 : 8;
+        if (getrlimit(resource, out var limit) != 0 || limit.Current >= long.MaxValue)
+            return null;
+
+        // The runtime, and in the app everything that it has opened so far, hold a hundred or more already.
+        var folder = OperatingSystem.IsLinux() ? "/proc/self/fd" : "/dev/fd";
+        var open = Directory.Exists(folder) ? Directory.EnumerateFileSystemEntries(folder).Count() : 0;
+        return Math.Max(0, (long)limit.Current - open);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int getrlimit(int resource, out Limit limit);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct Limit
+    {
+        public ulong Current;
+        public ulong Maximum;
+    }
+}

@@ -111,6 +111,11 @@ def check_windows(archive, files):
     faults += [f"{path} is built for another processor" for path, (_, content) in files.items()
                if kind(content) == "windows" and pe_machine(content) != PE_AMD64]
     faults += [f"QuillMar.exe: {fault}" for fault in check_names(data, ["QuillMar.exe", "QuillMar.dll"])]
+    # The version in its properties is the package's, as the app's badge and the installer's list of apps show it.
+    version = archive.name.split("-")[1]
+    strings = version_strings(data)
+    if (strings.get("FileVersion"), strings.get("ProductVersion")) != (f"{version}.0", version):
+        faults.append(f"QuillMar.exe's version is {strings.get('FileVersion')} ({strings.get('ProductVersion')}), not {version}")
     return faults
 
 

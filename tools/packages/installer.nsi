@@ -6,6 +6,8 @@
 Unicode true
 Target amd64-unicode
 SetCompressor /SOLID lzma
+; A file that cannot be written stops the installation: skipping it would leave a mix of two versions.
+AllowSkipFiles off
 RequestExecutionLevel user
 ManifestDPIAware true
 
@@ -65,6 +67,18 @@ VIAddVersionKey /LANG=0 "InternalName" "QuillMar-${VERSION}-win-x64-setup.exe"
 
 Section "QuillMar" Program
   SectionIn RO
+  ; An open QuillMar holds its program and libraries, which then cannot be replaced: an update would leave the old
+  ; program under the new version's name. It is closed first, or nothing changes and the installer says that it stopped.
+  retry:
+  IfFileExists "$INSTDIR\QuillMar.exe" 0 closed
+  ClearErrors
+  FileOpen $0 "$INSTDIR\QuillMar.exe" a
+  IfErrors 0 +3
+    MessageBox MB_RETRYCANCEL|MB_ICONEXCLAMATION "$(StillOpen)" /SD IDCANCEL IDRETRY retry
+    Abort
+  FileClose $0
+  closed:
+
   ; An earlier version's uninstaller first takes away its own files, which this version may no longer have; it keeps the
   ; data, as it does whenever it runs without a window.
   IfFileExists "$INSTDIR\Uninstall.exe" 0 +2

@@ -32,8 +32,9 @@ class MenuTests(unittest.TestCase):
         program.chmod(0o755)
         return folder
 
-    def run_script(self, folder, script):
-        return subprocess.run([str(folder / script)], env=self.environment, capture_output=True, text=True)
+    def run_script(self, folder, script, environment=None, cwd=None):
+        return subprocess.run([str(folder / script)], env=environment or self.environment, cwd=cwd, capture_output=True,
+                              text=True)
 
     def test_the_entry_starts_the_program_wherever_the_folder_lies_and_leaves_nothing_once_removed(self):
         if not shutil.which("gio"):
@@ -71,6 +72,19 @@ class MenuTests(unittest.TestCase):
         self.run_script(folder, "install.sh")
         self.run_script(folder, "uninstall.sh")
         self.assertEqual(sorted(path for path in self.data.rglob("*") if path.is_file()), sorted(others))
+
+    def test_a_data_folder_that_is_no_absolute_path_is_ignored_as_the_app_ignores_it(self):
+        home = self.root / "home"
+        folder = self.unpack("QuillMar")
+        for relative in ["rel", "", "~/data"]:
+            with self.subTest(relative):
+                environment = {**self.environment, "XDG_DATA_HOME": relative}
+                self.assertEqual(self.run_script(folder, "install.sh", environment, cwd=self.root).returncode, 0)
+                self.assertTrue((home / ".local" / "share" / "applications" / "QuillMar.desktop").is_file())
+                removed = self.run_script(folder, "uninstall.sh", environment, cwd=self.root)
+                self.assertIn(f"Its saved data stays in {home}/.local/share/QuillMar;", removed.stdout)
+                self.assertFalse((home / ".local" / "share" / "applications").exists())
+                self.assertEqual(sorted(path.name for path in self.root.iterdir()), ["QuillMar", "home"])
 
     def test_a_folder_that_no_entry_can_name_is_refused_before_anything_is_written(self):
         for name in ["100%", "line\nbreak"]:

@@ -108,6 +108,18 @@ public sealed class LocalisationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EN, 1234.5, "N2", "1,234.50")]
+    [InlineData(DE, 1234.5, "N2", "1.234,50")]
+    [InlineData(LT, 1234.5, "N2", "1\u00A0234,50")]
+    [InlineData(TH, 16.48, "N2", "16.48")]
+    [InlineData(TR, 0.87, "P0", "%87")]
+    [InlineData(DE, 0.87, "P0", "87\u00A0%")]
+    [InlineData(JP, 0.87, "P0", "87%")]
+    [InlineData(ES, 2.5, "G", "2,5")]
+    public void Numbers_are_written_as_the_language_writes_them(Language language, double value, string format, string expected) =>
+        Assert.Equal(expected, new TextHandler().GetLocalizedNumber(value, format, language));
+
+    [Theory]
     [InlineData(KR, "달", "-₩3.50")]
     [InlineData(TH, "m", "-฿3.50")]
     [InlineData(TR, "", "")]

@@ -29,7 +29,7 @@ public sealed class DownloadTests : IDisposable
         var bytes = packages.Sum(name => new FileInfo(app.Content.Locate("packages/" + name)).Length);
 
         app.StartAtDownload().WaitFor("Btn_Yes");
-        Assert.Contains(app.Texts, text => text.Contains(FormattableString.Invariant($" {bytes / 1e6:N2} MB")));
+        Assert.Contains(app.Texts, text => text.Contains(FormattableString.Invariant($" {bytes / 1e6:N2}\u00A0MB")));
         Assert.Empty(CachedFiles);
         app.Click("Btn_Yes");
         app.WaitForScene("_Start");
@@ -43,6 +43,24 @@ public sealed class DownloadTests : IDisposable
         app.WaitForScene("_Start");
         Assert.Equal(manifests, StorageRequests.Skip(9));
         Assert.NotNull(SoundManager.instance.GetBGMSource(BGM.Basic)!.Clip);
+    }
+
+    /// <summary>The size has the language's decimal mark, and no line ends between it and its unit.</summary>
+    [Theory]
+    [InlineData(Language.DE, ",", "Vor dem Spielen muss QuillMar ")]
+    [InlineData(Language.TH, ".", "QuillMar ต้องดาวน์โหลด ")]
+    [InlineData(Language.LT, ",", "Prieš žaidžiant QuillMar turi atsisiųsti ")]
+    [InlineData(Language.EN, ".", "QuillMar needs to download ")]
+    public void The_download_question_writes_the_size_as_the_language_does(Language language, string decimalMark, string before)
+    {
+        var bytes = new[] { "android_pexa_images", "android_pexa_audioclips", "android_pexa_videoclips" }
+            .Sum(name => new FileInfo(app.Content.Locate("packages/" + name)).Length);
+        Directory.CreateDirectory(app.DataFolder);
+        File.WriteAllText(Path.Combine(app.DataFolder, "language.dat"), $$"""{"text":"{{language}}"}""");
+
+        app.StartAtDownload().WaitFor("Btn_Yes");
+        var size = FormattableString.Invariant($"{bytes / 1e6:F2}").Replace(".", decimalMark);
+        Assert.Contains(app.Texts, text => text.Contains(before + size + "\u00A0MB"));
     }
 
     [Fact]

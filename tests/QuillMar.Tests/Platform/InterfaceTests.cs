@@ -141,6 +141,21 @@ public class InterfaceTests
         Assert.False(label.HasMissingGlyph);
     }
 
+    [Theory]
+    [InlineData(Language.TH, "QuillMar ต้องดาวน์โหลด @ MB ก่อนเล่น ดาวน์โหลดเลยไหม?", "16.48")]
+    [InlineData(Language.DE, "Vor dem Spielen muss QuillMar @ MB herunterladen. Jetzt laden?", "16,48")]
+    public void A_number_in_a_text_stays_on_one_line_with_its_unit_at_any_width(Language language, string text, string number)
+    {
+        using var app = TestApp.Bare();
+        var label = app.Show(new Label(new TextHandler().WithLocalizedNumber(text, 16.48, "N2", language)).Wide(400));
+        for (var width = 120; width <= 400; width += 5)
+        {
+            label.Wide(width);
+            app.Step();
+            Assert.Contains(label.Lines, line => line.Contains(number) && line.Contains("MB"));
+        }
+    }
+
     [Fact]
     public void A_long_text_shrinks_beside_a_fixed_neighbour_and_the_audit_notices_when_that_is_not_enough()
     {

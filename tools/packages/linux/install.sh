@@ -4,7 +4,11 @@
 # away again.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd -P)
-data=${XDG_DATA_HOME:-$HOME/.local/share}
+# The same folder as the app's: XDG_DATA_HOME when it is an absolute path, which alone the standard allows.
+case ${XDG_DATA_HOME:-} in
+  /*) data=$XDG_DATA_HOME ;;
+  *) data=$HOME/.local/share ;;
+esac
 program=$here/QuillMar
 
 # A desktop entry cannot name a line break, and some desktops look for a program named with a '%' under another name.

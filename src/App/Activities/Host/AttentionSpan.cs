@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QuillMar.Activities;
 
 /// <summary>Measures the longest unbroken time for which attention stays above a runner game's threshold.</summary>
@@ -40,5 +38,5 @@ public sealed class AttentionSpan : Component
     }
 
     static string Format(float seconds, bool useTimeFormat) =>
-        useTimeFormat ? SystemHelper.FormatTimeElapsed_mmss(seconds) : seconds.ToString(CultureInfo.InvariantCulture);
+        useTimeFormat ? SystemHelper.FormatTimeElapsed_mmss(seconds) : TextHandler.Number(seconds, "G");
 }

@@ -56,10 +56,10 @@ public sealed partial class ResultManager : Component
     public void UpdateEEGValues(float att, float rel, float mwl) =>
         (attentionValueText.Text, relaxationValueText.Text, mentalWorkloadValueText.Text) = (Whole(att), Whole(rel), Whole(mwl));
 
-    public void UpdateAccuracyValue(float value) => accuracyTxt?.Text = value.ToString(CultureInfo.InvariantCulture);
+    public void UpdateAccuracyValue(float value) => accuracyTxt?.Text = TextHandler.Number(value, "G");
 
     public void UpdateReactionValue(float value) =>
-        reactionValueText?.Text = value < 0 ? "-" : value.ToString("F2", CultureInfo.InvariantCulture);
+        reactionValueText?.Text = value < 0 ? "-" : TextHandler.Number(value, "F2");
 
     /// <summary>For an activity without a score.</summary>
     public void UpdateGameValues() => ArmButtons();

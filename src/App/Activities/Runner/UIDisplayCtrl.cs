@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QuillMar.Activities;
 
 /// <summary>The figures on the screen during a runner game. A scene may leave any of them out.</summary>
@@ -82,7 +80,7 @@ public sealed class UIDisplayCtrl : Component
         return true;
     }
 
-    static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Number(float value) => TextHandler.Number(value, "G");
 
     static string Caption(string key, bool isShort) => isShort ? "" : TextHandler.instance.GetLocalizedText(key) + ": ";
 }

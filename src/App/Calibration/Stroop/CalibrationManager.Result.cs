@@ -60,7 +60,7 @@ public sealed partial class CalibrationManager
     void ShowResult()
     {
         SessionResultUI.Text = SessionResultUI_2.Text = ScoreText;
-        SessionResultUI_desc.Text = SessionResultUI_desc_2.Text = $"({total}% {Text("Key_Accuracy")})";
+        SessionResultUI_desc.Text = SessionResultUI_desc_2.Text = $"({TextHandler.Number(total / 100.0, "P0")} {Text("Key_Accuracy")})";
         SessionResultHeaderUI.Text = SessionResultHeaderUI_2.Text = Text(IsPassing ? "Key_CalibrationSuccessful" : "KeY_CalibrationFailed");
         SessionResultDescUI.Text = Text(IsPassing ? "Key_CalibrationSuccessfulMessage" : "Key_CalibrationFailedMessage");
         SessionResultDescUI_2.Text = Text(IsPassing ? "Key_CalibrationSuccessfulMessage2" : "Key_CalibrationFailedMessage");

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QuillMar.Core;
 
 /// <summary>A timer that counts up or down in fixed steps on a host component, fires alarms and can show its time.</summary>
@@ -101,7 +99,7 @@ public sealed partial class TimerClass(float durationIn, Component host)
     }
 
     void Show(float time) => timerText?.Text = timeFormattingOrder is null
-        ? time.ToString(CultureInfo.InvariantCulture)
+        ? TextHandler.Number(time, "G")
         : string.Concat(timeFormattingOrder.Select(order => order.performFormat(time)));
 
     /// <summary>One piece of a shown time: an arithmetic step and a number format, such as the minutes of "1:15".</summary>
@@ -119,10 +117,10 @@ public sealed partial class TimerClass(float durationIn, Component host)
                 _ => null,
             };
             if (result is { } value)
-                return (toFloor ? (int)value : value).ToString(formatToTake, CultureInfo.InvariantCulture);
+                return TextHandler.Number(toFloor ? (int)value : value, formatToTake);
 
             Log.Info($"NO VALID OPERATOR! Your operator is {operationToPerform}");
-            return time.ToString(CultureInfo.InvariantCulture);
+            return TextHandler.Number(time, "G");
         }
     }
 }

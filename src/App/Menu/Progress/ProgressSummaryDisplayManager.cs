@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QuillMar.Menu;
 
 /// <summary>The results of the chosen session, whether the server has them or they still wait in the queue.</summary>
@@ -117,7 +115,7 @@ public sealed class ProgressSummaryDisplayManager : Component
         var takesQuizzes = Profile.Instance.playerData.userProfile.quizType == QuizType.MCQ;
         var reactionTime = result.overallAverageReactionTime < 0
             ? "-"
-            : result.overallAverageReactionTime.ToString("F2", CultureInfo.InvariantCulture);
+            : TextHandler.Number(result.overallAverageReactionTime, "F2");
         if (takesQuizzes && type == ActivityType.MCQ)
             Show("UI_MCQAvgAttention", Rounded(result.averageAttention), "UI_MCQScore", result.mcqScore);
         else if (!takesQuizzes && type == ActivityType.PVT)

@@ -93,8 +93,8 @@ public sealed partial class ContentPackageLoader
     {
         Screen?.CloseAllSubPanels();
         Screen?.ToggleMainPanel(false);
-        var message = TextHandler.instance.GetLocalizedText("UI_AdditionalResourcesDesc")
-            .Replace("@", megabytes.ToString("N2", CultureInfo.InvariantCulture));
+        var handler = TextHandler.instance;
+        var message = handler.WithLocalizedNumber(handler.GetLocalizedText("UI_AdditionalResourcesDesc"), megabytes, "N2");
         PopUpPanel.instance?.ShowPopUp_TwoButtons(
             null, "UI_AdditionalResourcesHeader", message, BeginContentPackageDownload, Runtime.Current.Quit, hideAfter: true, allCaps: false);
     }

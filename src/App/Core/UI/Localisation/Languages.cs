@@ -28,6 +28,25 @@ public static class Languages
 
     static bool IsTraditional(string[] tags) => !tags.Contains("Hans") && tags.Any(tag => tag is "Hant" or "TW" or "HK" or "MO");
 
+    /// <summary>The culture whose way of writing numbers (decimal mark, digit groups) the language's readers know.</summary>
+    public static CultureInfo Culture(this Language language) => CultureInfo.GetCultureInfo(language switch
+    {
+        Language.CN => "zh-CN",
+        Language.JP => "ja-JP",
+        Language.KR => "ko-KR",
+        Language.ZH_TW => "zh-TW",
+        Language.TH => "th-TH",
+        Language.TR => "tr-TR",
+        Language.ID => "id-ID",
+        Language.PL => "pl-PL",
+        Language.LT => "lt-LT",
+        Language.DE => "de-DE",
+        Language.ES => "es-ES",
+        Language.VN => "vi-VN",
+        Language.RO => "ro-RO",
+        _ => "en-GB",
+    });
+
     public static Script ToScript(this Language language) => language switch
     {
         Language.CN => Script.SimplifiedChinese,

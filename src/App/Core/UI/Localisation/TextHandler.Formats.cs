@@ -79,5 +79,28 @@ public sealed partial class TextHandler
         return sign is null ? "" : (amount < 0 ? "-" : "") + sign + Math.Abs(amount).ToString("0.00", Formatting);
     }
 
+    /// <summary>
+    /// A number written for a person in the language's own way, such as "16,48" for 16.48 in German with format "N2".
+    /// Its spaces, as in "87 %", are ones that no line ends at. NONE means the current language.
+    /// </summary>
+    public string GetLocalizedNumber(double value, string format, Language language = NONE) =>
+        value.ToString(format, OrCurrent(language).Culture()).Replace(' ', NoBreakSpace);
+
+    /// <summary>
+    /// The text with its "@" as the number; the space after "@" becomes one that no line ends at, so that the number
+    /// stays on a line with its unit.
+    /// </summary>
+    public string WithLocalizedNumber(string text, double value, string format, Language language = NONE)
+    {
+        var number = GetLocalizedNumber(value, format, language);
+        return text.Replace("@ ", number + NoBreakSpace).Replace("@", number);
+    }
+
+    /// <summary>A number as the current language writes it, also where no localisation service runs (then in English).</summary>
+    public static string Number(double value, string format) =>
+        Instances.Find<TextHandler>() is { } handler ? handler.GetLocalizedNumber(value, format) : value.ToString(format, EN.Culture());
+
+    const char NoBreakSpace = '\u00A0';
+
     Language OrCurrent(Language language) => language == NONE ? prefLanguage : language;
 }

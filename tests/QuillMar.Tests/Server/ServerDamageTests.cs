@@ -36,21 +36,26 @@ public sealed class ServerDamageTests
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("server.db.made", true)]
-    [InlineData("mailbox.txt", true)]
-    public void An_empty_file_is_a_new_database_only_where_nothing_shows_that_records_were_kept(string? beside, bool isDamaged)
+    [InlineData(true, null, false)]
+    [InlineData(true, "server.db.made", true)]
+    [InlineData(true, "mailbox.txt", true)]
+    [InlineData(false, null, false)]
+    [InlineData(false, "server.db.made", true)]
+    [InlineData(false, "mailbox.txt", true)]
+    public void An_empty_or_missing_file_is_a_new_database_only_where_nothing_shows_that_records_were_kept(bool isThere, string? beside, bool isDamaged)
     {
         var folder = Directory.CreateTempSubdirectory("quillmar-server-").FullName;
-        File.WriteAllBytes(Path.Combine(folder, "server.db"), []);
+        if (isThere)
+            File.WriteAllBytes(Path.Combine(folder, "server.db"), []);
         if (beside is not null)
             File.WriteAllText(Path.Combine(folder, beside), "kept");
         var options = ServerOptions.Load() with { Urls = "http://127.0.0.1:0", DataFolder = folder, ApiKey = ServerRig.ApiKey };
 
         if (isDamaged)
         {
-            Assert.Throws<DamagedRecordsException>(() => TrainingServer.Start(options));
-            Assert.Empty(File.ReadAllBytes(Path.Combine(folder, "server.db")));
+            Assert.Equal(!isThere, Assert.Throws<DamagedRecordsException>(() => TrainingServer.Start(options)).IsMissing);
+            var file = new FileInfo(Path.Combine(folder, "server.db"));
+            Assert.Equal(isThere ? 0 : -1, file.Exists ? file.Length : -1);
         }
         else
         {

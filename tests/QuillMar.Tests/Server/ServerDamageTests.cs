@@ -87,6 +87,37 @@ public sealed class ServerDamageTests
         Assert.Equal("OK", (await rig.SignUp("noah@example.com")).Outcome);
     }
 
+    [Fact]
+    public async Task A_disk_that_refuses_the_records_is_named_as_such_and_is_no_damage()
+    {
+        using var rig = new ServerRig();
+        await rig.AddTrainee();
+        var file = Path.Combine(rig.Options.DataFolder, "server.db");
+        RefuseWrites(file, refuse: true);
+        rig.Restart();
+
+        var refused = await rig.TryLogIn("mila@example.com", "long enough");
+        Assert.Equal((507, "API507"), (refused.Status, refused.Outcome));
+        Assert.Equal(200, (await rig.Send("GET", "registration/health")).Status);
+        Assert.False(rig.Server.RecordsDamaged);
+
+        RefuseWrites(file, refuse: false);
+        rig.Restart();
+        Assert.Equal("OK", (await rig.TryLogIn("mila@example.com", "long enough")).Outcome);
+    }
+
+    /// <summary>
+    /// Marks the file as one that SQLite may read but not write, which it then refuses as it does a read-only or full disk's:
+    /// the header's write version above 2 says so. The server reads the header when it starts.
+    /// </summary>
+    internal static void RefuseWrites(string file, bool refuse)
+    {
+        const int WriteVersion = 18;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        stream.Position = WriteVersion;
+        stream.WriteByte(refuse ? (byte)3 : (byte)1);
+    }
+
     /// <summary>Damages the file as a failing disk, a cut copy or a sync tool would.</summary>
     internal static void Damage(string file, string damage)
     {

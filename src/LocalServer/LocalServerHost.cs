@@ -39,11 +39,11 @@ public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = 
     {
         if (AreDamaged)
             throw NoServer();
-        var server = await Start().WaitAsync(cancellation);
+        var server = await Start().WaitAsync(cancellation).ConfigureAwait(false);
         if (server is null || server.RecordsDamaged)
             throw NoServer();
 
-        var reply = await send(server);
+        var reply = await send(server).ConfigureAwait(false);
 
         // The fault that damaged records give is no answer to act on: the app would log out, or drop what it sent.
         return server.RecordsDamaged ? throw NoServer() : reply;
@@ -60,11 +60,11 @@ public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = 
 
         // Until they lie aside the records stay damaged, also should moving them fail.
         damagedAtStart = true;
-        await StopAsync();
+        await StopAsync().ConfigureAwait(false);
         var damaged = TrainingServer.SetAsideDamagedRecords(options().DataFolder);
         log.LogWarning("The damaged records are kept in {File}.", damaged ?? "no file: they were missing");
         (damagedAtStart, missingAtStart) = (false, false);
-        await Start();
+        await Start().ConfigureAwait(false);
         return damaged;
     }
 
@@ -79,7 +79,7 @@ public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = 
         lock (gate)
             (ending, started) = (started, null);
         if (ending is not null)
-            (await ending)?.Dispose();
+            (await ending.ConfigureAwait(false))?.Dispose();
     }
 
     TrainingServer? Launch()

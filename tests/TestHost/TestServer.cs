@@ -19,6 +19,7 @@ public sealed class TestServer : IWeb, ILocalRecords, IDisposable
     readonly List<Task<WebReply>> endless = [];
     readonly HashSet<string> added = [];
     readonly LocalServerHost host;
+    Exception? afreshFault;
     bool isOffline;
 
     // Tests block the pool's threads while they wait, and the server needs some too.
@@ -51,7 +52,19 @@ public sealed class TestServer : IWeb, ILocalRecords, IDisposable
     public bool AreMissing => host.AreMissing;
 
     /// <summary>The desktop's own way: the damaged file goes aside, and a new server starts at once.</summary>
-    public Task<string?> StartAfresh() => host.StartAfresh();
+    public Task<string?> StartAfresh()
+    {
+        if (afreshFault is { } fault)
+            return Task.FromException<string?>(fault);
+
+        // Done within the frame, as the app's clock stands still while the server works.
+        var afresh = host.StartAfresh();
+        ((IAsyncResult)afresh).AsyncWaitHandle.WaitOne();
+        return afresh;
+    }
+
+    /// <summary>Every start afresh fails so, as a folder that may not be changed or a full disk makes it fail, until null.</summary>
+    public void RefuseStartAfresh(Exception? fault) => afreshFault = fault;
 
     public IReadOnlyList<SentRequest> RequestsTo(string path) => requests.FindAll(request => request.Path.StartsWith(path));
 

@@ -45,7 +45,7 @@ sealed class DatabaseFile(string folder)
             return null;
 
         var number = 1;
-        while (Directory.EnumerateFiles(folder, $"server.damaged{number}.db*").Any())
+        while (Directory.EnumerateFileSystemEntries(folder, $"server.damaged{number}.db*").Any())
             number++;
         var target = Path.Combine(folder, $"server.damaged{number}.db");
 

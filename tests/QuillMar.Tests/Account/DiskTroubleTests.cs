@@ -59,9 +59,12 @@ public sealed class DiskTroubleTests
         app.Dismiss("Popup_SavingFailed");
         Assert.False(app.Runtime.QuitRequested);
 
-        // Space is freed while the window stays open: the result is written without anyone asking, and closing asks no more.
+        // Space is freed while the window stays open, once the saves of the sync run are over: the result is written without
+        // anyone asking, and closing asks no more.
+        app.Run(3);
+        Assert.True(app.Queue.HasWriteFailed);
         app.Files.FailsWhen = null;
-        app.WaitUntil(() => !app.Queue.HasWriteFailed, limit: 30);
+        app.WaitUntil(() => !app.Queue.HasWriteFailed, limit: 10);
         Assert.Contains($"\"id\":{record.id}", File.ReadAllText(Directory.GetFiles(app.DataFolder, "*unuploadedDataFiles*", SearchOption.AllDirectories).Single()));
         Assert.True(app.Runtime.RequestClose());
     }

@@ -111,7 +111,7 @@ public static partial class SaveLoadManager
     }
 
     /// <summary>Beside the results set aside: the note that their user is still to be told of them.</summary>
-    static string RefusedNoticePath => GetUserFolder() + unuploadedDataFile + ".refused-untold";
+    static string RefusedNoticePath => GetUserFolder() + unuploadedDataFile + ".untold-refusals";
 
     /// <summary>Whether a queue file could not be read whole since the user was last told. Asking clears it.</summary>
     public static bool TakeUnreadResultsNotice()

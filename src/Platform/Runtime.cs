@@ -103,8 +103,23 @@ public sealed class Runtime : IDisposable
         BackgroundChanged.Raise(inBackground);
     }
 
+    /// <summary>
+    /// Asked when the person closes the window. False keeps the window open; whoever says so asks the person what to do,
+    /// and quits once they choose to close.
+    /// </summary>
+    public Func<bool>? MayClose { get; set; }
+
     /// <summary>Asks the host to end the app after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The person closes the window. Returns whether the app now ends.</summary>
+    public bool RequestClose()
+    {
+        if (!QuitRequested && MayClose?.Invoke() == false)
+            return false;
+        Quit();
+        return true;
+    }
 
     /// <summary>Ends the run in an orderly way. Disposing without it is what a crash looks like.</summary>
     public void ShutDown()

@@ -9,7 +9,7 @@ namespace QuillMar.TestHost;
 /// A path given to it is the start of a request's path, such as "api/login", or of its method and path, such as "GET api/login";
 /// the latest matching rule holds.
 /// </summary>
-public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDisposable
+public sealed class TestServer : IWeb, ILocalRecords, IDisposable
 {
     readonly HttpWeb web = new();
     readonly List<SentRequest> requests = [];
@@ -18,17 +18,23 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     readonly List<Action> held = [];
     readonly List<Task<WebReply>> endless = [];
     readonly HashSet<string> added = [];
-    TrainingServer? server;
+    readonly LocalServerHost host;
+    Exception? afreshFault;
     bool isOffline;
-    bool damagedAtStart;
 
     // Tests block the pool's threads while they wait, and the server needs some too.
     static TestServer() => ThreadPool.SetMinThreads(64, 64);
 
     delegate Task<WebReply> Handler(Exchange exchange);
 
+    public TestServer(ServerOptions options)
+    {
+        Options = options;
+        host = new LocalServerHost(() => Options);
+    }
+
     /// <summary>Change these with <c>with</c> before the first request.</summary>
-    public ServerOptions Options { get; set; } = options;
+    public ServerOptions Options { get; set; }
 
     public ServerRecords Records => Server.Records;
 
@@ -38,23 +44,27 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     /// <summary>Everything the app has tried to send, in order, whether or not it arrived.</summary>
     public IReadOnlyList<SentRequest> Requests => requests;
 
-    TrainingServer Server => server ??= TrainingServer.Start(Options);
+    TrainingServer Server => host.Start().GetAwaiter().GetResult()
+        ?? throw (Exception?)host.StartFault ?? new InvalidOperationException("The local server's records are damaged.");
 
-    public bool AreDamaged => damagedAtStart || server?.RecordsDamaged == true;
+    public bool AreDamaged => host.AreDamaged;
 
-    /// <summary>As the desktop's server does: the damaged file goes aside, and a new server starts at once.</summary>
+    public bool AreMissing => host.AreMissing;
+
+    /// <summary>The desktop's own way: the damaged file goes aside, and a new server starts at once.</summary>
     public Task<string?> StartAfresh()
     {
-        if (!AreDamaged)
-            return Task.FromResult<string?>(null);
+        if (afreshFault is { } fault)
+            return Task.FromException<string?>(fault);
 
-        server?.Dispose();
-        server = null;
-        damagedAtStart = false;
-        var damaged = TrainingServer.SetAsideDamagedRecords(Options.DataFolder);
-        server = TrainingServer.Start(Options);
-        return Task.FromResult(damaged);
+        // Done within the frame, as the app's clock stands still while the server works.
+        var afresh = host.StartAfresh();
+        ((IAsyncResult)afresh).AsyncWaitHandle.WaitOne();
+        return afresh;
     }
+
+    /// <summary>Every start afresh fails so, as a folder that may not be changed or a full disk makes it fail, until null.</summary>
+    public void RefuseStartAfresh(Exception? fault) => afreshFault = fault;
 
     public IReadOnlyList<SentRequest> RequestsTo(string path) => requests.FindAll(request => request.Path.StartsWith(path));
 
@@ -74,8 +84,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     {
         Settle();
         GoOffline();
-        server?.Dispose();
-        server = null;
+        host.Stop();
     }
 
     /// <summary>Answers in the server's place.</summary>
@@ -141,7 +150,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
     public void Dispose()
     {
         web.Dispose();
-        server?.Dispose();
+        host.Dispose();
     }
 
     Task<WebReply> IWeb.Send(WebCall call, WebProgress progress, CancellationToken cancellation)
@@ -157,30 +166,9 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
             underWay.Add(reply);
         return Within(call.ReplyLimit, reply);
 
-        async Task<WebReply> AskServer()
-        {
-            var running = ServerUnlessDamaged() ?? throw RecordsDamaged();
-            var reply = await web.Send(call with { Address = new Uri(running.BaseAddress, call.Address.PathAndQuery) }, progress, cancellation);
-            return running.RecordsDamaged ? throw RecordsDamaged() : reply;
-        }
+        Task<WebReply> AskServer() => host.Ask(
+            running => web.Send(call with { Address = new Uri(running.BaseAddress, call.Address.PathAndQuery) }, progress, cancellation), cancellation);
     }
-
-    TrainingServer? ServerUnlessDamaged()
-    {
-        if (damagedAtStart)
-            return null;
-        try
-        {
-            return Server;
-        }
-        catch (DamagedRecordsException)
-        {
-            damagedAtStart = true;
-            return null;
-        }
-    }
-
-    static HttpRequestException RecordsDamaged() => new("The local server's records are damaged.");
 
     /// <summary>Blocks until every request that is not held has its outcome.</summary>
     internal void Settle()

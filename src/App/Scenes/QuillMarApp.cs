@@ -35,6 +35,7 @@ public static class QuillMarApp
         Service(new TextHandler()),
         Service(new UnuploadedStroopFiles()),
         Service(new UnuploadedDataFiles()),
+        Service(new UnkeptResults()),
         Service(new SessionsManager()),
         Service(new PreparationTracker()),
         Service(new ChangeSceneScript()),

@@ -9,89 +9,32 @@ namespace QuillMar.Desktop.Services;
 sealed class BackgroundServer : IWeb, ILocalRecords, IDisposable
 {
     readonly Uri address;
-    readonly IConfiguration settings;
-    readonly string dataFolder;
     readonly IWeb web;
-    readonly ILogger log;
-    volatile Task<TrainingServer?> started;
-    volatile bool damagedAtStart;
+    readonly LocalServerHost host;
 
     public BackgroundServer(Uri address, IConfiguration settings, string dataFolder, IWeb web, ILogger log)
     {
-        (this.address, this.settings, this.dataFolder, this.web, this.log) = (address, settings, dataFolder, web, log);
-        started = Task.Run(Start);
+        (this.address, this.web) = (address, web);
+        var options = ServerOptions.Load(settings.GetSection("LocalServer")) with
+        {
+            Urls = address.GetLeftPart(UriPartial.Authority),
+            DataFolder = dataFolder,
+            ApiKey = settings["Account:ApiKey"] ?? "",
+        };
+        host = new LocalServerHost(() => options, log);
+        host.Start();
     }
 
-    public bool AreDamaged => damagedAtStart || started is { IsCompletedSuccessfully: true, Result.RecordsDamaged: true };
+    public bool AreDamaged => host.AreDamaged;
 
-    public async Task<WebReply> Send(WebCall call, WebProgress progress, CancellationToken cancellation)
-    {
-        if (call.Address.Authority != address.Authority)
-            return await web.Send(call, progress, cancellation);
+    public bool AreMissing => host.AreMissing;
 
-        var server = await started.WaitAsync(cancellation);
-        if (server is null || server.RecordsDamaged)
-            throw NoServer();
+    public Task<WebReply> Send(WebCall call, WebProgress progress, CancellationToken cancellation) =>
+        call.Address.Authority != address.Authority
+            ? web.Send(call, progress, cancellation)
+            : host.Ask(server => web.Send(call with { Address = new UriBuilder(call.Address) { Port = server.BaseAddress.Port }.Uri }, progress, cancellation), cancellation);
 
-        var reply = await web.Send(call with { Address = new UriBuilder(call.Address) { Port = server.BaseAddress.Port }.Uri }, progress, cancellation);
+    public Task<string?> StartAfresh() => host.StartAfresh();
 
-        // The fault that damaged records give is no answer to act on: the app would log out, or drop what it sent.
-        return server.RecordsDamaged ? throw NoServer() : reply;
-    }
-
-    public async Task<string?> StartAfresh()
-    {
-        if (!AreDamaged)
-            return null;
-
-        (await started)?.Dispose();
-        var damaged = TrainingServer.SetAsideDamagedRecords(dataFolder);
-        log.LogWarning("The damaged records are kept in {File}.", damaged);
-        damagedAtStart = false;
-        started = Task.Run(Start);
-        await started;
-        return damaged;
-    }
-
-    public void Dispose() => started.Result?.Dispose();
-
-    HttpRequestException NoServer() =>
-        new(AreDamaged ? "The local server's records are damaged." : "The local server is not running.");
-
-    TrainingServer? Start()
-    {
-        try
-        {
-            var options = ServerOptions.Load(settings.GetSection("LocalServer")) with
-            {
-                Urls = address.GetLeftPart(UriPartial.Authority),
-                DataFolder = dataFolder,
-                ApiKey = settings["Account:ApiKey"] ?? "",
-            };
-            return StartOnAnyPort(options);
-        }
-        catch (DamagedRecordsException exception)
-        {
-            log.LogError("{Reason}", exception.Message);
-            damagedAtStart = true;
-            return null;
-        }
-        catch (ServerStartException exception)
-        {
-            log.LogCritical("{Reason}", exception.Message);
-            return null;
-        }
-    }
-
-    TrainingServer StartOnAnyPort(ServerOptions options)
-    {
-        try
-        {
-            return TrainingServer.Start(options, log);
-        }
-        catch (ServerStartException error) when (error is not DamagedRecordsException)
-        {
-            return TrainingServer.Start(options with { Urls = "http://127.0.0.1:0" }, log);
-        }
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -45,7 +45,10 @@ static class DataFolder
         }
     }
 
-    /// <summary>The first link on the way to the folder, the folder itself included, that leads to nothing, with the target it names.</summary>
+    /// <summary>
+    /// The link that leads to nothing nearest to the folder: the folder itself, or else the closest of the folders above it,
+    /// with the target it names. Below a broken link nothing can be looked at, so the nearest is the one that breaks the way.
+    /// </summary>
     static (string Link, string Target)? BrokenLinkOn(string folder)
     {
         try

@@ -95,6 +95,13 @@ class AppWindow : Game
         Sdl.SDL_SetWindowPosition(Window.Handle, (int)placed.X, (int)placed.Y);
     }
 
+    // The window's close button, Alt+F4 and the window manager's close all come here; the app may first ask about them.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        args.Cancel = !runtime.RequestClose();
+        base.OnExiting(sender, args);
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         world!.Draw();

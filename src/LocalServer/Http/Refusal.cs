@@ -9,6 +9,9 @@ static class Refusal
     public static Reply WrongApiKey => Refuse(401, "API001", "The API key is missing or wrong.");
     public static Reply WrongToken => Refuse(401, "API002", "The access token is missing or no longer valid.");
     public static Reply ServerFault => Refuse(500, "API500", "The server failed to handle the request.");
+
+    /// <summary>The disk of the computer that the server runs on refused its records: it is full, or they may not be changed.</summary>
+    public static Reply CannotWrite => Refuse(507, "API507", "The server cannot write its records on this computer's disk.");
     public static Reply Malformed(string why) => Refuse(400, "API400", why);
     public static Reply UnsupportedVersion => Refuse(400, "APP001", "This application or version is not supported.");
     public static Reply TooSlow => Refuse(408, "API408", "The body came too slowly.");

@@ -47,6 +47,11 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
         {
             return Refusal.Malformed("The body cannot be read.");
         }
+        catch (Exception error) when (DiskFault.Is(error))
+        {
+            log.LogError("{Path} failed: this computer's disk refused the records: {Reason}", http.Request.Path, error.Message);
+            return Refusal.CannotWrite;
+        }
         catch (Exception error)
         {
             log.LogCritical(error, "{Path} failed", http.Request.Path);

@@ -2,8 +2,8 @@ namespace QuillMar.LocalServer;
 
 /// <summary>
 /// The database file and what lies beside it: the journal that SQLite may leave, and a note that the file once held records.
-/// The note lets an emptied file be told from a new one. A committed database never shrinks below its first page, so an empty
-/// file beside the note, or beside a mailbox (which only accounts receive), has lost what it held.
+/// The note lets an emptied or deleted file be told from a new one. A committed database never shrinks below its first page,
+/// so a file that is empty or gone beside the note, or beside a mailbox (which only accounts receive), has lost what it held.
 /// </summary>
 sealed class DatabaseFile(string folder)
 {
@@ -16,35 +16,49 @@ sealed class DatabaseFile(string folder)
 
     public string FilePath { get; } = Path.Combine(folder, Name);
 
+    string MadeNote => Path.Combine(folder, MadeNoteName);
+    string Mailbox => Path.Combine(folder, MailboxName);
+
+    bool HeldRecords => File.Exists(MadeNote) || File.Exists(Mailbox);
+
     /// <summary>The file is there but empty, though the folder shows that it held records.</summary>
-    public bool WasEmptied =>
-        File.Exists(FilePath) && new FileInfo(FilePath).Length == 0 &&
-        (File.Exists(Path.Combine(folder, MadeNoteName)) || File.Exists(Path.Combine(folder, MailboxName)));
+    public bool WasEmptied => File.Exists(FilePath) && new FileInfo(FilePath).Length == 0 && HeldRecords;
+
+    /// <summary>The file is gone, though the folder shows that it held records: a new one would greet the family as strangers.</summary>
+    public bool WasDeleted => !File.Exists(FilePath) && HeldRecords;
 
     /// <summary>Notes, once, that the file holds a committed database.</summary>
     public void NoteMade()
     {
-        var note = Path.Combine(folder, MadeNoteName);
-        if (!File.Exists(note))
-            File.WriteAllText(note, $"{DateTimeOffset.UtcNow:O}\n");
+        if (!File.Exists(MadeNote))
+            File.WriteAllText(MadeNote, $"{DateTimeOffset.UtcNow:O}\n");
     }
 
-    /// <summary>Moves the file and its journal, whole, to the first free name "server.damaged1.db", "server.damaged2.db", …</summary>
+    /// <summary>
+    /// Moves the file and its journal, whole, to the first free name "server.damaged1.db", "server.damaged2.db", …, with the
+    /// note and the mailbox of those records: left here, they would call the new records lost too.
+    /// </summary>
     /// <returns>Where the file now lies, or null when there was none.</returns>
     public string? SetAside()
     {
-        if (!File.Exists(FilePath))
+        if (!File.Exists(FilePath) && !HeldRecords)
             return null;
 
         var number = 1;
-        while (Directory.EnumerateFiles(folder, $"server.damaged{number}.db*").Any())
+        while (Directory.EnumerateFileSystemEntries(folder, $"server.damaged{number}.db*").Any())
             number++;
         var target = Path.Combine(folder, $"server.damaged{number}.db");
 
         // The journal first: left beside a new database of the same name, it would be played into it.
         foreach (var companion in Companions.Where(companion => File.Exists(FilePath + companion)))
             File.Move(FilePath + companion, target + companion);
-        File.Move(FilePath, target);
-        return target;
+        var hadFile = File.Exists(FilePath);
+        if (hadFile)
+            File.Move(FilePath, target);
+        if (File.Exists(Mailbox))
+            File.Move(Mailbox, target + "-" + MailboxName);
+        if (File.Exists(MadeNote))
+            File.Move(MadeNote, target + ".made");
+        return hadFile ? target : null;
     }
 }

@@ -16,6 +16,8 @@ sealed class Store : IDisposable
         var file = new DatabaseFile(folder);
         if (file.WasEmptied)
             throw new DamagedRecordsException(file.FilePath, "the file is empty, though this folder shows that it held records.");
+        if (file.WasDeleted)
+            throw new DamagedRecordsException(file.FilePath, "the file is missing, though this folder shows that it held records.", isMissing: true);
         database = new Database(file.FilePath, UserStore.Schema + TokenStore.Schema + CalibrationStore.Schema + ScheduleStore.Schema);
         try
         {

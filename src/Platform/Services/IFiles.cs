@@ -77,6 +77,9 @@ public static class FileOperations
     // A full disk or quota: errno on Linux and macOS, a Windows error within an HRESULT.
     static readonly int[] FullDiskCodes = [28, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
+    // A disk mounted read-only, or write-protected: errno on Linux and macOS, a Windows error within an HRESULT.
+    static readonly int[] ReadOnlyDiskCodes = [30, unchecked((int)0x80070013)];
+
     /// <summary>Whether an exception is one of the ways a file operation fails.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 
@@ -85,6 +88,7 @@ public static class FileOperations
     {
         UnauthorizedAccessException => FileTrouble.NotAllowed,
         IOException { HResult: var code } when FullDiskCodes.Contains(code) => FileTrouble.NoSpace,
+        IOException { HResult: var code } when ReadOnlyDiskCodes.Contains(code) => FileTrouble.NotAllowed,
         _ => FileTrouble.Other,
     };
 }

@@ -58,6 +58,53 @@ public sealed class DamagedRecordsTests
         Assert.False(app.Server.AreDamaged);
     }
 
+    [Fact]
+    public void Records_deleted_beside_their_note_are_named_missing_and_starting_afresh_begins_new_ones()
+    {
+        using var app = TestApp.SignedIn();
+        app.Quit();
+        app.Server.Stop();
+        File.Delete(Path.Combine(app.Server.Options.DataFolder, "server.db"));
+        app.Server.GoOnline();
+        app.StartAtDownload();
+
+        app.WaitFor("Btn_StartAfresh");
+        var english = StringTables.Of(Language.EN);
+        Assert.Contains(english["UI_RecordsMissing"], app.Texts);
+        Assert.DoesNotContain(english["UI_RecordsDamaged"], app.Texts);
+
+        app.Click("Btn_StartAfresh");
+        app.WaitForScene(SceneNames.Start);
+        app.LogIn(Accounts.New);
+        Assert.False(app.Sees("DamagedRecords"));
+    }
+
+    [Theory]
+    [InlineData(FileTrouble.NotAllowed, "UI_StartAfreshNotAllowed")]
+    [InlineData(FileTrouble.NoSpace, "UI_StartAfreshDiskFull")]
+    [InlineData(FileTrouble.Other, "UI_StartAfreshFailed")]
+    public void Starting_afresh_that_the_disk_refuses_says_why_and_leaves_both_ways_on(FileTrouble trouble, string reason)
+    {
+        using var app = WithDamagedRecords(out var file, out var damaged);
+        app.Server.RefuseStartAfresh(trouble switch
+        {
+            FileTrouble.NotAllowed => new UnauthorizedAccessException($"Access to the path '{file}' is denied."),
+            FileTrouble.NoSpace => new IOException("No space left on device", 28),
+            _ => new IOException("Input/output error", 5),
+        });
+
+        app.WaitFor("Btn_StartAfresh");
+        app.Click("Btn_StartAfresh");
+        app.WaitUntil(() => app.Texts.Contains(StringTables.Of(Language.EN)[reason]), what: "the reason");
+        Assert.True(app.CanClick("Btn_QuitApp") && app.CanClick("Btn_StartAfresh"));
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+
+        app.Server.RefuseStartAfresh(null);
+        app.Click("Btn_StartAfresh");
+        app.WaitForScene(SceneNames.Start);
+        Assert.False(app.Sees("DamagedRecords"));
+    }
+
     /// <summary>An app whose server held a user's results, started on its first screen after the database was cut in half.</summary>
     static TestApp WithDamagedRecords(out string file, out byte[] damaged)
     {

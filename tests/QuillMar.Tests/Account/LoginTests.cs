@@ -84,6 +84,8 @@ public sealed class LoginTests
     [InlineData(Login, 200, Html, "Popup_NoInternet")]
     [InlineData(Login, 500, Html, "Popup_NoInternet")]
     [InlineData(Login, 401, Html, "Popup_InvalidEmailPass")]
+    [InlineData(Login, 500, """{"code":"API500"}""", "Popup_ServerBusyTryAgain")]
+    [InlineData(Login, 500, "", "Popup_ServerBusyTryAgain")]
     [InlineData(Login, 200, "username", "Popup_InvalidEmailPass")]
     [InlineData(Login, 200, """{"username":"quiz@example.com"}""", "Popup_AuthenticationFailed")]
     [InlineData(UserInfo, 500, "", "Popup_AuthenticationFailed")]

@@ -197,6 +197,23 @@ public sealed class UploadTests
         Assert.Equal((asked, null), (app.Server.RequestsTo(Upload).Count, app.PopupText));
     }
 
+    [Fact]
+    public void The_notice_of_a_refused_result_outlives_a_close_before_the_menu_and_is_given_once()
+    {
+        using var app = TestApp.SignedIn();
+        app.Queue.AddToList(new Activity { id = 987654, sessionID = 1, gameScore = 22 });
+        app.StartSync();
+        app.WaitUntil(() => app.Queue.unuploadedActivities.Count == 0 && app.Server.RequestsTo(Upload).Count == 1);
+        app.Quit();
+
+        app.Start().LogInAutomatically();
+        app.Dismiss("Popup_SomeResultsRefused");
+        app.Restart();
+        app.LogInAutomatically();
+        app.Run(8);
+        Assert.Null(app.PopupText);
+    }
+
     [Theory]
     [InlineData(404, """{"code":"ACTIVITY01","message":"This user has no such activity."}""", true)]
     [InlineData(404, """{"code":"API404","message":"There is nothing at this address."}""", false)]

@@ -36,21 +36,26 @@ public sealed class ServerDamageTests
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("server.db.made", true)]
-    [InlineData("mailbox.txt", true)]
-    public void An_empty_file_is_a_new_database_only_where_nothing_shows_that_records_were_kept(string? beside, bool isDamaged)
+    [InlineData(true, null, false)]
+    [InlineData(true, "server.db.made", true)]
+    [InlineData(true, "mailbox.txt", true)]
+    [InlineData(false, null, false)]
+    [InlineData(false, "server.db.made", true)]
+    [InlineData(false, "mailbox.txt", true)]
+    public void An_empty_or_missing_file_is_a_new_database_only_where_nothing_shows_that_records_were_kept(bool isThere, string? beside, bool isDamaged)
     {
         var folder = Directory.CreateTempSubdirectory("quillmar-server-").FullName;
-        File.WriteAllBytes(Path.Combine(folder, "server.db"), []);
+        if (isThere)
+            File.WriteAllBytes(Path.Combine(folder, "server.db"), []);
         if (beside is not null)
             File.WriteAllText(Path.Combine(folder, beside), "kept");
         var options = ServerOptions.Load() with { Urls = "http://127.0.0.1:0", DataFolder = folder, ApiKey = ServerRig.ApiKey };
 
         if (isDamaged)
         {
-            Assert.Throws<DamagedRecordsException>(() => TrainingServer.Start(options));
-            Assert.Empty(File.ReadAllBytes(Path.Combine(folder, "server.db")));
+            Assert.Equal(!isThere, Assert.Throws<DamagedRecordsException>(() => TrainingServer.Start(options)).IsMissing);
+            var file = new FileInfo(Path.Combine(folder, "server.db"));
+            Assert.Equal(isThere ? 0 : -1, file.Exists ? file.Length : -1);
         }
         else
         {
@@ -80,6 +85,37 @@ public sealed class ServerDamageTests
         rig.Restart();
         Assert.False(rig.Server.RecordsDamaged);
         Assert.Equal("OK", (await rig.SignUp("noah@example.com")).Outcome);
+    }
+
+    [Fact]
+    public async Task A_disk_that_refuses_the_records_is_named_as_such_and_is_no_damage()
+    {
+        using var rig = new ServerRig();
+        await rig.AddTrainee();
+        var file = Path.Combine(rig.Options.DataFolder, "server.db");
+        RefuseWrites(file, refuse: true);
+        rig.Restart();
+
+        var refused = await rig.TryLogIn("mila@example.com", "long enough");
+        Assert.Equal((507, "API507"), (refused.Status, refused.Outcome));
+        Assert.Equal(200, (await rig.Send("GET", "registration/health")).Status);
+        Assert.False(rig.Server.RecordsDamaged);
+
+        RefuseWrites(file, refuse: false);
+        rig.Restart();
+        Assert.Equal("OK", (await rig.TryLogIn("mila@example.com", "long enough")).Outcome);
+    }
+
+    /// <summary>
+    /// Marks the file as one that SQLite may read but not write, which it then refuses as it does a read-only or full disk's:
+    /// the header's write version above 2 says so. The server reads the header when it starts.
+    /// </summary>
+    internal static void RefuseWrites(string file, bool refuse)
+    {
+        const int WriteVersion = 18;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        stream.Position = WriteVersion;
+        stream.WriteByte(refuse ? (byte)3 : (byte)1);
     }
 
     /// <summary>Damages the file as a failing disk, a cut copy or a sync tool would.</summary>

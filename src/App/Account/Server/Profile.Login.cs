@@ -143,7 +143,9 @@ public sealed partial class Profile
         }
         else
         {
+            // A fault of the server says nothing of the password, and the family must not be sent to reset a right one.
             var key = request.Result == WebResult.ConnectionError ? "Popup_NoInternet"
+                : ServerFault.Is(request) ? ServerFault.KeyOf(request)
                 : code.Text == "REG002" ? "Popup_AccountNotActive"
                 : "Popup_InvalidEmailPass";
             Popups.Tell(key);

@@ -98,6 +98,16 @@ public sealed partial class Profile
         Popups.Hide();
     }
 
+    /// <summary>
+    /// The person keeps the window open for results that could not be kept. Any question about sending them is dropped, as
+    /// when they answer no to it; they hear whether the results are kept now, and if not, what to do.
+    /// </summary>
+    public void KeepUnkeptResults()
+    {
+        (isSyncing, quillmarUploadAttemptCount) = (false, 0);
+        userWork.StartRoutine(SaveFilesToLocal_IEnum(showPopup: true));
+    }
+
     public IEnumerator<Wait> SaveQuillMarToLocal_IEnum(Activity record)
     {
         KeepQueued(record);

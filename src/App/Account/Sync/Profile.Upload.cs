@@ -57,8 +57,13 @@ public sealed partial class Profile
         else if (IsRefusedForGood(request) && SaveLoadManager.SetAsideRefused(record))
             yield return Wait.For(LeaveAside(record, isLastOfBatch));
         else
-            yield return Wait.For(HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed));
+            yield return Wait.For(HandleActivityUploadFailure(record, request.Error, body, saveToLocalWhenFailed, FailureKey(request)));
     }
+
+    /// <summary>Why sending did not work, where the family can do something about it: this computer's disk.</summary>
+    static string FailureKey(WebRequest request) => ServerFault.IsThisComputersDisk(request) ? ServerFault.CannotWriteKey : UploadFailedKey;
+
+    const string UploadFailedKey = "Popup_UploadFailed";
 
     /// <summary>
     /// Whether the server refuses a result for a reason that sending it again cannot change: it has no such activity for the user, as
@@ -89,7 +94,8 @@ public sealed partial class Profile
             yield return Wait.For(CloseBatch());
     }
 
-    public IEnumerator<Wait> HandleActivityUploadFailure(Activity record, string errorMessage, string jsonString, bool saveToLocalWhenFailed)
+    public IEnumerator<Wait> HandleActivityUploadFailure(
+        Activity record, string errorMessage, string jsonString, bool saveToLocalWhenFailed, string failureKey = UploadFailedKey)
     {
         if (saveActivityUploadLog)
         {
@@ -97,25 +103,25 @@ public sealed partial class Profile
             SaveLoadManager.UploadFailLog(jsonString, newLog: false);
         }
 
-        yield return Wait.For(HandlePingFailure(record, saveToLocalWhenFailed));
+        yield return Wait.For(HandlePingFailure(record, saveToLocalWhenFailed, failureKey));
     }
 
-    public IEnumerator<Wait> HandlePingFailure(Activity record, bool saveToLocalWhenFailed)
+    public IEnumerator<Wait> HandlePingFailure(Activity record, bool saveToLocalWhenFailed, string failureKey = UploadFailedKey)
     {
         if (IsQueued(record))
             record.uploadStatus = UploadStatus.Pending;
-        yield return Wait.For(OnActivityUploadFailed(record, saveToLocalWhenFailed));
+        yield return Wait.For(OnActivityUploadFailed(record, saveToLocalWhenFailed, failureKey));
     }
 
     /// <summary>Asks whether to try again, and ends without waiting for the answer.</summary>
-    public IEnumerator<Wait> OnActivityUploadFailed(Activity record, bool saveToLocalWhenFailed)
+    public IEnumerator<Wait> OnActivityUploadFailed(Activity record, bool saveToLocalWhenFailed, string failureKey = UploadFailedKey)
     {
         Popups.Hide();
         yield return Popups.UntilClosed;
         if (quillmarUploadAttemptCount > quillmarUploadAttemptLimit)
             Popups.Confirm(Popups.Text("UI_NoInternetSynchronizeServer").Replace("@", AppName), GiveUp);
         else
-            Popups.Ask(Popups.Lines("Popup_UploadFailed", "Popup_RetryUpload"), Retry, GiveUp);
+            Popups.Ask(Popups.Lines(failureKey, "Popup_RetryUpload"), Retry, GiveUp);
 
         void Retry()
         {

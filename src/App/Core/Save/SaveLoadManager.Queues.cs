@@ -90,11 +90,28 @@ public static partial class SaveLoadManager
 
         Log.Error($"The server refuses the result of activity {record.id} for good; it was set aside as {aside}");
         State.UsersWithRefusedResults.Add(currentPlayerData.userProfile.email);
+
+        // The note outlives a close before the menu opens; should it not be written, the user is still told in this run.
+        var notice = RefusedNoticePath;
+        TryWrite(notice, () => Files.ReplaceText(notice, $"{record.id}\n"));
         return true;
     }
 
     /// <summary>Whether a result of the signed-in user was set aside since they were last told. Asking clears it.</summary>
-    public static bool TakeRefusedResultsNotice() => State.UsersWithRefusedResults.Remove(currentPlayerData.userProfile.email);
+    public static bool TakeRefusedResultsNotice()
+    {
+        var isDue = State.UsersWithRefusedResults.Remove(currentPlayerData.userProfile.email);
+        if (!HasUser)
+            return isDue;
+        var notice = RefusedNoticePath;
+        if (!Files.Exists(notice))
+            return isDue;
+        TryWrite(notice, () => Files.Delete(notice));
+        return true;
+    }
+
+    /// <summary>Beside the results set aside: the note that their user is still to be told of them.</summary>
+    static string RefusedNoticePath => GetUserFolder() + unuploadedDataFile + ".untold-refusals";
 
     /// <summary>Whether a queue file could not be read whole since the user was last told. Asking clears it.</summary>
     public static bool TakeUnreadResultsNotice()

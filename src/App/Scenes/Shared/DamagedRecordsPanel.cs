@@ -2,7 +2,7 @@ using static QuillMar.Scenes.Widgets;
 
 namespace QuillMar.Scenes;
 
-/// <summary>The notice that the records kept on this computer are damaged, over every scene and its popups.</summary>
+/// <summary>The notice that the records kept on this computer are damaged or missing, over every scene and its popups.</summary>
 public static class DamagedRecordsPanel
 {
     /// <summary>The notice, or null on a host whose server lies elsewhere.</summary>
@@ -14,8 +14,9 @@ public static class DamagedRecordsPanel
         var notice = new DamagedRecordsNotice(records);
         notice.panel = Dialog(Card(
                 Art("popups/warning", 150),
-                Heading("UI_RecordsDamaged"),
-                Body("UI_RecordsDamagedDesc").Margined(0, Theme.Tight),
+                notice.heading = Heading("UI_RecordsDamaged"),
+                notice.description = Body("UI_RecordsDamagedDesc").Margined(0, Theme.Tight),
+                notice.fault = Body("UI_StartAfreshFailed").Colored(Theme.Red).Margined(0, Theme.Tight).Hidden(),
                 notice.choices = Row(
                     PlainButton("Btn_QuitApp", notice.Quit).Growing(),
                     PrimaryButton("Btn_StartAfresh", notice.StartAfresh, "refresh").Growing()),

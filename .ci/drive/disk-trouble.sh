@@ -2,19 +2,21 @@
 # folder on a full one. The screen names the disk, never a wrong password; starting afresh says why it cannot; and a result
 # played on the full disk is not lost when the window is closed, but kept once space is freed and sent at the next start.
 
+# Mounting takes root; a user who is not runs the mounts through sudo, and owns the small disk all the same.
+as_root() { if [ "$(id -u)" = 0 ]; then "$@"; else sudo "$@"; fi; }
 disk=$work/disk
 mkdir -p "$disk"
-mount -t tmpfs -o size=400m,mode=0700 quillmar-drive "$disk"
+as_root mount -t tmpfs -o "size=400m,mode=0700,uid=$(id -u),gid=$(id -g)" quillmar-drive "$disk"
 data=$disk/data
 records=$data/server
 unmount_all() {
-  umount "$records" 2>/dev/null || true
-  umount "$disk" 2>/dev/null || umount -l "$disk" 2>/dev/null || true
+  as_root umount "$records" 2>/dev/null || true
+  as_root umount "$disk" 2>/dev/null || as_root umount -l "$disk" 2>/dev/null || true
 }
 trap 'kill -9 $pid $manager 2>/dev/null || true; unmount_all; rm -rf "$work"' EXIT
 
-read_only_records() { mount --bind "$records" "$records" && mount -o remount,bind,ro "$records"; }
-writable_records() { umount "$records"; }
+read_only_records() { as_root mount --bind "$records" "$records" && as_root mount -o remount,bind,ro "$records"; }
+writable_records() { as_root umount "$records"; }
 
 launch
 first_log_in quiz@example.com pexa-quiz-1

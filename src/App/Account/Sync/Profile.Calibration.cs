@@ -131,7 +131,7 @@ public sealed partial class Profile
     /// The server's account of the user's calibration, its status with the moment it was finished, on the server's own clock; null
     /// when the server gives none.
     /// </summary>
-    IEnumerator<Wait> AskCalibrationAccount(Action<string?> answer)
+    public IEnumerator<Wait> AskCalibrationAccount(Action<string?> answer)
     {
         using var request = Get(API_USERINFO);
         yield return request;

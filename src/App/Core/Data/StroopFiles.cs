@@ -29,6 +29,9 @@ public sealed class StroopFiles
 
     public string calibrationBeforeSummary = "";
 
+    /// <summary>Whether the set was damaged and is still to be filled in again from the recordings, once the server can say which it has.</summary>
+    public bool isRebuildOwed;
+
     List<StroopVariable>[] Lists => [session1CSVList, session1EventLogsList, session2CSVList, session2EventLogsList];
 
     /// <summary>The list that a file belongs in by its name: its session, and whether it is the raw recording or the event log.</summary>

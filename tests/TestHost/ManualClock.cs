@@ -19,6 +19,11 @@ public sealed class ManualClock : TimeProvider
 
     public override DateTimeOffset GetUtcNow() => Beginning.AddTicks(GetTimestamp()) + CalendarShift;
 
+    /// <summary>The same clock without <see cref="CalendarShift"/>: a server's, which is right while the computer's calendar is set wrong.</summary>
+    public TimeProvider TrueTime => trueTime ??= new Unshifted(this);
+
+    TimeProvider? trueTime;
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var timer = new ManualTimer(this, () => callback(state));
@@ -71,5 +76,16 @@ public sealed class ManualClock : TimeProvider
             Dispose();
             return ValueTask.CompletedTask;
         }
+    }
+
+    sealed class Unshifted(ManualClock clock) : TimeProvider
+    {
+        public override long TimestampFrequency => clock.TimestampFrequency;
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+        public override long GetTimestamp() => clock.GetTimestamp();
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() - clock.CalendarShift;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 }

@@ -108,6 +108,26 @@ public sealed class TestServer : IWeb, ILocalRecords, IDisposable
     }
     ));
 
+    /// <summary>The server does what it is asked at once, but its reply arrives only after some seconds of the app's clock.</summary>
+    public void Late(string path, double seconds) => rules.Add((path, exchange =>
+    {
+        var reply = new TaskCompletionSource<WebReply>();
+        endless.Add(reply.Task);
+        underWay.Add(exchange.AskServer().ContinueWith(asked =>
+        {
+            if (!asked.IsCompletedSuccessfully)
+            {
+                reply.TrySetException(asked.Exception?.InnerException ?? new HttpRequestException("No reply"));
+                return;
+            }
+
+            var timer = Options.Clock.CreateTimer(_ => reply.TrySetResult(asked.Result), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+            exchange.Cancellation.Register(() => timer.Dispose());
+        }));
+        return reply.Task;
+    }
+    ));
+
     /// <summary>Changes the server's JSON reply on its way back.</summary>
     public void Edit(string path, Action<JsonNode> change) => Rewrite(path, body =>
     {

@@ -146,6 +146,47 @@ public sealed class LoginTests
         Assert.EndsWith($" in {TextHandler.instance.GetLocalizedTime(0, minutes, seconds)}.", app.PopupText);
     }
 
+    [Theory]
+    [InlineData(-365)]
+    [InlineData(365)]
+    public void A_lock_out_is_counted_on_the_server_s_clock_however_far_the_computer_s_is_from_it(int serverDaysAhead)
+    {
+        using var app = new TestApp();
+        app.Server.Options = app.Server.Options with
+        {
+            Clock = new ShiftedClock(app.Clock, TimeSpan.FromDays(serverDaysAhead)),
+            FailedLoginLimit = 1,
+        };
+        app.Start().Open("PexaAPP");
+        app.Server.EnsureAccount(Accounts.Quiz);
+        app.Server.Fail("time");
+        app.Type("Email", Accounts.Quiz.Email);
+        app.Type("Password", "wrong");
+
+        // Both attempts at the start of a second, so that the whole seconds between them are 100.
+        app.Step(1 - app.Clock.GetUtcNow().Millisecond / 1000.0);
+        var failedAt = app.Clock.GetUtcNow();
+        app.Press(Key.Enter);
+        app.Dismiss("Popup_AccountLocked");
+        app.Step((failedAt.AddSeconds(100) - app.Clock.GetUtcNow()).TotalSeconds);
+        app.Click("Btn_Login");
+
+        app.WaitForPopup("Popup_AccountLocked");
+        Assert.EndsWith($" in {TextHandler.instance.GetLocalizedTime(0, 3, 20)}.", app.PopupText);
+    }
+
+    /// <summary>A server whose calendar is set apart from the computer's.</summary>
+    sealed class ShiftedClock(TimeProvider clock, TimeSpan shift) : TimeProvider
+    {
+        public override long TimestampFrequency => clock.TimestampFrequency;
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+        public override long GetTimestamp() => clock.GetTimestamp();
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + shift;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
+    }
+
     [Fact]
     public void An_unanswered_login_ends_after_fifteen_seconds_and_its_late_reply_is_ignored()
     {

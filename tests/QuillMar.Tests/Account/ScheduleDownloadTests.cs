@@ -93,25 +93,52 @@ public sealed class ScheduleDownloadTests
     }
 
     [Fact]
-    public void An_unreadable_schedule_keeps_the_sessions_and_raises_nothing_for_them()
+    public void An_unreadable_schedule_keeps_the_schedule_and_its_sessions_and_raises_nothing_for_them()
     {
         using var app = TestApp.SignedIn();
         var (sessions, scheduleId, raised) = (app.Profile.sessions, app.Profile.schedule.id, 0);
         app.Profile.onUpdateSessions.Subscribe(_ => raised++);
-        (string Reply, int ScheduleId)[] cases =
+        string[] replies =
         [
-            ("", scheduleId), (Html, scheduleId), ("[]", scheduleId), (OneSession[..900], scheduleId), ("""{"schedule":3}""", scheduleId),
-            (OneSession.Replace("\"user\"", "\"owner\""), scheduleId),
-            (OneSession.Replace("\"lapCount\"", "\"laps\""), 7),
-            (OneSession.Replace("\"sessions\":", "\"sessions\":1,\"more\":"), 7),
+            "", Html, "[]", OneSession[..900], """{"schedule":3}""", OneSession.Replace("\"user\"", "\"owner\""),
+            OneSession.Replace("\"lapCount\"", "\"laps\""), OneSession.Replace("\"sessions\":", "\"sessions\":1,\"more\":"),
         ];
 
-        foreach (var (reply, id) in cases)
+        foreach (var reply in replies)
         {
             app.Server.Answer(AccountRig.Schedule, 200, reply);
             app.Finish(profile => profile.GetCurrentSchedule());
-            Assert.Equal((id, sessions, 0), (app.Profile.schedule.id, app.Profile.sessions, raised));
+            Assert.Equal((scheduleId, sessions, 0, true), (app.Profile.schedule.id, app.Profile.sessions, raised, app.Profile.isScheduleUnreachable));
         }
+    }
+
+    [Theory]
+    [InlineData(503, "<html><body><h1>503 Service Unavailable</h1></body></html>")]
+    [InlineData(500, """{"code":"API500","message":"The server failed to handle the request."}""")]
+    [InlineData(200, """{"schedule":{"id":1}}""")]
+    [InlineData(0, "")]
+    public void A_schedule_that_fails_to_come_at_the_login_leaves_the_saved_one_on_the_pages_and_on_disk(int status, string body)
+    {
+        using var app = TestApp.SignedIn();
+        var scheduleId = app.Profile.schedule.id;
+        app.Quit();
+        if (status == 0)
+            app.Server.Fail(AccountRig.Schedule);
+        else
+            app.Server.Answer(AccountRig.Schedule, status, body);
+
+        // Twice, so that the second login can find only what the first one saved.
+        for (var run = 0; run < 2; run++)
+        {
+            app.Start();
+            app.LogInAutomatically();
+            Assert.Equal((scheduleId, 24, 24), (app.Profile.schedule.id, app.Profile.sessions.Count, app.Profile.playerData.sessions.Count));
+            app.Quit();
+        }
+
+        app.Start();
+        app.LogInAutomatically().Click("Btn_Training");
+        app.WaitForScene("QuillMarMain");
     }
 
     [Fact]

@@ -41,22 +41,52 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData(401, "Popup_AuthenticationFailed")]
-    [InlineData(200, "Popup_AuthenticationFailed")]
-    [InlineData(0, "Popup_LoginAgain")]
-    public void A_token_that_brings_no_user_is_deleted(int status, string message)
+    [InlineData(401, """{"code":"API002","message":"The access token is missing or no longer valid."}""")]
+    [InlineData(401, Html)]
+    [InlineData(403, "")]
+    [InlineData(400, """{"code":"API002"}""")]
+    public void A_token_that_the_service_refuses_is_deleted(int status, string body)
     {
         using var app = ReturningUser();
-        if (status == 0)
-            app.Server.Hold(UserInfo);
-        else
-            app.Server.Answer(UserInfo, status, Html);
+        app.Server.Answer(UserInfo, status, body);
 
         app.Open("PexaAPP");
-        app.Dismiss(message);
+        app.Dismiss("Popup_AuthenticationFailed");
 
         app.AssertReadyForLogin();
         Assert.False(app.HasToken);
+    }
+
+    [Theory]
+    [InlineData("gateway page")]
+    [InlineData("server fault")]
+    [InlineData("no reply")]
+    [InlineData("slow reply")]
+    [InlineData("guest network")]
+    [InlineData("no user in it")]
+    public void User_details_that_fail_for_a_bad_minute_keep_the_saved_login(string fault)
+    {
+        using var app = ReturningUser();
+        switch (fault)
+        {
+            case "gateway page": app.Server.Answer(UserInfo, 503, "<html><body><h1>503 Service Unavailable</h1></body></html>"); break;
+            case "server fault": app.Server.Answer(UserInfo, 500, """{"code":"API500","message":"The server failed to handle the request."}"""); break;
+            case "no reply": app.Server.LoseReply(UserInfo); break;
+            case "slow reply": app.Server.Hold(UserInfo); break;
+            case "guest network": app.Server.Answer(UserInfo, 200, Html); break;
+            case "no user in it": app.Server.Answer(UserInfo, 200, "{}"); break;
+        }
+
+        var logins = app.Server.RequestsTo(Login).Count;
+        app.Open("PexaAPP");
+        app.WaitUntil(() => app.CanClick("Btn_TryAgain"), limit: 60);
+        Assert.Equal((true, false, true), (app.HasToken, app.Profile.isLoggedIn, app.Sees("Btn_Logout")));
+        Assert.Equal("Maya", app.User.name);
+
+        app.Server.Restore();
+        app.Click("Btn_TryAgain");
+        app.WaitForSelectionPage();
+        Assert.Equal(logins, app.Server.RequestsTo(Login).Count);
     }
 
     [Theory]

@@ -28,9 +28,11 @@ public class CalibrationUploadTests
         else
             app.Server.Answer(request, 500);
 
+        // A summary whose answer alone was lost has been processed, which the server's account of the calibration shows.
+        var isProcessed = mishap == Mishap.ReplyLost && file == Names.Length;
         app.CalibrationQueue.UploadStroopFiles(true);
         app.ConfirmCalibrationUpload(stopsEarly: () => mishap == Mishap.Killed && app.Server.RequestsTo(request).Count > 0);
-        if (mishap != Mishap.Killed)
+        if (mishap != Mishap.Killed && !isProcessed)
         {
             app.Click("Btn_No");
             app.Run(3);
@@ -39,10 +41,53 @@ public class CalibrationUploadTests
 
         app.Kill();
         app.Server.Restore();
-        app.Start().LogInAutomatically().ConfirmCalibrationUpload();
+        app.Start().LogInAutomatically();
+        if (!isProcessed)
+            app.ConfirmCalibrationUpload();
 
         Assert.Equal(("done", "done"), (app.StatusOnServer, app.Profile.playerData.userProfile.calibrationStatus));
         Assert.Equal([.. Names, "Done.txt"], app.Server.Records.CalibrationFilesOf(Accounts.New.Email).Select(sent => sent.Name));
+        Assert.False(app.Profile.HasUnsynchedData());
+    }
+
+    [Fact]
+    public void A_summary_that_the_server_answers_after_35_seconds_is_waited_for()
+    {
+        using var app = WithFullQueue();
+        app.Server.Late(RequestFor("Done.txt"), 35);
+
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload();
+
+        Assert.False(app.Sees("Btn_Yes"));
+        Assert.Equal(("done", 5, 0), (app.StatusOnServer, app.Server.RequestsTo(Profile.API_USERFILE).Count, app.QueuedNames.Length));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_calibration_that_the_server_processed_behind_a_failed_summary_is_never_sent_again(bool isAnswerLost)
+    {
+        using var app = WithFullQueue();
+        var summary = RequestFor("Done.txt");
+        if (isAnswerLost)
+            app.Server.LoseReply(summary);
+        else
+            app.Server.Late(summary, 200);
+
+        // Out of reach once the summary is on its way, so that only a later question can learn what became of it.
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.Server.RequestsTo(summary).Count > 0);
+        app.Server.GoOffline();
+        app.ConfirmCalibrationUpload();
+        app.WaitFor("Btn_Yes");
+
+        app.Server.Restore();
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => !app.Sees("Btn_Yes"));
+        app.ConfirmCalibrationUpload();
+
+        Assert.Equal(("done", 5, 0), (app.StatusOnServer, app.Server.RequestsTo(Profile.API_USERFILE).Count, app.QueuedNames.Length));
         Assert.False(app.Profile.HasUnsynchedData());
     }
 

@@ -76,14 +76,22 @@ public sealed class DamagedCalibrationQueueTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(365)]
-    public void A_retake_kept_for_later_is_sent_after_its_queue_was_damaged(int daysAheadAtTheFirst)
+    [InlineData(0, "as written")]
+    [InlineData(365, "as written")]
+    [InlineData(365, "one stamp")]
+    public void A_retake_kept_for_later_is_sent_after_its_queue_was_damaged(int daysAheadAtTheFirst, string acceptedRuns)
     {
-        using var app = CalibrationRig.NewUser();
+        using var app = new TestApp().WithTrials(1);
+        app.Server.Options = app.Server.Options with { Clock = app.Clock.TrueTime };
+        app.Start().LogIn(Accounts.New).WithHeadband();
         app.Clock.CalendarShift = TimeSpan.FromDays(daysAheadAtTheFirst);
         app.Calibrate();
         app.Clock.CalendarShift = TimeSpan.Zero;
+
+        // Left with the second session's stamp alone, the file reads as the earliest form's would.
+        var accepted = Path.Combine(app.UserFolder, "CalibrationAccepted.txt");
+        if (acceptedRuns == "one stamp")
+            File.WriteAllText(accepted, File.ReadAllLines(accepted).Where(line => line.All(char.IsAsciiDigit)).Max(StringComparer.Ordinal));
 
         app.Click("Btn_Calibration");
         app.Click("Btn_CalibrateAgain");
@@ -106,9 +114,10 @@ public sealed class DamagedCalibrationQueueTests
 
     // An earlier version kept only the newest accepted second session's stamp, which stood for every run up to it.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_calibration_that_the_server_accepted_is_never_queued_again_from_its_recordings(bool acceptedInTheEarlierForm)
+    [InlineData("as written")]
+    [InlineData("one stamp")]
+    [InlineData("unreadable")]
+    public void A_calibration_that_the_server_accepted_is_never_queued_again_from_its_recordings(string acceptedRuns)
     {
         using var app = CalibrationRig.InCalibration();
         app.PlayStroopSession();
@@ -119,8 +128,10 @@ public sealed class DamagedCalibrationQueueTests
         app.Kill();
 
         var accepted = Path.Combine(app.UserFolder, "CalibrationAccepted.txt");
-        if (acceptedInTheEarlierForm)
-            File.WriteAllText(accepted, File.ReadAllLines(accepted).Max(StringComparer.Ordinal));
+        if (acceptedRuns == "one stamp")
+            File.WriteAllText(accepted, File.ReadAllLines(accepted).Where(line => line.All(char.IsAsciiDigit)).Max(StringComparer.Ordinal));
+        else if (acceptedRuns == "unreadable")
+            File.WriteAllText(accepted, "\0\0garbage\0");
 
         // The server is still at work on the summary when the queue, emptied by then, turns out damaged.
         File.WriteAllText(Path.Combine(app.UserFolder, "unuploadedStroopFiles.pexastroop"), "garbage");

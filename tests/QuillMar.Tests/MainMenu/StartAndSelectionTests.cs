@@ -265,11 +265,31 @@ public sealed class StartAndSelectionTests
     public void Without_a_schedule_training_stays_shut()
     {
         using var app = TestApp.Started();
-        app.Server.Answer("api/quillMar/getCurrentSchedule", 404);
+        app.Server.Answer("api/quillMar/getCurrentSchedule", 409, """{"code":"SESSION01","message":"There is no schedule yet."}""");
 
         app.LogIn().Click("Btn_Training");
 
         app.WaitForPopup("UI_NoTrainingScheduleContractClinician");
+    }
+
+    [Theory]
+    [InlineData(404, "")]
+    [InlineData(503, "<html><body>Service Unavailable</body></html>")]
+    [InlineData(0, "")]
+    public void A_schedule_that_could_not_be_fetched_is_offered_again_and_never_blamed_on_the_clinician(int status, string body)
+    {
+        using var app = TestApp.Started();
+        if (status == 0)
+            app.Server.Fail("api/quillMar/getCurrentSchedule");
+        else
+            app.Server.Answer("api/quillMar/getCurrentSchedule", status, body);
+
+        app.LogIn().Click("Btn_Training");
+        app.WaitForPopup("UI_ScheduleUnreachable");
+
+        app.Server.Restore();
+        app.Click("Btn_Yes");
+        app.WaitForScene("QuillMarMain");
     }
 
     [Theory]

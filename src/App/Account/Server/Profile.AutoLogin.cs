@@ -8,7 +8,17 @@ public sealed partial class Profile
     /// <summary>The automatic login: the saved token holds for as long as the server accepts it.</summary>
     public IEnumerator<Wait> TokenValidation() => WhileLoggingIn(LogInWithToken());
 
-    public IEnumerator<Wait> BeginAutologinTimer_IEnum() => Watchdog(() => autologinRoutine);
+    /// <summary>A user-info request that outlasts the login's limit is a slow server, not a refused token: the login goes the offline way.</summary>
+    public IEnumerator<Wait> BeginAutologinTimer_IEnum()
+    {
+        yield return Wait.Seconds(loginTimeoutDuration);
+        if (isLoggedIn || autologinRoutine is not { } running)
+            yield break;
+
+        running.Stop();
+        Log.Error("The user details did not come in time; the saved login stays.");
+        TakeOfflineWay();
+    }
 
     IEnumerator<Wait> LogInWithToken()
     {
@@ -22,10 +32,8 @@ public sealed partial class Profile
         yield return Wait.For(CheckInternet());
         if (connectionStatus != ConnectionStatus.GOOD)
         {
-            LoadOfflineData();
             yield return Wait.Seconds(1);
-            Popups.Hide();
-            ShowNoInternetPopup(hideLogout: false);
+            TakeOfflineWay();
             yield break;
         }
 
@@ -34,7 +42,16 @@ public sealed partial class Profile
         yield return request;
         autoLoginTimerRoutine?.Stop();
 
-        if (UserInfoReply.Read(request, manualLogin: false) is not { } reply)
+        var reply = UserInfoReply.Read(request, manualLogin: false);
+        if (reply is null && !IsTokenRefused(request))
+        {
+            // A gateway's page, a server fault or a lost reply says nothing about the token: a bad minute must not cost the saved login.
+            Log.Error("The user details could not be read; the saved login stays. " + request.Error);
+            TakeOfflineWay();
+            yield break;
+        }
+
+        if (reply is null)
         {
             Log.Info("Popup_AuthenticationFailed " + request.Error);
             isLoggedIn = false;
@@ -67,6 +84,19 @@ public sealed partial class Profile
         StartFreshRecord(reply.User);
         UpdateEnvironmentThresholdData(reply.Json, reply.User);
         yield return Wait.For(DownloadTrainingData());
+    }
+
+    /// <summary>Whether the service itself has turned the token down, which alone ends a saved login.</summary>
+    static bool IsTokenRefused(WebRequest request) =>
+        request.Result == WebResult.HttpError
+        && (request.ResponseCode is 401 or 403 || ReplyNode.Of(request)["code"].Text is "API001" or "API002");
+
+    /// <summary>As with no connection: the local data behind the no-internet popup, with a retry and a logout.</summary>
+    void TakeOfflineWay()
+    {
+        LoadOfflineData();
+        Popups.Hide();
+        ShowNoInternetPopup(hideLogout: false);
     }
 
     void LoadOfflineData()

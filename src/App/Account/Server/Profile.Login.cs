@@ -138,7 +138,11 @@ public sealed partial class Profile
         if (code.Text == "REG007")
         {
             yield return Wait.For(GetServerTime());
-            ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? dateToday);
+
+            // The failure is dated on the server's clock, which may be far from this computer's; the refusal itself says what
+            // time the server has, and the time page is the next best word for it.
+            var serverNow = ToLocalTime(request.GetResponseHeader("Date")) ?? dateToday;
+            ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? serverNow, serverNow);
             Log.Error(popupMessage);
         }
         else
@@ -159,11 +163,11 @@ public sealed partial class Profile
             Log.Error($"Code {code.Text}: {reply["message"].Text}");
     }
 
-    void ShowLockOut(DateTime latestFailure)
+    void ShowLockOut(DateTime latestFailure, DateTime serverNow)
     {
-        // Without the time page only the date is known, which would otherwise add hours to the wait.
+        // Without a word of the server's time only the date is known, which would otherwise add hours to the wait.
         const int LockOutSeconds = exceedLoginAttemptTimePenalty * 60;
-        var remaining = LockOutSeconds - (int)Math.Clamp((dateToday - latestFailure).TotalSeconds, 0, LockOutSeconds);
+        var remaining = LockOutSeconds - (int)Math.Clamp((serverNow - latestFailure).TotalSeconds, 0, LockOutSeconds);
         var time = TextHandler.instance.GetLocalizedTime(0, remaining / 60, remaining % 60);
         Popups.Confirm($"{Popups.Text("Popup_AccountLocked")}\n{Popups.Text("Popup_PleaseTryAgainAfter").Replace("@", time)}");
     }

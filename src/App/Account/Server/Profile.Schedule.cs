@@ -157,10 +157,43 @@ public sealed partial class Profile
             yield break;
         }
 
-        if (reply is not null)
+        if (reply is { Sessions: not null })
+        {
+            isScheduleUnreachable = false;
             TakeIn(reply);
+        }
+        else if (IsNoScheduleWord(request))
+        {
+            isScheduleUnreachable = false;
+            SetSchedule(new Schedule());
+            SetSessions([]);
+        }
+        else
+        {
+            // Half a schedule, or none, is no word of the server's: the saved copy stands until a whole one comes.
+            isScheduleUnreachable = true;
+            Log.Error("The schedule could not be downloaded; the saved copy stays. " + (reply?.Fault ?? request.Error));
+            KeepSavedSchedule();
+        }
+
         yield return Wait.Frame;
         SaveData();
+    }
+
+    /// <summary>Whether the service itself said that the user has no schedule.</summary>
+    static bool IsNoScheduleWord(WebRequest request) =>
+        request.Result == WebResult.HttpError && ReplyNode.Of(request)["code"].Text == "SESSION01";
+
+    /// <summary>Shows the saved schedule, which a login's fresh start holds in its record but not yet on the pages.</summary>
+    void KeepSavedSchedule()
+    {
+        var saved = SaveLoadManager.GetPlayerData();
+        if (schedule.id >= 0 || saved.schedule.id < 0 || saved.schedule.isCompleted)
+            return;
+
+        SetSchedule(saved.schedule);
+        StorePreparations(saved.preparationActivityProgress.preparationStatus);
+        SetSessions(saved.sessions);
     }
 
     IEnumerator<Wait> UpgradeSchedule()

@@ -51,7 +51,7 @@ public sealed partial class Profile
         StoredUser.email = reply.User.email;
 
         (schedule, sessions, pam) = (new Schedule(), [], new PersonalAttentionModel());
-        (trainingErrorCode, fetchedCWType) = ("", "-1");
+        (trainingErrorCode, fetchedCWType, isScheduleUnreachable) = ("", "-1", false);
         Instances.Find<UnuploadedDataFiles>()?.ClearList();
         Instances.Find<UnuploadedStroopFiles>()?.ClearList();
         Instances.Find<SessionsManager>()?.ClearList();
@@ -59,10 +59,37 @@ public sealed partial class Profile
         Instances.Find<PreparationTracker>()?.preparationActivityProgress = new();
     }
 
+    /// <summary>
+    /// A new record for the user, holding the training that this computer saved for them until the server's copy has come:
+    /// a schedule that fails to come must not leave the family with none.
+    /// </summary>
     void StartFreshRecord(UserProfile user)
     {
+        var saved = SavedTraining();
         SaveLoadManager.ClearPlayerData();
         CopyToStoredUser(user);
+        if (saved is null)
+            return;
+
+        var record = SaveLoadManager.GetPlayerData();
+        (record.schedule, record.sessions, record.preparationActivityProgress) = (saved.schedule, saved.sessions, saved.preparationActivityProgress);
+    }
+
+    /// <summary>The user's save as this computer holds it, or null when there is none or it cannot be read.</summary>
+    static PlayerData? SavedTraining()
+    {
+        if (!SaveLoadManager.CheckSavedData())
+            return null;
+        try
+        {
+            SaveLoadManager.Load();
+            return SaveLoadManager.GetPlayerData();
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error("The saved schedule cannot be read: " + exception.Message);
+            return null;
+        }
     }
 
     void CopyToStoredUser(UserProfile user)

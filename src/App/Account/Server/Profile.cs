@@ -43,6 +43,9 @@ public sealed partial class Profile : Component
     /// <summary>Why the server named no current session, such as "SESSION05"; empty when it named one.</summary>
     public string trainingErrorCode = "";
 
+    /// <summary>Whether the last schedule download failed for any reason but the service's word that there is no schedule.</summary>
+    public bool isScheduleUnreachable;
+
     public float loginTimeoutDuration = 15;
     public Schedule schedule = new();
     public List<Session> sessions = [];

@@ -7,6 +7,9 @@ public sealed partial class Profile
 {
     const int CalibrationFileLimit = 15;
 
+    // The server processes the whole calibration before it answers the summary.
+    const int SummaryTimeLimit = 120;
+
     static UnuploadedStroopFiles CalibrationQueue => UnuploadedStroopFiles.instance;
 
     /// <summary>Sends one file. A <paramref name="testUpload"/> only reports how it went, and marks nothing.</summary>
@@ -48,7 +51,11 @@ public sealed partial class Profile
         isSyncing = false;
     }
 
-    /// <summary>Sends the summary, on which the server processes the calibration.</summary>
+    /// <summary>
+    /// Sends the summary, on which the server processes the calibration. A summary that fails may still have been processed, and
+    /// sending the calibration again would start the child's training over, so the server's account of the calibration is taken
+    /// before it goes and asked again after any failure.
+    /// </summary>
     public IEnumerator<Wait> FinalizeStroopFileUpload(string timeStamp, bool saveToLocalWhenFailed)
     {
         currentStroopUploadCount = 0;
@@ -60,20 +67,82 @@ public sealed partial class Profile
             yield break;
         }
 
-        using var request = PostCalibrationFile(timeStamp, summary);
-        yield return request;
-        if (!request.Succeeded)
+        var set = CalibrationQueue.stroopFile;
+        string? before = null;
+        yield return Wait.For(AskCalibrationAccount(account => before = account));
+        if (before is null)
         {
-            Log.Error(request.Error);
+            Log.Error("The calibration's state on the server is unknown, so the summary waits");
             yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed));
             yield break;
         }
 
+        if (set.isSummaryInDoubt && IsProcessedSince(set.calibrationBeforeSummary, before))
+        {
+            AcceptSummary();
+            yield break;
+        }
+
+        if (!set.isSummaryInDoubt)
+            set.calibrationBeforeSummary = before;
+        set.isSummaryInDoubt = true;
+        CalibrationQueue.Save();
+
+        using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit);
+        yield return request;
+        if (request.Succeeded)
+        {
+            AcceptSummary();
+            yield break;
+        }
+
+        Log.Error(request.Error);
+        string? after = null;
+        yield return Wait.For(AskCalibrationAccount(account => after = account));
+        if (after is not null && IsProcessedSince(set.calibrationBeforeSummary, after))
+        {
+            Log.Error("The summary's answer was lost, but the server has processed the calibration");
+            AcceptSummary();
+            yield break;
+        }
+
+        yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed));
+    }
+
+    /// <summary>Whether a set sent before with a summary in doubt is one that the server has processed meanwhile: null when it cannot say.</summary>
+    public IEnumerator<Wait> WasSummaryProcessed(StroopFiles set, Action<bool?> answer)
+    {
+        string? now = null;
+        yield return Wait.For(AskCalibrationAccount(account => now = account));
+        answer(now is null ? null : IsProcessedSince(set.calibrationBeforeSummary, now));
+    }
+
+    /// <summary>Takes the queued set's summary as processed: its accepted files go, and the set owes the server nothing more.</summary>
+    public void AcceptSummary()
+    {
         Log.Info("PexaStroop upload successful");
         CalibrationQueue.NoteSummaryAccepted();
+        (CalibrationQueue.stroopFile.isSummaryInDoubt, CalibrationQueue.stroopFile.calibrationBeforeSummary) = (false, "");
         isSyncing = CalibrationQueue.stroopFile.isDoneFileOwed = false;
         CalibrationQueue.UpdateUploadStatus();
     }
+
+    /// <summary>
+    /// The server's account of the user's calibration, its status with the moment it was finished, on the server's own clock; null
+    /// when the server gives none.
+    /// </summary>
+    public IEnumerator<Wait> AskCalibrationAccount(Action<string?> answer)
+    {
+        using var request = Get(API_USERINFO);
+        yield return request;
+        var reply = ReplyNode.Of(request);
+        answer(request.Succeeded && reply["calibrationStatus"].Exists
+            ? $"{reply["calibrationStatus"].Text.Trim().ToLowerInvariant()} {reply["stroopTestSummary"]["dateCreated"].Text.Trim()}"
+            : null);
+    }
+
+    /// <summary>A calibration finished since the earlier account: done now, and not the one that was done then.</summary>
+    static bool IsProcessedSince(string before, string now) => now.StartsWith("done ", StringComparison.Ordinal) && now != before;
 
     /// <summary>Asks whether to start the upload over or to keep the files for later.</summary>
     public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed)

@@ -38,7 +38,26 @@ public sealed partial class UnuploadedStroopFiles
 
     IEnumerator<Wait> UploadRun(bool saveToLocalWhenFailed)
     {
-        var (profile, files) = (Profile.Instance, stroopFile.InUploadOrder());
+        var profile = Profile.Instance;
+        if (stroopFile.isSummaryInDoubt)
+        {
+            // The server may have processed this set already, and sending it again would start the training over.
+            bool? processed = null;
+            Popups.Busy("Popup_UploadingFileToServer");
+            yield return Wait.For(profile.WasSummaryProcessed(stroopFile, answer => processed = answer));
+            if (processed == true)
+                profile.AcceptSummary();
+        }
+
+        var files = stroopFile.InUploadOrder();
+        if (files.Count == 0 && !stroopFile.isDoneFileOwed)
+        {
+            yield return Wait.For(profile.QueryCalibrationStatus(ignorePopup: false));
+            Save();
+            Popups.Hide();
+            yield break;
+        }
+
         if (files.Count > 0)
         {
             yield return Wait.RealSeconds(2);

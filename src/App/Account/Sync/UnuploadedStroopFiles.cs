@@ -77,7 +77,7 @@ public sealed partial class UnuploadedStroopFiles : Component
         doneFile = "";
         var wasDamaged = SaveLoadManager.LoadUnuploadedStroopFiles();
         SaveLoadManager.LoadDoneFile();
-        if (wasDamaged)
+        if (wasDamaged || stroopFile.isRebuildOwed)
             FillInFromRecordings();
     }
 

@@ -13,6 +13,12 @@ public static class CalibrationFiles
     const string ProgressFile = "SessionLog.csv";
     const string AcceptedFile = "CalibrationAccepted.txt";
 
+    // The first line of the accepted runs' file in its present form, which no earlier form has.
+    const string AcceptedMarker = "accepted calibration runs";
+
+    // The longest time from a calibration's first session to its second.
+    static readonly TimeSpan CalibrationSpan = TimeSpan.FromHours(3);
+
     public const string EventLogHeading = "TimeLine, Remarks";
     public const string RecordingHeading = "Raw EEG Data:";
 
@@ -75,43 +81,77 @@ public static class CalibrationFiles
         PassedSessionFiles(userFolder, 2, accepted).Count > 0 ? 2 : PassedSessionFiles(userFolder, 1, accepted).Count > 0 ? 1 : 0;
 
     /// <summary>
-    /// The time stamps of every session whose calibration the server has accepted, or null when they cannot be read. Such recordings are
-    /// never queued again, since the server would process their calibration a second time. Any other run counts as unsent, whenever its
-    /// time stamp says it was made: the clock may have been set a year ahead for one calibration and right for the next.
+    /// What the user's file of accepted runs says. <see cref="Stamps"/> are runs whose calibration the server surely accepted; such
+    /// recordings are never queued again, since the server would process their calibration a second time. When the file
+    /// <see cref="IsInDoubt"/>, other runs may have been accepted too, and only the server can tell. <see cref="LoneStamp"/> is the
+    /// single stamp of a file that may be of the earliest form, in which the newest accepted second session stood for every run up to it.
     /// </summary>
-    public static IReadOnlySet<string>? ReadAcceptedStamps(string userFolder)
+    public sealed record AcceptedRuns(IReadOnlySet<string> Stamps, bool IsInDoubt, string? LoneStamp = null);
+
+    /// <summary>Reads the accepted runs. Any other run counts as unsent, whenever its time stamp says it was made: the clock may have
+    /// been set a year ahead for one calibration and right for the next.</summary>
+    public static AcceptedRuns ReadAcceptedRuns(string userFolder)
     {
         var path = Path.Join(userFolder, AcceptedFile);
         if (!Files.Exists(path))
-            return new HashSet<string>();
+            return new(new HashSet<string>(), IsInDoubt: false);
         if (TryRead(path) is not { } text)
-            return null;
+            return new(new HashSet<string>(), IsInDoubt: true);
 
-        // An earlier version kept one stamp alone, the newest second session accepted, which stood for every run up to it. A file of
-        // the present form holds both sessions of each calibration, so one stamp alone is of the earlier form.
-        var stamps = AcceptedStampsIn(text).ToHashSet(StringComparer.Ordinal);
-        if (stamps.Count == 1 && stamps.Single() is var newest)
-            stamps.UnionWith(RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, newest) <= 0));
-        return stamps;
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var isMarked = lines.FirstOrDefault() == AcceptedMarker;
+        var entries = isMarked ? lines[1..] : lines;
+        var stamps = entries.Where(IsTimeStamp).ToHashSet(StringComparer.Ordinal);
+        var isDamaged = stamps.Count < entries.Length || (!isMarked && stamps.Count == 0);
+        if (isMarked || isDamaged || stamps.Count > 1)
+            return new(stamps, isDamaged);
+
+        // One stamp without the mark: the earliest form's newest session, or the later list's only entry. Which, only the server tells.
+        return new(stamps, IsInDoubt: true, LoneStamp: stamps.Single());
     }
+
+    /// <summary>
+    /// The runs of a lone stamp's own calibration, its second session and the first that came shortly before it, which the
+    /// server surely accepted whichever form the file is of.
+    /// </summary>
+    public static IEnumerable<string> RunsOfCalibration(string userFolder, string secondSessionStamp)
+    {
+        if (!TryParseStamp(secondSessionStamp, out var end))
+            return [];
+        var start = (end - CalibrationSpan).ToString(TimeStampFormat, CultureInfo.InvariantCulture);
+        return RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, start) >= 0 && string.CompareOrdinal(stamp, secondSessionStamp) <= 0);
+    }
+
+    /// <summary>The runs recorded, by the computer's clock, no later than a moment.</summary>
+    public static IEnumerable<string> RunsUpTo(string userFolder, DateTime localMoment)
+    {
+        var last = localMoment.ToString(TimeStampFormat, CultureInfo.InvariantCulture);
+        return RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, last) <= 0);
+    }
+
+    static bool TryParseStamp(string stamp, out DateTime moment) =>
+        DateTime.TryParseExact(stamp, TimeStampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment);
 
     static IEnumerable<string> RunStamps(string userFolder) =>
-        DayFolderFiles(userFolder).Select(path => TimeStampOf(Path.GetFileName(path))).OfType<string>();
+        DayFolderFiles(userFolder).Select(path => TimeStampOf(Path.GetFileName(path))).OfType<string>().Distinct(StringComparer.Ordinal);
 
-    /// <summary>Adds to the accepted time stamps. A file of them that cannot be read is left as it is, rather than lose what it holds.</summary>
+    /// <summary>
+    /// Adds to the accepted time stamps, in the marked form. A lone stamp of the earliest form is written out as every run up to it, as it
+    /// stood; a file that cannot be read is left as it is, rather than lose what it holds.
+    /// </summary>
     public static void AddAcceptedStamps(string userFolder, IEnumerable<string> stamps)
     {
-        // Read as the rebuild reads it, so that a file of the earlier form is written out whole in the present one.
-        if (ReadAcceptedStamps(userFolder) is not { } accepted)
+        var read = ReadAcceptedRuns(userFolder);
+        if (read.IsInDoubt && read.LoneStamp is null)
             return;
-        var known = accepted.Order(StringComparer.Ordinal).ToList();
+        var known = read.LoneStamp is { } lone
+            ? [.. RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, lone) <= 0).Append(lone).Distinct(StringComparer.Ordinal)]
+            : read.Stamps.ToList();
         var path = Path.Join(userFolder, AcceptedFile);
         var added = stamps.Where(IsTimeStamp).Distinct(StringComparer.Ordinal).Except(known, StringComparer.Ordinal).ToList();
-        if (added.Count > 0)
-            Write(path, string.Join('\n', known.Concat(added)));
+        if (added.Count > 0 || read.LoneStamp is not null)
+            Write(path, string.Join('\n', known.Order(StringComparer.Ordinal).Concat(added).Prepend(AcceptedMarker)));
     }
-
-    static IEnumerable<string> AcceptedStampsIn(string text) => text.Split('\n', StringSplitOptions.TrimEntries).Where(IsTimeStamp);
 
     /// <summary>The session time stamp in a file's name, or null.</summary>
     public static string? TimeStampOf(string name) =>

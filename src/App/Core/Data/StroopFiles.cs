@@ -20,6 +20,18 @@ public sealed class StroopFiles
     /// <summary>Whether the server holds files of this set but not yet the summary, without which it does nothing with them.</summary>
     public bool isDoneFileOwed;
 
+    /// <summary>
+    /// Whether the summary was sent without a clear answer, so that the server may have processed the calibration. It holds the
+    /// server's account of the calibration from before that summary, <see cref="calibrationBeforeSummary"/>, against which a later
+    /// account shows whether it did.
+    /// </summary>
+    public bool isSummaryInDoubt;
+
+    public string calibrationBeforeSummary = "";
+
+    /// <summary>Whether the set was damaged and is still to be filled in again from the recordings, once the server can say which it has.</summary>
+    public bool isRebuildOwed;
+
     List<StroopVariable>[] Lists => [session1CSVList, session1EventLogsList, session2CSVList, session2EventLogsList];
 
     /// <summary>The list that a file belongs in by its name: its session, and whether it is the raw recording or the event log.</summary>

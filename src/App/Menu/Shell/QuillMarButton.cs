@@ -69,6 +69,16 @@ public sealed class QuillMarButton : Component
         }
     }
 
+    /// <summary>Asks the server for the schedule once more, then goes in as a click would.</summary>
+    IEnumerator<Wait> TryScheduleAgain()
+    {
+        Popup.ShowPopUp("Popup_PleaseWait", showCloseButton: false);
+        yield return Wait.For(Profile.Instance.GetCurrentSchedule());
+        yield return Wait.For(Profile.Instance.GetCurrentSession());
+        Popup.HideIfShowing("Popup_PleaseWait");
+        yield return Wait.For(Enter());
+    }
+
     IEnumerator<Wait> Enter()
     {
         if (isOnline)
@@ -77,6 +87,8 @@ public sealed class QuillMarButton : Component
         UpdateState();
         if (showPopup_NoModel)
             Popup.ShowPopUp_OneButton(null, "UI_NoPAM", null, hideAfter: true);
+        else if (showPopup_NoSchedule && Profile.Instance.isScheduleUnreachable)
+            Popup.ShowPopUp_TwoButtons(null, "UI_ScheduleUnreachable", () => RestartRoutine(ref entry, TryScheduleAgain()), null, hideAfter: true);
         else if (showPopup_NoSchedule)
             Popup.ShowPopUp_OneButton(null, "UI_NoTrainingScheduleContractClinician", null, hideAfter: true);
         else

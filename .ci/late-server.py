@@ -1,0 +1,93 @@
+"""A server having a bad minute in front of the real one: python3 late-server.py PORT UPSTREAM MODEFILE REQUESTLOG.
+
+Each request reads MODEFILE, which names how to answer, and is written to REQUESTLOG as its method and path:
+  pass             as the server behind
+  late-summary     the calibration summary is handed on at once, and its answer comes 35 s later
+  user-503         the user details are a gateway's page with status 503
+  schedule-503     the schedule is a gateway's page with status 503
+"""
+
+import sys
+import time
+import urllib.error
+import urllib.request
+from http.server import BaseHTTPRequestHandler, ThreadingHTTPServer
+
+port, upstream, mode_file, request_log = int(sys.argv[1]), sys.argv[2].rstrip("/"), sys.argv[3], sys.argv[4]
+SUMMARY = "/api/common/stroopFileUpload?"
+USER = "/api/common/getCurrentUserInfo"
+SCHEDULE = "/api/quillMar/getCurrentSchedule"
+GATEWAY_PAGE = b"<html><head><title>503 Service Temporarily Unavailable</title></head><body><h1>503 Service Temporarily Unavailable</h1></body></html>"
+
+
+class Handler(BaseHTTPRequestHandler):
+    protocol_version = "HTTP/1.1"
+
+    def do_GET(self):
+        self.answer()
+
+    def do_HEAD(self):
+        self.answer()
+
+    def do_POST(self):
+        self.answer()
+
+    def answer(self):
+        with open(mode_file) as file:
+            mode = file.read().strip()
+        with open(request_log, "a") as file:
+            file.write(f"{self.command} {self.path}\n")
+        body = self.rfile.read(int(self.headers.get("Content-Length", 0)))
+        try:
+            if (mode, self.command) in (("user-503", "GET"), ("schedule-503", "GET")) and self.path.startswith(
+                USER if mode == "user-503" else SCHEDULE
+            ):
+                self.head(503, {"Content-Type": "text/html", "Content-Length": str(len(GATEWAY_PAGE))})
+                self.send(GATEWAY_PAGE)
+            else:
+                status, headers, reply = self.forward(body)
+                if mode == "late-summary" and self.path.startswith(SUMMARY) and "fileName=Done.txt" in self.path:
+                    time.sleep(35)
+                self.head(status, {**headers, "Content-Length": str(len(reply))})
+                if self.command != "HEAD":
+                    self.send(reply)
+        except (BrokenPipeError, ConnectionResetError):
+            pass
+        self.close_connection = True
+
+    def forward(self, body):
+        headers = {name: value for name, value in self.headers.items() if name.lower() not in ("host", "connection")}
+        request = urllib.request.Request(upstream + self.path, data=body or None, headers=headers, method=self.command)
+        # A busy computer may refuse a connection now and then: that is no fault of the server behind.
+        for attempt in range(20):
+            try:
+                with urllib.request.urlopen(request) as reply:
+                    return reply.status, self.kept(reply.headers), reply.read()
+            except urllib.error.HTTPError as refusal:
+                return refusal.code, self.kept(refusal.headers), refusal.read()
+            except urllib.error.URLError:
+                if attempt == 19:
+                    raise
+                time.sleep(0.1)
+
+    @staticmethod
+    def kept(headers):
+        return {name: value for name, value in headers.items() if name.lower() in ("content-type", "date")}
+
+    def head(self, status, headers):
+        self.send_response(status)
+        for name, value in {**headers, "Connection": "close"}.items():
+            self.send_header(name, value)
+        self.end_headers()
+
+    def send(self, data):
+        self.wfile.write(data)
+        self.wfile.flush()
+
+    def log_message(self, *arguments):
+        pass
+
+
+ThreadingHTTPServer.daemon_threads = True
+ThreadingHTTPServer.request_queue_size = 128
+ThreadingHTTPServer(("127.0.0.1", port), Handler).serve_forever()

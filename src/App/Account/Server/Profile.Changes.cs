@@ -87,7 +87,7 @@ public sealed partial class Profile
         else if (reply["code"].Text == "REG007")
         {
             yield return Wait.For(GetServerTime());
-            ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? dateToday);
+            ShowLockOut(request, reply);
             Log.Info("The current password was asked for while the account is locked.");
         }
         else

@@ -139,10 +139,7 @@ public sealed partial class Profile
         {
             yield return Wait.For(GetServerTime());
 
-            // The failure is dated on the server's clock, which may be far from this computer's; the refusal itself says what
-            // time the server has, and the time page is the next best word for it.
-            var serverNow = ToLocalTime(request.GetResponseHeader("Date")) ?? dateToday;
-            ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? serverNow, serverNow);
+            ShowLockOut(request, reply);
             Log.Error(popupMessage);
         }
         else
@@ -161,6 +158,14 @@ public sealed partial class Profile
 
         if (code.Exists)
             Log.Error($"Code {code.Text}: {reply["message"].Text}");
+    }
+
+    // The failure is dated on the server's clock, which may be far from this computer's; the refusal itself says what time the
+    // server has, and the time page is the next best word for it.
+    void ShowLockOut(WebRequest refusal, ReplyNode reply)
+    {
+        var serverNow = ToLocalTime(refusal.GetResponseHeader("Date")) ?? dateToday;
+        ShowLockOut(ToLocalTime(reply["latestFailedLogin"].Text) ?? serverNow, serverNow);
     }
 
     void ShowLockOut(DateTime latestFailure, DateTime serverNow)

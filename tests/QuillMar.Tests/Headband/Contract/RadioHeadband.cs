@@ -14,8 +14,6 @@ namespace QuillMar.Tests.Headband;
 /// </summary>
 public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
 {
-    // As slowly as the contract allows: each headband within 5 s of the scan's start and of its last report.
-    const double FewestAdvertisingGap = 3.5, MostAdvertisingGap = 4.8;
 
     readonly SimulatedPlugin simulation;
     readonly StepPacer pacer;
@@ -28,10 +26,16 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
     {
     }
 
-    public RadioHeadband(int seed, double dropsAfter = 420)
+    /// <param name="seed">Draws the radio's mishaps.</param>
+    /// <param name="dropsAfter">Seconds that a link lasts.</param>
+    /// <param name="advertising">
+    /// Seconds from one report of the headband to the next, at most the 5 s that the contract allows.
+    /// </param>
+    public RadioHeadband(int seed, double dropsAfter = 420, (double Fewest, double Most)? advertising = null)
     {
         radio = new Random(seed);
         DropsAfter = dropsAfter;
+        var (fewestGap, mostGap) = advertising ?? (3.5, 4.8);
         simulation = new SimulatedPlugin(seed)
         {
             InRange = [HeadbandModel.Second],
@@ -39,7 +43,7 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
             VersionText = "V2.3.1",
             HearsAtOnce = false,
         };
-        simulation.AdvertisingGap = () => FewestAdvertisingGap + (MostAdvertisingGap - FewestAdvertisingGap) * radio.NextDouble();
+        simulation.AdvertisingGap = () => fewestGap + (mostGap - fewestGap) * radio.NextDouble();
         simulation.Replay(RecordingWithOffset(seed));
 
         // Nobody asks the wearer to concentrate.

@@ -89,7 +89,12 @@ public sealed partial class SimulatedPlugin : IHeadbandPlugin, IBluetoothAdapter
             {
                 functions.initializedFinished();
                 functions.bluetoothStatusCallBack(BluetoothOn);
-                KeepAdvertising();
+
+                // A headband keeps its own time: the plugin's start falls anywhere between two of its advertisements.
+                if (HearsAtOnce)
+                    KeepAdvertising();
+                else
+                    timeline.After(AdvertisingGap(), KeepAdvertising);
             });
         }
     }

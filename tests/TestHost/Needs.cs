@@ -21,6 +21,12 @@ public static class Needs
     /// <summary>One packet a second, every second, never a burst after a stall.</summary>
     public const string EvenPackets = "EvenPackets";
 
+    /// <summary>
+    /// A clock that runs faster than the wall's: the test plays more than five minutes of the app's time (an hour away, a quiz's
+    /// time limit, a random player's walk), which a plugin on the real clock has to live through.
+    /// </summary>
+    public const string FastClock = "FastClock";
+
     /// <summary>A link that holds for the whole test, which plays for many minutes; a drop leaves it waiting to its limit.</summary>
     public const string SteadyLink = "SteadyLink";
 }

@@ -8,6 +8,7 @@ namespace QuillMar.Tests.Calibration;
 public class CalibrationSessionTests
 {
     [Fact]
+    [Trait(Needs.Trait, Needs.FastClock)]
     public void A_child_fails_redoes_rests_and_passes_and_the_server_gets_every_packet()
     {
         using var app = CalibrationRig.InCalibration(trials: 2);

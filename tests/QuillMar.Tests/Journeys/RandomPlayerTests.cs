@@ -3,6 +3,8 @@ using QuillMar.Menu;
 
 namespace QuillMar.Tests.Journeys;
 
+// A walk of a hundred actions plays minutes of the app's time.
+[Trait(Needs.Trait, Needs.FastClock)]
 public sealed class RandomPlayerTests
 {
     const int Actions = 100;

@@ -13,7 +13,7 @@ public sealed class LifecycleTests : IDisposable
     [Theory]
     [InlineData(59.9, false, "Test")]
     [InlineData(60, false, "_Start")]
-    [InlineData(3600, true, "Test")]
+    [InlineData(3600, true, "Test", Traits = [Needs.Trait, Needs.FastClock])]
     public void A_minute_away_starts_over_unless_someone_was_typing(double seconds, bool typing, string scene)
     {
         var field = new InputField();

@@ -62,6 +62,7 @@ public class EngineTests
     }
 
     [Fact]
+    [Trait(Needs.Trait, Needs.FastClock)]
     public void A_one_second_tick_does_not_drift_with_uneven_frames()
     {
         using var app = TestApp.Bare();

@@ -69,8 +69,9 @@ public class FruitGameTests
         }
     }
 
-    // At top speed the first two rows are 0.43 s apart.
+    // At top speed the first two rows are 0.43 s apart, so the cases hold only at the speed of the attention given.
     [Theory]
+    [Trait(Needs.Trait, Needs.HeldAttention)]
     [InlineData(1f, -4.8f, true)]
     [InlineData(1f, 1.6f, true)]
     [InlineData(0.25f, -4.8f, true)]
@@ -154,6 +155,7 @@ public class FruitGameTests
     }
 
     [Fact]
+    [Trait(Needs.Trait, Needs.FastClock)]
     public void The_demonstration_plays_through_from_the_start_page_and_back()
     {
         using var app = TestApp.Started();

@@ -181,7 +181,7 @@ public sealed partial class VCW_Manager
         Log.Error($"VCW connection {outcome} : {WithoutSlot(address)}");
         connectedCWAddresses.Clear();
         bEegStarted = bPpgStarted = false;
-        ClearList();
+        Forget(heardBefore: Time.Real - period);
         IsSignalQualityCheckSuccessful = false;
         connectionStatus = "";
     }

@@ -18,18 +18,36 @@ public sealed partial class VCW_Manager
     /// <summary>The game time at which the EEG stream was last known to be alive. Setting it to now holds off the repair.</summary>
     public double timeLastDataGrabbed { get; set; }
 
+    /// <summary>
+    /// The real time of the headband's last report of any kind (contact, impedance or EEG), or of the last hold-off. The fit check,
+    /// which may run over a frozen game and before EEG is on, watches the link by it.
+    /// </summary>
+    double timeLastReport;
+
+    /// <summary>Raised when a repair has connected the headband again. The headband has forgotten the modes it was put in.</summary>
+    public Signal onLinkRepaired { get; } = new();
+
+    /// <summary>Holds off the repair, as for a pause in the data that the app itself causes.</summary>
+    public void HoldOffRepair()
+    {
+        timeLastDataGrabbed = Time.Now;
+        timeLastReport = Time.Real;
+    }
+
+    // Called on the main thread for each report that shows the link alive.
+    void NoteReport() => timeLastReport = Time.Real;
+
     void DetectAndFixAnomaly()
     {
-        var hasStopped = !FixingAnomaly
-            && Time.Now - timeLastDataGrabbed >= LongestSilence
-            && GetConnectionState() == ConnectionState.ConnectedWithMCUID
-            && SignalQualityCheck.instance is not { IsSignalQualityCheckActive: true }
-            && bEegStarted;
+        var isSilent = SignalQualityCheck.instance is { IsSignalQualityCheckActive: true }
+            ? Time.Real - timeLastReport >= LongestSilence
+            : bEegStarted && Time.Now - timeLastDataGrabbed >= LongestSilence;
+        var hasStopped = !FixingAnomaly && isSilent && GetConnectionState() == ConnectionState.ConnectedWithMCUID;
         if (!hasStopped)
             return;
 
         Log.Error("CW Anomaly Detected");
-        timeLastDataGrabbed = Time.Now;
+        HoldOffRepair();
         RestartRoutine(ref repairRoutine, ReconnectDeviceDiscreetly());
     }
 
@@ -50,7 +68,7 @@ public sealed partial class VCW_Manager
         ConnectCW(repairAddress);
         Log.Error("FIXING ANOMALY connect start");
         yield return Wait.For(AwaitOrGiveUp(() => AnomalyReconnected, Wait.Frame));
-        timeLastDataGrabbed = Time.Now;
+        HoldOffRepair();
         Log.Error("FIXING ANOMALY connect end");
 
         yield return Wait.Frame;
@@ -60,6 +78,8 @@ public sealed partial class VCW_Manager
         // Taken note of while the repair still runs, or the next frame would announce a new connection.
         AnnounceStateChange();
         FixingAnomaly = false;
+        HoldOffRepair();
+        onLinkRepaired.Raise();
     }
 
     IEnumerator<Wait> AwaitOrGiveUp(Func<bool> hasHappened, Wait betweenTests)

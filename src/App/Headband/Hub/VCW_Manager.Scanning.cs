@@ -2,10 +2,14 @@ namespace QuillMar.Headband;
 
 public sealed partial class VCW_Manager
 {
-    /// <summary>Seconds between clearings of the found list, and of silence before scanning restarts.</summary>
+    /// <summary>
+    /// Seconds between clearings of the found list, and of silence before scanning restarts. A plugin reports each headband in
+    /// range again within 5 s, so a headband not heard for this long has gone.
+    /// </summary>
     const float period = 6;
 
     readonly List<StringPair> foundDevices = [];
+    readonly Dictionary<string, double> lastHeard = [];
     double lastClear;
     double lastFoundDevice;
 
@@ -41,12 +45,29 @@ public sealed partial class VCW_Manager
         ble.startStopScanning(state);
     }
 
-    /// <summary>Forgets the headbands found, unless one is connecting or connected.</summary>
+    /// <summary>
+    /// Forgets the headbands found that have not been heard for a whole period, unless one is connecting or connected. One heard
+    /// since is still in range: forgetting it would leave its card "not detected" until its next report, up to 5 s later.
+    /// </summary>
     public void ClearList()
     {
-        if (connectionState != ConnectionState.NotConnected)
-            return;
-        foundDevices.Clear();
+        if (connectionState == ConnectionState.NotConnected)
+            Forget(heardBefore: Time.Real - period);
+    }
+
+    /// <summary>Forgets every headband found, as when the radio itself has stopped hearing them.</summary>
+    void ForgetAllFound()
+    {
+        if (connectionState == ConnectionState.NotConnected)
+            Forget(heardBefore: double.PositiveInfinity);
+    }
+
+    // Also at the loss of a link, before the state has been derived anew: what was heard before the link is out of date.
+    void Forget(double heardBefore)
+    {
+        foundDevices.RemoveAll(device => lastHeard[device.address] < heardBefore);
+        foreach (var address in lastHeard.Keys.Where(address => lastHeard[address] < heardBefore).ToList())
+            lastHeard.Remove(address);
         ble.clearList();
         if (onClearAvailableDevice.HasListeners)
             InvokeOnMainThread(onClearAvailableDevice.Raise);
@@ -54,12 +75,19 @@ public sealed partial class VCW_Manager
 
     void ClearListWhenDue()
     {
+        // One not heard for a whole period has gone, whenever the period began.
+        if (connectionState == ConnectionState.NotConnected && foundDevices.RemoveAll(device => !HeardWithinPeriod(device.address)) > 0
+            && onClearAvailableDevice.HasListeners)
+            InvokeOnMainThread(onClearAvailableDevice.Raise);
+
         // A headband heard in this very frame waits one frame more, so that the screens see it before it is forgotten.
         if (!ble.IsScanning || Time.Real - lastClear <= period || lastFoundDevice == Time.Real)
             return;
         lastClear = Time.Real;
         ClearList();
     }
+
+    bool HeardWithinPeriod(string address) => Time.Real - lastHeard[address] <= period;
 
     void RescanWhenQuiet()
     {
@@ -77,7 +105,7 @@ public sealed partial class VCW_Manager
 
         InvokeOnMainThread(() =>
         {
-            lastFoundDevice = Time.Real;
+            lastFoundDevice = lastHeard[address] = Time.Real;
             if (!foundDevices.Exists(device => device.address == address))
                 foundDevices.Add(new StringPair(address, name));
         });
@@ -91,7 +119,10 @@ public sealed partial class VCW_Manager
         BTStatusFetched = true;
         Log.Info("VCW BT setting changed: " + status);
         bluetoothStatus = status;
-        ClearList();
+        if (status)
+            ClearList();
+        else
+            ForgetAllFound();
         if (!status)
         {
             Log.Error("GET BT STATUS: BT TURNED OFF");

@@ -17,6 +17,11 @@ public sealed partial class VCW_Manager
 
     public bool[] channelStatus => Copy(contacts);
 
+    /// <summary>The real times at which the contacts and the impedances last arrived; set on the main thread.</summary>
+    public double timeContactsArrived { get; private set { field = value; NoteReport(); } } = double.NegativeInfinity;
+
+    public double timeImpedancesArrived { get; private set { field = value; NoteReport(); } } = double.NegativeInfinity;
+
     /// <summary>Ohms per channel.</summary>
     public float[] eegImpedanceValues => Copy(impedances);
 
@@ -105,9 +110,15 @@ public sealed partial class VCW_Manager
     void grabChannelStatus(bool[] report)
     {
         if (report.Length == NUM_CHANNELS)
+        {
             Overwrite(contacts, report);
+            InvokeOnMainThread(() => timeContactsArrived = Time.Real);
+        }
         else
+        {
             Log.Error("VCW channelStatus has incorrect data");
+        }
+
         grabEnvironmentData(eeg.GetEnvironmentData());
     }
 
@@ -128,7 +139,10 @@ public sealed partial class VCW_Manager
     void grabEEGImpedance(float[] report)
     {
         if (report.Length >= NUM_CHANNELS)
+        {
             Overwrite(impedances, report.AsSpan(0, NUM_CHANNELS));
+            InvokeOnMainThread(() => timeImpedancesArrived = Time.Real);
+        }
     }
 
     void grabCalibrationParameters(float[] report)

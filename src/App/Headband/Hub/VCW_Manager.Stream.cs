@@ -78,6 +78,7 @@ public sealed partial class VCW_Manager
         // A repeated packet holds no news but shows that the headband still sends: the silent-stop watch hears it too.
         if (bEegStarted)
             timeLastDataGrabbed = Time.Now;
+        NoteReport();
         if (IsRepeat(ref previousFilteredPacket, packet))
             return;
         if (packet.Length == HW_BUFFER_SIZE)

@@ -117,7 +117,7 @@ public sealed partial class VCW_Manager : CallbackReceiver
             Array.Clear(bandPowers);
         }
 
-        ClearList();
+        ForgetAllFound();
         bIsInitCompleted = true;
     }
 }

@@ -12,14 +12,16 @@ public static class DeviceCards
         var card = new DeviceButton { c_NotDetected = Theme.Outline, c_Detected = Theme.Orange, c_Connected = Theme.Green };
         var statusText = Text("", Theme.BodySize, FontWeight.Bold).OneLine().Localized();
         card.connectionStatus = statusText.Get<LocalizeText>();
+        var lowBattery = Text("UI_BatteryLow", Theme.BodySize, FontWeight.Bold).Named("LowBattery").Colored(Theme.Red).Hidden();
         var status = Chip(
             Theme.Mint,
             card.detectionStatusImage = new Element().Sized(18).Rounded(),
             card.loadingIconObject = Spinner(24),
             statusText,
-            card.connectionStatusObject = Battery().Margined(Theme.Tight, 0, 0, 0).Hidden());
+            card.connectionStatusObject = Battery(lowBattery).Margined(Theme.Tight, 0, 0, 0).Hidden());
 
-        card.button = TileButton("SavedHeadband", null, Models(card, 170), card.deviceName = Subheading().OneLine(), status).With(card);
+        card.button = TileButton("SavedHeadband", null, Models(card, 170), card.deviceName = Subheading().OneLine(), status, lowBattery)
+            .With(card);
         card.button.Add(card.forgetButton = LinkButton("Btn_ForgetHeadband").Pinned(Align.End, Align.Start, Theme.Tight));
         return card;
     }

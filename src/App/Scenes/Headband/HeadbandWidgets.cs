@@ -59,9 +59,14 @@ public static class HeadbandWidgets
 
     public static Picture Inside(int generation) => new(Sprite.Art($"headband/gen{generation}-inside"));
 
-    public static Element Battery()
+    /// <param name="lowBatteryWarning">Words shown, wherever they are placed, while the level is low.</param>
+    public static Element Battery(Node? lowBatteryWarning = null)
     {
-        var battery = new BatteryIndicator { batteryLevelColors = [Theme.Red, Theme.Orange, Theme.Yellow, Theme.Grass] };
+        var battery = new BatteryIndicator
+        {
+            batteryLevelColors = [Theme.Red, Theme.Orange, Theme.Yellow, Theme.Grass],
+            lowBatteryWarning = lowBatteryWarning,
+        };
         var cell = Overlay(battery.batteryFill = new Element("BatteryFill").Rounded(3)).Sized(48, 24).Padded(4).Rounded(7).Outlined(Theme.Navy);
         var gauge = Row(cell, new Element().Sized(3, 10).Filled(Theme.Navy).Rounded(2)).Spaced(1);
         battery.batteryObjects = [gauge];

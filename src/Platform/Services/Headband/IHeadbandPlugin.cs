@@ -11,8 +11,9 @@ namespace QuillMar.Platform.Services;
 /// switch's position, now and whenever it changes. The app calls <see cref="startStopScanning"/>(true) from inside
 /// <c>initializedFinished</c>, whatever the switch says, so scanning may be asked for while the radio is off.</item>
 /// <item>While scanning: <c>deviceFoundCB</c> with each headband in range within 5 s of the scan's start and of
-/// <see cref="clearBLEDeviceList"/>, and again within 5 s of its last report. The app forgets what it found every 6 s, and a
-/// search on the add-headband page watches for 6.3 s. The first "1" or "2" in a headband's name tells its generation; the app lists
+/// <see cref="clearBLEDeviceList"/>, and again within 5 s of its last report. The app forgets a headband that it has not heard
+/// for 6 s, so one heard within that cadence stays found from one report to the next; it calls <see cref="clearBLEDeviceList"/>
+/// every 6 s while it scans, and a search on the add-headband page watches for 6.3 s. The first "1" or "2" in a headband's name tells its generation; the app lists
 /// a second-generation headband only when <see cref="getBluetoothVersion"/> holds a "5". The address is what the app connects by
 /// and shows: keep "_" and "@" out of it (the app cuts an address there).</item>
 /// <item><see cref="connectBT"/>: <c>connectionSucceed</c> or, within seconds, <c>connectionFail</c>; later <c>connectionBroken</c>
@@ -24,14 +25,17 @@ namespace QuillMar.Platform.Services;
 /// calls <see cref="connectBT"/> only for a headband it holds no link to, and sets no time limit of its own; a
 /// <see cref="disconnectBT"/> during the attempt cancels it, and the app counts it failed at once.</item>
 /// <item>Once a second while connected: <c>EEG_GetConnectionStatus</c>, <c>EEG_GetSignalReadyStatus</c>, <c>EEG_ChannelStatus</c>
-/// (four flags) and <c>EEG_GetAccXYZ</c>. The games and the calibration go on only while both flags are true and the signal is
+/// (four flags) and <c>EEG_GetAccXYZ</c>. The four flags, the four impedance values and the four channels of an EEG packet are
+/// the same electrodes in the same order, as the wearer has them: the left side, front left, front right, the right side. The games and the calibration go on only while both flags are true and the signal is
 /// usable: the headband is connected (a first-generation one with its MCU id known), at least two of the four electrodes touch,
 /// one alone counting as lost contact, and the accelerometer's second axis (Y) is 0 or more: the only axis the app reads, positive
 /// on a head held upright. Either flag may start false; the app waits for it. A headband that never reports them stays stuck at
 /// its fitting, whatever its generation.</item>
 /// <item>After <see cref="startStopEEG"/>(true), once a second: a raw and a filtered packet (<c>EEG_GetRawDataFloat</c>,
-/// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. The filtered packets are the app's sign of life:
-/// after 5 s without one it disconnects and connects again, so a plugin that sends none is reconnected every 7 s or so.</item>
+/// <c>EEG_GetFilteredData</c>), the three mental states and the band powers. In every second each channel swings around its own
+/// mean by 0.1 to 5 000 µV RMS. The filtered packets are the app's sign of life: after 5 s without one it disconnects and connects
+/// again, so a plugin that sends none is reconnected every 7 s or so; a shorter stall is borne, and its reports may come in a
+/// burst after it.</item>
 /// <item><see cref="grabInputCommand"/>: <c>commandACK</c> with the command followed by "_ACK", in the order the commands came.
 /// Once a second-generation headband counts as connected, the headband page sends "COMMAND_START" (again every 3 s until an
 /// acknowledgement comes) and waits for its acknowledgement. The fit check's first step then sends "COMMAND_STOP", 1 s later
@@ -43,7 +47,8 @@ namespace QuillMar.Platform.Services;
 /// second, <c>EEG_GetImpedance</c> with four values in ohms, one per electrode, each from 1 000 to 800 000 (1 to 800 kΩ) for a
 /// headband that sits well, for 5 s. Without impedance reports the check stays at "Is the signal clear?" with four red sensors.
 /// Done sends "COMMAND_DC_LEADOFF" in the same way, then <see cref="startStopEEG"/>(true) again; after it impedance reports may
-/// stop.</item>
+/// stop. Both steps count only the seconds that reports cover, each report 1.5 s; until Done is acknowledged, a link that sends
+/// no report of any kind for 5 s is disconnected and connected again, and the check repeats its step on the new link.</item>
 /// <item>When the link drops, <c>connectionBroken</c> once, and go on advertising. The app does not connect again by itself: in the
 /// menu the child sees "Headband disconnected" and connects the headband's card again; in an activity the game pauses on the same
 /// message and offers the lost headband's card as soon as the scan hears it; the calibration goes back to the headband tab. A
@@ -137,7 +142,9 @@ public interface IHeadbandPlugin
 
     /// <summary>
     /// The child's own attention model, from the calibration, to be used in place of the general one until the next start: the
-    /// support vectors, their weights (alpha) and the bias, each as the server keeps them, one number per item of its list. Sent at
+    /// support vectors, their weights (alpha) and the bias, each as the server keeps them: a text of decimal numbers with a point,
+    /// separated by commas, which the app splits at the commas into one array element per number, in order, so each array is as
+    /// flat as its text (how many numbers make one support vector is the model's). An item that is not a number comes as 0. Sent at
     /// most once in the menu after a passed fit check, only when the model is marked personal and no demonstration runs. The app
     /// computes no attention of its own: it takes <c>EEG_GetAttention</c> as it comes, cut to 1 at the top, and counts it as 0 while
     /// no electrode touches.

@@ -88,7 +88,8 @@ public interface EEGDelegateInterface
 
     /// <summary>
     /// The battery: the level in percent before the first "&gt;", as "87&gt;4.10V"; what follows is not read. Every ten seconds or so
-    /// is enough; the app shows the level on the headband's badge and changes it only by 3 points or more.
+    /// is enough; the app shows the level on the headband's card, changed only by 3 points or more, and at 15 % and below says in
+    /// words that the battery is low.
     /// </summary>
     void EEG_GetBattery(string? battery);
 

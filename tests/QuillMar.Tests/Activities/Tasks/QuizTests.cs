@@ -66,8 +66,8 @@ public class QuizTests
     }
 
     [Theory]
-    [InlineData(false, 600, "10:00")]
-    [InlineData(true, 1800, "30:00")]
+    [InlineData(false, 600, "10:00", Traits = [Needs.Trait, Needs.FastClock])]
+    [InlineData(true, 1800, "30:00", Traits = [Needs.Trait, Needs.FastClock])]
     public void When_time_is_up_the_quiz_takes_no_more_answers(bool isDeveloper, int limit, string clock)
     {
         using var app = WithFiles(Numbered("G", 10), Numbered("M", 10));

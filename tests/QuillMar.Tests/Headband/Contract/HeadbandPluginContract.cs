@@ -16,6 +16,16 @@ public abstract class HeadbandPluginContract
     /// </summary>
     public const double ScanCadence = 5;
 
+    /// <summary>
+    /// The least swing, in microvolts RMS around its own mean, that a channel may show in any second of EEG. It tells microvolts
+    /// from a reading in millivolts or volts, where a second of EEG swings by a hundredth or less, and a live channel from a dead
+    /// one. A quiet second of a real recording swung by 0.39 µV, so the bound sits well below that.
+    /// </summary>
+    public const double QuietestSecond = 0.1;
+
+    /// <summary>The most swing, in microvolts RMS, that a channel may show in a second: raw converter counts swing by more.</summary>
+    public const double LoudestSecond = 5000;
+
     /// <summary>A fresh plugin for each check, with at least one headband switched on and in range.</summary>
     protected abstract IHeadbandUnderTest CreateHeadband();
 
@@ -31,9 +41,9 @@ public abstract class HeadbandPluginContract
         headband.WaitFor(() => newer.Of("initializedFinished").Count > 0, 5, "the second start");
         var toOlder = log.Reports.Count;
         headband.Plugin.startStopScanning(true);
-        headband.Pass(3);
+        headband.WaitFor(() => newer.Of("deviceFoundCB").Count > 0, ScanCadence, "a headband on the second start's callbacks");
+        headband.Pass(1);
         Assert.Equal(toOlder, log.Reports.Count);
-        Assert.NotEmpty(newer.Of("deviceFoundCB"));
         Assert.Empty(newer.Faults);
     });
 
@@ -63,8 +73,10 @@ public abstract class HeadbandPluginContract
     public void Each_headband_connects_tells_its_generation_reports_its_fit_and_reports_its_disconnection() => Check((headband, log) =>
     {
         headband.StartScanning();
-        headband.Pass(3);
-        foreach (var (address, name) in log.Of("deviceFoundCB").Select(Found).Distinct().ToList())
+        headband.Pass(ScanCadence);
+        var found = log.Of("deviceFoundCB").Select(Found).Distinct().ToList();
+        Assert.NotEmpty(found);
+        foreach (var (address, name) in found)
         {
             // The app tells the generations apart by the first "1" or "2" in the name and in the version text.
             var generation = VCW_Manager.GenerationOf(name) == 2 ? 2 : 1;
@@ -94,7 +106,7 @@ public abstract class HeadbandPluginContract
     public void With_EEG_on_it_sends_a_second_of_four_channels_raw_and_filtered_each_second_until_it_is_switched_off() => Check((headband, log) =>
     {
         headband.StartScanning();
-        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, ScanCadence, "a headband");
         headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
         headband.Plugin.startStopEEG(true);
         var since = headband.Now;
@@ -117,7 +129,7 @@ public abstract class HeadbandPluginContract
                 {
                     var mean = channel.Average(sample => (double)sample);
                     var spread = Math.Sqrt(channel.Average(sample => (sample - mean) * (sample - mean)));
-                    Assert.InRange(spread, 0.5, 5000);
+                    Assert.InRange(spread, QuietestSecond, LoudestSecond);
                 }
             });
         }
@@ -136,7 +148,7 @@ public abstract class HeadbandPluginContract
     public void It_acknowledges_each_headband_command() => Check((headband, log) =>
     {
         headband.StartScanning();
-        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, ScanCadence, "a headband");
         headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
         string[] commands = ["COMMAND_STOP", "COMMAND_START", "COMMAND_AC_LEADOFF", "COMMAND_DC_LEADOFF"];
         foreach (var command in commands)
@@ -149,7 +161,7 @@ public abstract class HeadbandPluginContract
     public void In_AC_lead_off_mode_it_reports_the_impedance_of_each_electrode_in_ohms() => Check((headband, log) =>
     {
         headband.StartScanning();
-        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, 5, "a headband");
+        headband.WaitFor(() => log.Of("deviceFoundCB").Count > 0, ScanCadence, "a headband");
         headband.Connect(Found(log.Of("deviceFoundCB")[0]).Address);
         headband.Plugin.grabInputCommand("COMMAND_AC_LEADOFF");
         var since = headband.Now;

@@ -14,8 +14,6 @@ namespace QuillMar.Tests.Headband;
 /// </summary>
 public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
 {
-    // As slowly as the contract allows: each headband within 5 s of the scan's start and of its last report.
-    const double FewestAdvertisingGap = 3.5, MostAdvertisingGap = 4.8;
 
     readonly SimulatedPlugin simulation;
     readonly StepPacer pacer;
@@ -28,10 +26,16 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
     {
     }
 
-    public RadioHeadband(int seed, double dropsAfter = 420)
+    /// <param name="seed">Draws the radio's mishaps.</param>
+    /// <param name="dropsAfter">Seconds that a link lasts.</param>
+    /// <param name="advertising">
+    /// Seconds from one report of the headband to the next, at most the 5 s that the contract allows.
+    /// </param>
+    public RadioHeadband(int seed, double dropsAfter = 420, (double Fewest, double Most)? advertising = null)
     {
         radio = new Random(seed);
         DropsAfter = dropsAfter;
+        var (fewestGap, mostGap) = advertising ?? (3.5, 4.8);
         simulation = new SimulatedPlugin(seed)
         {
             InRange = [HeadbandModel.Second],
@@ -39,7 +43,7 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
             VersionText = "V2.3.1",
             HearsAtOnce = false,
         };
-        simulation.AdvertisingGap = () => FewestAdvertisingGap + (MostAdvertisingGap - FewestAdvertisingGap) * radio.NextDouble();
+        simulation.AdvertisingGap = () => fewestGap + (mostGap - fewestGap) * radio.NextDouble();
         simulation.Replay(RecordingWithOffset(seed));
 
         // Nobody asks the wearer to concentrate.
@@ -137,31 +141,47 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
 
     /// <summary>
     /// Half a minute of a frontal recording in the file's own form: each electrode sits at its own DC offset, tens of thousands of
-    /// microvolts from zero and drifting, with a few microvolts of rhythm and noise on top.
+    /// microvolts from zero and drifting, with a few microvolts of rhythm and noise on top. Every fifth second is as quiet as the
+    /// quietest second found in a real recording, 0.39 µV RMS around its mean.
     /// </summary>
     public static RawEegRecording RecordingWithOffset(int seed)
     {
+        const double QuietSpread = 0.39;
         ReadOnlySpan<double> offsets = [62_140, -18_520, 31_075, 7_410];
         var random = new Random(seed);
         var text = new StringBuilder("Raw EEG Data:\n");
+        var samples = new double[250];
         for (var second = 0; second < 30; second++)
         {
             text.Append(CultureInfo.InvariantCulture, $"10:00:{second:00}");
             for (var channel = 0; channel < offsets.Length; channel++)
             {
-                for (var sample = 0; sample < 250; sample++)
+                for (var sample = 0; sample < samples.Length; sample++)
                 {
                     var time = second + sample / 250.0;
-                    var value = offsets[channel] + 40 * Math.Sin(time / 9) + 14 * Math.Sin(Math.Tau * 10.2 * time + channel)
+                    samples[sample] = offsets[channel] + 40 * Math.Sin(time / 9) + 14 * Math.Sin(Math.Tau * 10.2 * time + channel)
                         + 5 * Math.Sin(Math.Tau * 21.5 * time) + 6 * (random.NextDouble() - 0.5);
-                    text.Append(CultureInfo.InvariantCulture, $",{value:F1}");
                 }
+
+                if (second % 5 == 3)
+                    Quieten(samples, QuietSpread);
+                foreach (var value in samples)
+                    text.Append(CultureInfo.InvariantCulture, $",{value:F3}");
             }
 
             text.Append('\n');
         }
 
         return RawEegRecording.Parse(text.ToString());
+    }
+
+    // Scales the swing around the mean down to the given RMS, leaving the offset where it is.
+    static void Quieten(double[] samples, double spread)
+    {
+        var mean = samples.Average();
+        var scale = spread / Math.Sqrt(samples.Average(sample => (sample - mean) * (sample - mean)));
+        for (var sample = 0; sample < samples.Length; sample++)
+            samples[sample] = mean + (samples[sample] - mean) * scale;
     }
 
     /// <summary>The app's EEG callbacks behind a radio that now and then delivers a data report twice.</summary>
@@ -242,4 +262,10 @@ public sealed class RadioHeadbandInRealTime : RadioHeadband
 public sealed class RadioHeadbandContractTests : HeadbandPluginContract
 {
     protected override IHeadbandUnderTest CreateHeadband() => new RadioHeadband(seed: 7);
+}
+
+/// <summary>The contract, against a headband heard only just within the cadence that it allows.</summary>
+public sealed class SlowestAdvertisingContractTests : HeadbandPluginContract
+{
+    protected override IHeadbandUnderTest CreateHeadband() => new RadioHeadband(seed: 8, advertising: (4.9, 4.9));
 }

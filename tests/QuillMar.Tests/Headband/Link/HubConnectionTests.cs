@@ -60,6 +60,19 @@ public sealed class HubConnectionTests
         Assert.Empty(app.Hub.listAvailableDevices);
     }
 
+    // The hub empties its list every 6 s; a headband that is still in range keeps its place through it.
+    [Fact]
+    public void A_headband_heard_as_seldom_as_the_contract_allows_stays_listed_from_one_report_to_the_next()
+    {
+        using var app = new TestApp { HeadbandUnderTest = new RadioHeadband(seed: 5, advertising: (4.0, 4.9)) }.StartLink().AwaitPlugin();
+        app.WaitUntil(() => app.Hub.IsAddressDetected(HeadbandModel.Second.Address), limit: HeadbandPluginContract.ScanCadence + 1);
+        for (var frame = 0; frame < 60 / TestApp.FrameSeconds; frame++)
+        {
+            app.Step();
+            Assert.True(app.Hub.IsAddressDetected(HeadbandModel.Second.Address), $"Forgotten {frame * TestApp.FrameSeconds:F2} s on.");
+        }
+    }
+
     [Fact]
     public void Scanning_restarts_after_six_quiet_seconds()
     {

@@ -78,20 +78,17 @@ public sealed class SilentStopTests
         app.WithHeadband();
     }
 
+    // Before reception starts the menu has no EEG to wait for; the signal check watches every report the headband sends.
     [Fact]
-    public void Silence_is_left_alone_before_reception_starts_and_during_the_signal_check()
+    public void Silence_is_left_alone_before_reception_starts_but_not_during_the_signal_check()
     {
         using var app = LinkRig.Started();
         app.ConnectHeadband();
         app.Headband.StopSilently();
         app.Run(10);
-
-        var check = app.Runtime.Scenes.Persistent.Attach(new SignalQualityCheck { Enabled = false, IsSignalQualityCheckActive = true });
-        app.Hub.SetReceiveEEG(true);
-        app.Run(10);
         Assert.Equal(1, app.Headband.Connections);
 
-        check.IsSignalQualityCheckActive = false;
+        app.Runtime.Scenes.Persistent.Attach(new SignalQualityCheck { Enabled = false, IsSignalQualityCheckActive = true });
         app.Step();
         Assert.True(app.Hub.FixingAnomaly);
     }

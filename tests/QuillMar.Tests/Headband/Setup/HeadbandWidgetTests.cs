@@ -41,4 +41,24 @@ public sealed class HeadbandWidgetTests
             Assert.Equal((level / 100f, battery.batteryLevelColors[colour]), (battery.batteryFill.FillAmount, battery.batteryFill.Fill));
         }
     }
+
+    [Fact]
+    public void The_headbands_card_says_in_words_when_its_battery_is_low_and_only_while_it_shows_the_battery()
+    {
+        using var app = SetupRig.OnDevicesPage().PairHeadband();
+        foreach (var (text, isLow) in ((string, bool)[])[("87>4.10V", false), ("15>3.52V", true), ("4>3.43V", true), ("60>3.88V", false)])
+        {
+            app.Headband.Callbacks.Eeg.EEG_GetBattery(text);
+            app.Run(1.05);
+            Assert.Equal(isLow, app.Sees("LowBattery"));
+        }
+
+        app.Headband.Callbacks.Eeg.EEG_GetBattery("4>3.43V");
+        app.Run(1.05);
+        Assert.Empty(app.LayoutFaults());
+        app.Headband.DropLink();
+        app.Click("Btn_Ok");
+        app.Run(1.05);
+        Assert.False(app.Sees("LowBattery"));
+    }
 }

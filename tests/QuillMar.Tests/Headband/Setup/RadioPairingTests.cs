@@ -1,3 +1,4 @@
+using QuillMar.Headband;
 using QuillMar.SimulatedHeadband;
 
 namespace QuillMar.Tests.Headband;
@@ -31,11 +32,57 @@ public sealed class RadioPairingTests
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
         Assert.All(app.Hub.GetEEGImpedance(), ohms => Assert.InRange(ohms, 1_000, 800_000));
 
-        app.WaitUntil(() => radio.Drops == 1, limit: 120);
+        app.WaitUntil(() => radio.Drops == 1, limit: 300);
         app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
         app.Click("Btn_Ok");
         app.ConnectRememberedHeadband();
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
         Assert.True(radio is { Stalls: > 0, Repeats: > 0 });
+    }
+
+    // The hub empties its list of headbands every 6 s, and this one is heard again only 4.9 s after each report: its card must
+    // hold on to it in between, or a click says that it cannot be found and nothing connects.
+    [Fact]
+    public void A_headband_heard_every_five_seconds_connects_on_each_click_of_its_card_after_a_drop()
+    {
+        var radio = new RadioHeadband(seed: 23, dropsAfter: 30, advertising: (4.9, 4.9));
+        using var app = SetupRig.OnDevicesPage(new TestApp { HeadbandUnderTest = radio });
+        app.PairHeadband();
+        for (var drop = 1; drop <= 5; drop++)
+        {
+            app.WaitUntil(() => radio.Drops == drop, limit: 60);
+            app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+            app.Click("Btn_Ok");
+            app.WaitUntil(() => app.Hub.IsAddressDetected(HeadbandModel.Second.Address)
+                && CrestwaveMenu.Instance!.rememberedDevice is { isDetected: true });
+
+            // Clicks fall at every moment of the radio's and the hub's cycles.
+            app.Run(1.3 * drop);
+            app.Click("SavedHeadband");
+            app.Run(0.5);
+            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"After drop {drop} the card could not find its headband.");
+            app.WaitUntil(() => CrestwaveMenu.Instance!.isConnected);
+            if (SignalQualityCheck.instance!.IsSignalQualityCheckActive)
+                app.PassSignalCheck();
+        }
+
+        app.Open("Basic");
+        app.StartRun();
+        for (var drop = 6; drop <= 8; drop++)
+        {
+            app.WaitUntil(() => radio.Drops == drop, limit: 60);
+            app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+            app.Click("Btn_Ok");
+            app.WaitUntil(() => app.Hub.IsAddressDetected(HeadbandModel.Second.Address)
+                && app.Sees("SavedHeadband") && app.Find<Button>("SavedHeadband").Get<DeviceButton>()!.isDetected);
+            app.Run(1.3 * drop - 6);
+            app.Click("SavedHeadband");
+            app.Run(0.5);
+            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"After drop {drop} the card could not find its headband.");
+            app.WaitFor("Btn_Next");
+            app.WaitUntil(() => app.CanClick("Btn_Next"));
+            app.Click("Btn_Next");
+            app.PassSignalCheck();
+        }
     }
 }

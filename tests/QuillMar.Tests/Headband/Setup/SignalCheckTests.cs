@@ -83,6 +83,43 @@ public sealed class SignalCheckTests : IDisposable
         app.AssertTakesClicksAgain();
     }
 
+    // A link that stays up but sends nothing: the check neither takes the last readings for good ones nor waits on it for ever.
+    [Theory]
+    [InlineData("contact")]
+    [InlineData("quality")]
+    [InlineData("done")]
+    public void A_link_that_goes_silent_in_any_step_is_reconnected_and_the_check_goes_on_from_that_step(string step)
+    {
+        if (step == "contact")
+            OpenContactStep();
+        else
+            OpenQualityStep();
+        var onward = step == "contact" ? Check.nextButton : Check.doneButton;
+        if (step == "done")
+            app.WaitUntil(() => app.CanClick("Btn_Done"));
+        else
+            app.Run(2);
+
+        app.Headband.StopSilently();
+        app.Headband.LosesAcknowledgements = true;
+        var (stoppedAt, connections) = (Time.Real, app.Headband.Connections);
+        if (step == "done")
+            app.Click("Btn_Done");
+        app.WaitUntil(() => app.Headband.Connections > connections || (step != "done" && onward.IsActive), limit: 8);
+        Assert.False(step != "done" && onward.IsActive, "The check was passed on readings that never came.");
+        Assert.InRange(Time.Real - stoppedAt, 5, 7);
+        app.Headband.LosesAcknowledgements = false;
+
+        if (step == "contact")
+            app.Click("Btn_Next");
+        if (step != "done")
+            app.Click("Btn_Done");
+        app.WaitUntil(() => app.Hub.IsSignalQualityCheckSuccessful, limit: 10);
+        Assert.Equal(connections + 1, app.Headband.Connections);
+        Assert.Equal(DC, app.Headband.Commands[^1]);
+        Assert.True(app.Hub.bEegStarted);
+    }
+
     [Fact]
     public void The_personal_model_reaches_the_headband_once_in_a_scene()
     {

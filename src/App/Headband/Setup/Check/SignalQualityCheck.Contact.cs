@@ -25,6 +25,7 @@ public sealed partial class SignalQualityCheck
             return;
 
         StopAllRoutines();
+        repeatAfterRepair = status ? () => ToggleSensorContactCheckPanel(true) : null;
         isBusyCalibrating = true;
         SetPhaseOpen(status);
         CloseAllPopups();
@@ -82,6 +83,6 @@ public sealed partial class SignalQualityCheck
         var isAllGreen = Hub.IsCWConnected && Hub.channelStatus.All(touches => touches);
         if (watch.TakeHelpAfter(contactCheckPopupThreshold))
             ShowHelp(watch.IsEscalated ? contactUsPopup : contactCheckPopup);
-        Count(watch, isAllGreen, nextButton, contactProgress);
+        Count(watch, isAllGreen, HasArrivedLately(Hub.timeContactsArrived), nextButton, contactProgress);
     }
 }

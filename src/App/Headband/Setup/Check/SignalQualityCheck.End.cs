@@ -5,9 +5,17 @@ public sealed partial class SignalQualityCheck
 {
     bool isAttentionModelInitialized;
 
-    public void ClickDoneButton() => RestartRoutine(ref phase, End(onDoneButtonClicked));
+    public void ClickDoneButton()
+    {
+        repeatAfterRepair = ClickDoneButton;
+        RestartRoutine(ref phase, End(onDoneButtonClicked));
+    }
 
-    public void ClickProceedButton() => RestartRoutine(ref phase, End(onProceedButtonClicked));
+    public void ClickProceedButton()
+    {
+        repeatAfterRepair = ClickProceedButton;
+        RestartRoutine(ref phase, End(onProceedButtonClicked));
+    }
 
     static void ChangeAttentionModel()
     {
@@ -50,6 +58,7 @@ public sealed partial class SignalQualityCheck
                 ChangeAttentionModel();
         }
 
+        repeatAfterRepair = null;
         isBusyCalibrating = false;
         Hub.SetReceiveEEG(true);
         Hub.IsSignalQualityCheckSuccessful = true;

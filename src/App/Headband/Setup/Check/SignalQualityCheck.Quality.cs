@@ -42,8 +42,10 @@ public sealed partial class SignalQualityCheck
 
     public void ToggleSignalQualityCheckPanel(bool status)
     {
-        if (enableSignalQualityCheck)
-            RestartRoutine(ref phase, status ? QualityPhase() : ToggleSignalQualityCheckPanel_IEnum(false));
+        if (!enableSignalQualityCheck)
+            return;
+        repeatAfterRepair = () => ToggleSignalQualityCheckPanel(status);
+        RestartRoutine(ref phase, status ? QualityPhase() : ToggleSignalQualityCheckPanel_IEnum(false));
     }
 
     IEnumerator<Wait> QualityPhase()
@@ -111,7 +113,7 @@ public sealed partial class SignalQualityCheck
     {
         if (watch.TakeHelpAfter(watch.PopupsShown < 2 ? stableCheckFailThreshold : LaterPopupWait))
             ShowQualityHelp(watch.IsEscalated);
-        Count(watch, !indicatorStatus.Contains(false), doneButton, qualityProgress);
+        Count(watch, !indicatorStatus.Contains(false), HasArrivedLately(Hub.timeImpedancesArrived), doneButton, qualityProgress);
     }
 
     void ShowQualityHelp(bool isEscalated)

@@ -25,8 +25,14 @@ public sealed partial class SignalQualityCheck : Component
     /// <summary>Whether a help popup is open.</summary>
     public bool isPopupActive;
 
+    /// <summary>Seconds for which a once-a-second reading stands: the fit is judged only while readings keep arriving.</summary>
+    const double ReadingLasts = 1.5;
+
     /// <summary>The phase that is opening or being watched, or the ending. Each one replaces the last.</summary>
     Routine? phase;
+
+    /// <summary>Starts the running phase, or the ending, again: a link that the hub has repaired has lost the headband's modes.</summary>
+    Action? repeatAfterRepair;
 
     public static SignalQualityCheck? instance => Instances.Find<SignalQualityCheck>();
 
@@ -69,6 +75,7 @@ public sealed partial class SignalQualityCheck : Component
         Hub.bluetoothTurnedOffCallback.Subscribe(this, Cancel);
         Hub.connectionSuccessfulCallback.Subscribe(this, () => isBusyCalibrating &= Hub.HasSecondGeneration);
         Hub.onCommandAcknowledged.Subscribe(this, OnAcknowledged);
+        Hub.onLinkRepaired.Subscribe(this, () => repeatAfterRepair?.Invoke());
         ohmsValues.ForEach(label => label.SetActive(showOhmsValue));
         goodQualityRef.ShowGood(greenColor);
         badQualityRef.ShowBad(redColor);
@@ -102,12 +109,17 @@ public sealed partial class SignalQualityCheck : Component
 
     void Cancel() => ToggleSensorContactCheckPanel(false);
 
-    /// <summary>Also holds off the hub's repair, which would take the pause in the data for a fault.</summary>
+    /// <summary>
+    /// Also holds off the hub's repair for a moment, which would take the pause in the data while the headband switches for a
+    /// fault. While a phase is open, the hub reconnects a headband that has sent nothing for 5 s.
+    /// </summary>
     void SetPhaseOpen(bool isOpen)
     {
         IsSignalQualityCheckActive = isOpen;
-        Hub.timeLastDataGrabbed = Time.Now;
+        Hub.HoldOffRepair();
     }
+
+    static bool HasArrivedLately(double arrivedAt) => Time.Real - arrivedAt <= ReadingLasts;
 
     void ShowHelp(Node popup)
     {
@@ -117,9 +129,9 @@ public sealed partial class SignalQualityCheck : Component
     }
 
     /// <summary>Counts one frame, and shows <paramref name="onward"/> exactly while the signals have been good for long enough.</summary>
-    void Count(SteadinessWatch watch, bool isGood, Button onward, Element progress)
+    void Count(SteadinessWatch watch, bool isGood, bool isCurrent, Button onward, Element progress)
     {
-        watch.Count(isGood, Time.RealDelta);
+        watch.Count(isGood, isCurrent, Time.RealDelta);
         onward.SetActive(watch.IsSteady);
         progress.FillAmount = watch.Progress;
     }

@@ -15,11 +15,13 @@ sealed class SteadinessWatch(float secondsNeeded, int ordinaryPopups)
     /// <summary>Whether the help last offered was the kind that follows the ordinary ones.</summary>
     public bool IsEscalated => PopupsShown % (ordinaryPopups + 1) == 0;
 
-    public void Count(bool isGood, float seconds)
+    /// <summary>Counts time that passed. Without a current reading the signal is neither good nor bad, and the good time waits.</summary>
+    public void Count(bool isGood, bool isCurrent, float seconds)
     {
         if (!IsSteady)
             waitingTime += seconds;
-        goodTime = isGood ? goodTime + seconds : 0;
+        if (isCurrent)
+            goodTime = isGood ? goodTime + seconds : 0;
     }
 
     /// <summary>True once the user has waited this many whole seconds; the watch then starts over.</summary>

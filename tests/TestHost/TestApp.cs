@@ -161,10 +161,14 @@ public sealed partial class TestApp : IDisposable
         return root;
     }
 
-    /// <summary>Minimises the window for a while, in which the headband goes on reporting, and brings it back.</summary>
-    public void Minimise(double seconds)
+    /// <summary>
+    /// Minimises the window for a while, in which the headband goes on reporting and the calendar clock may be set by some amount,
+    /// and brings it back.
+    /// </summary>
+    public void Minimise(double seconds, TimeSpan calendarSetBy = default)
     {
         Runtime.SetInBackground(true);
+        Clock.CalendarShift += calendarSetBy;
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         HeadbandUnderTest.Advance(seconds);
         Runtime.SetInBackground(false);

@@ -12,11 +12,12 @@ sealed record Session(long Id, int Index, IReadOnlyList<Activity> Activities)
 {
     public bool IsStarted => Activities.Any(activity => activity.IsUploaded);
     public bool IsFinished => Activities.All(activity => activity.IsUploaded);
-    public DateTimeOffset? FinishedAt => IsFinished ? Activities.Max(activity => activity.UploadedAt) : null;
+    /// <summary>When its last activity was played, by which the limits count it: a session played offline belongs to its own day.</summary>
+    public DateTimeOffset? FinishedAt => IsFinished ? Activities.Max(activity => activity.PlayedAt) : null;
 }
 
 /// <summary>A place in a session for one result.</summary>
-sealed record Activity(long Id, int Index, string Type, DateTimeOffset? UploadedAt)
+sealed record Activity(long Id, int Index, string Type, DateTimeOffset? UploadedAt, DateTimeOffset? PlayedAt)
 {
     public bool IsUploaded => UploadedAt is not null;
 }

@@ -1,5 +1,6 @@
 using QuillMar.Account;
 using QuillMar.Menu;
+using QuillMar.Tests.Account;
 using static QuillMar.Tests.MainMenu.MenuRig;
 
 namespace QuillMar.Tests.MainMenu;
@@ -19,8 +20,10 @@ public sealed class ScheduleMessageTests
     [InlineData("SESSION02", false, 0, "2026-03-10", "UI_NoOpenSessionNow", "2026-03-10")]
     [InlineData("SESSION02", false, 0, "2026-03-01", "UI_NoOpenSessionAvailable", "2026-03-03")]
     [InlineData("SESSION02", false, 0, "2026-03-02", "UI_SessionCompletedToday", "2026-03-03")]
-    [InlineData("SESSION03", false, 0, "2026-04-01", "UI_NoOpenSessionThisWeek", "2026-03-02")]
-    [InlineData("SESSION04", false, 6, "2026-04-01", "UI_NoOpenSessionThisWeek", "2026-03-09")]
+    [InlineData("SESSION03", false, 0, "2026-03-09", "UI_NoOpenSessionThisWeek", "2026-03-09")]
+    [InlineData("SESSION03", true, 0, "2026-03-02", "UI_NoOpenSessionThisWeek", "2026-03-09")]
+    [InlineData("SESSION04", false, 6, "2026-03-01", "UI_NoOpenSessionThisWeek", "2026-03-09")]
+    [InlineData("SESSION04", false, 7, "2026-03-16", "UI_NoOpenSessionThisWeek", "2026-03-16")]
     [InlineData("SESSION02", false, 0, "", "UI_SessionCompletedToday", null)]
     [InlineData("SESSION02", true, 0, "", null, null)]
     [InlineData("SESSION02", false, 0, "soon", null, null)]
@@ -37,6 +40,26 @@ public sealed class ScheduleMessageTests
         app.OpenSchedule().Run(1);
 
         Assert.Equal(key is null ? null : Text(key) + (date is null ? "" : $" Your next session opens on {date}."), app.PopupText);
+    }
+
+    /// <summary>The server's daily limit ends at midnight on the device's clock, which is 08:00 UTC eight hours west.</summary>
+    [Theory]
+    [InlineData(true, "UI_SessionCompletedToday")]
+    [InlineData(false, "UI_NoOpenSessionNow")]
+    public void In_the_evening_west_of_UTC_the_next_session_is_named_on_the_local_calendar(bool hasCurrent, string key)
+    {
+        using var app = TestApp.SignedIn();
+        app.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("West", TimeSpan.FromHours(-8), "", "");
+        app.Clock.CalendarShift = TimeSpan.FromHours(19); // 20:00 on Monday there, 04:00 on Tuesday in UTC
+        app.Server.Answer(AccountRig.CurrentSession, 409, """{"code":"SESSION02","nextUnlockDate":"2026-03-03T08:00:00Z"}""");
+        app.Finish(profile => profile.GetCurrentSession());
+        if (!hasCurrent)
+            SessionsManager.Instance.SetCurrentSession(null);
+
+        app.Click("Btn_Training");
+        app.WaitForPopup(key);
+
+        Assert.Equal(Text(key) + " Your next session opens on 2026-03-03.", app.PopupText);
     }
 
     [Fact]

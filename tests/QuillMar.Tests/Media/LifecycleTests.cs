@@ -27,6 +27,21 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(scene, app.Scene);
     }
 
+    [Theory]
+    [InlineData(2, 365 * 24 * 60, "Test")]
+    [InlineData(2, 15, "Test")]
+    [InlineData(2, -15, "Test")]
+    [InlineData(120, -365 * 24 * 60, "_Start")]
+    public void The_time_away_is_what_passed_whatever_the_calendar_clock_was_set_to(double seconds, int minutesSet, string scene)
+    {
+        app.Start().Show(Widgets.Overlay(new InputField()));
+
+        app.Minimise(seconds, calendarSetBy: TimeSpan.FromMinutes(minutesSet));
+        app.Run(2);
+
+        Assert.Equal(scene, app.Scene);
+    }
+
     [Fact]
     public void A_minute_away_ends_the_session_but_keeps_the_saved_login_and_the_headband()
     {

@@ -128,6 +128,30 @@ public sealed class ServerTrainingTests
         }
     }
 
+    /// <summary>Local time is UTC+8: the first row is played at 19:02 on Tuesday and sent at 09:00 on Wednesday.</summary>
+    [Theory]
+    [InlineData(1, 0, "2026-03-03T11:02:00Z", "2026-03-04T01:00:00Z", "OK")]
+    [InlineData(0, 1, "2026-03-01T12:00:00Z", "2026-03-02T01:00:00Z", "OK")]
+    [InlineData(0, 1, "2026-03-02T00:30:00Z", "2026-03-02T01:00:00Z", "SESSION03")]
+    [InlineData(1, 0, "2026-03-05T11:02:00Z", "2026-03-04T01:00:00Z", "SESSION02")]
+    [InlineData(1, 0, "soon", "2026-03-04T01:00:00Z", "SESSION02")]
+    public async Task A_session_counts_on_the_day_it_was_played_but_never_after_it_arrived(
+        int perDay, int perWeek, string ended, string arrived, string outcome)
+    {
+        using var rig = new ServerRig(options => options with { SessionsPerDay = perDay, SessionsPerWeek = perWeek });
+        rig.Now = DateTimeOffset.Parse(arrived).AddDays(-2);
+        var mila = await rig.AddTrainee();
+
+        rig.Now = DateTimeOffset.Parse(arrived);
+        foreach (var activity in new[] { 1, 2, 3 })
+        {
+            var id = (await mila.Activity(1, activity))["id"];
+            Assert.Equal("OK", (await mila.Upload($$"""{"id":{{id}},"dateTimeCompleted":"{{ended}}"}""")).Outcome);
+        }
+
+        Assert.Equal(outcome, (await mila.CurrentSession()).Outcome);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(0, 1)]

@@ -6,8 +6,11 @@ public sealed partial class ApplicationManager
 
     Routine? timeoutRoutine;
 
-    /// <summary>When the window was minimised, in universal time so that a change to summer time is not an hour away.</summary>
-    DateTime? storedTime;
+    /// <summary>
+    /// When the window was minimised. The time away is read on the steady clock, so that a calendar clock set ahead, set back or
+    /// corrected meanwhile neither ends a session after a moment away nor keeps one after a long absence.
+    /// </summary>
+    CalendarMoment? storedTime;
 
     void OnApplicationPause(bool paused)
     {
@@ -27,7 +30,7 @@ public sealed partial class ApplicationManager
         if (storedTime is not { } leftAt)
             yield break;
         storedTime = null;
-        var secondsAway = (Time.UtcNow - leftAt).TotalSeconds;
+        var secondsAway = leftAt.Since.TotalSeconds;
         Log.Info($"Total time between: {secondsAway}");
         if (secondsAway < timeoutMax)
             yield break;
@@ -44,8 +47,8 @@ public sealed partial class ApplicationManager
     // Someone who leaves while typing is most likely looking something up, such as a temporary password.
     void NoteLeaving()
     {
-        storedTime = Canvas.Current.IsTyping ? null : Time.UtcNow;
-        if (storedTime is not null)
-            Log.Info($"Stored time is: {Time.LocalNow}");
+        storedTime = Canvas.Current.IsTyping ? null : CalendarMoment.LocalNow;
+        if (storedTime is { } leftAt)
+            Log.Info($"Stored time is: {leftAt.Calendar}");
     }
 }

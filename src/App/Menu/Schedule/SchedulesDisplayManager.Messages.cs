@@ -13,6 +13,10 @@ public sealed partial class SchedulesDisplayManager
 
     public static DateTime GetNextWeekday(DateTime start, DayOfWeek day) => start.AddDays((day - start.DayOfWeek + 7) % 7);
 
+    /// <summary>
+    /// Shows why no session opens today. <paramref name="dateToday"/> is the device's local time, on which the next unlock date is
+    /// written too: in the evening west of UTC the universal date is already tomorrow's.
+    /// </summary>
     public IEnumerator<Wait> ShowPopup(string sessionCode, DateTime dateToday)
     {
         yield return Wait.Seconds(0.5);
@@ -61,8 +65,9 @@ public sealed partial class SchedulesDisplayManager
             return WithNextDate(reason, today < unlock ? unlock : today.AddDays(1));
         }
 
+        // Today has been refused, so a Monday that is today names the one after it. The server's own date holds when it is still ahead.
         return code.Contains("session03") || code.Contains("session04")
-            ? WithNextDate("UI_NoOpenSessionThisWeek", GetNextWeekday(Time.LocalNow, DayOfWeek.Monday))
+            ? WithNextDate("UI_NoOpenSessionThisWeek", today < unlock ? unlock : GetNextWeekday(today.AddDays(1), DayOfWeek.Monday))
             : null;
     }
 

@@ -78,7 +78,7 @@ public sealed partial class SchedulesDisplayManager : Component
 
         // A finished cycle whose next one was put off, or could not be fetched, is offered again on every return.
         if (Sessions.AreAllSessionsDone() && !isBusyRegeneratingSession)
-            RestartRoutine(ref message, ShowPopup(Profile.Instance.trainingErrorCode.Trim().ToLowerInvariant(), Time.UtcNow));
+            RestartRoutine(ref message, ShowPopup(Profile.Instance.trainingErrorCode.Trim().ToLowerInvariant(), Time.LocalNow));
     }
 
     // An upload that finishes a session opens the next one.
@@ -92,7 +92,7 @@ public sealed partial class SchedulesDisplayManager : Component
     void Populate()
     {
         RestartRoutine(ref listBuild, BuildList());
-        RestartRoutine(ref message, ShowPopup(Profile.Instance.trainingErrorCode.Trim().ToLowerInvariant(), Time.UtcNow));
+        RestartRoutine(ref message, ShowPopup(Profile.Instance.trainingErrorCode.Trim().ToLowerInvariant(), Time.LocalNow));
     }
 
     IEnumerator<Wait> BuildList()

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace QuillMar.LocalServer;
 
 /// <summary>The tables of schedules, sessions, activities and their results.</summary>
@@ -73,37 +71,26 @@ sealed class ScheduleStore(Database database)
     List<Session> Sessions(long scheduleId)
     {
         var rows = database.Query($"""
-            SELECT session_id, session_index, id, activity_index, type, uploaded_at, body FROM timetable
+            SELECT session_id, session_index, id, activity_index, type, uploaded_at,
+                CASE WHEN json_valid(body) AND json_type(body, '$.dateTimeCompleted') = 'text'
+                    THEN json_extract(body, '$.dateTimeCompleted') END AS completed
+            FROM timetable
             WHERE schedule_id = {scheduleId} ORDER BY session_index, activity_index
             """,
             row => (
                 Session: (Id: row.Integer("session_id"), Index: (int)row.Integer("session_index")),
                 Activity: new Activity(
                     row.Integer("id"), (int)row.Integer("activity_index"), row.Text("type"), row.OptionalTime("uploaded_at"),
-                    PlayedAt(row.OptionalTime("uploaded_at"), row.OptionalText("body")))));
+                    PlayedAt(row.OptionalTime("uploaded_at"), row.OptionalText("completed")))));
 
         return [.. rows.GroupBy(row => row.Session, row => row.Activity, (key, all) => new Session(key.Id, key.Index, [.. all]))];
     }
 
     /// <summary>
     /// The end that the result itself gives, but never later than its arrival: a device clock that ran ahead must not carry a
-    /// session into a day or week to come. A result without a readable end was played when it arrived.
+    /// session into a day or week to come. A result without a readable end was played when it arrived. The database reads the
+    /// end out of the stored result, so that a schedule's many results are not parsed here each time it is asked for.
     /// </summary>
-    static DateTimeOffset? PlayedAt(DateTimeOffset? arrival, string? body)
-    {
-        if (arrival is not { } arrived || body is null)
-            return arrival;
-        try
-        {
-            using var json = JsonDocument.Parse(body);
-            return json.RootElement.ValueKind == JsonValueKind.Object
-                && json.RootElement.TryGetProperty("dateTimeCompleted", out var end)
-                && WireTime.Parse(end.ValueKind == JsonValueKind.String ? end.GetString() : null) is { } ended
-                && ended < arrived ? ended : arrived;
-        }
-        catch (JsonException)
-        {
-            return arrived;
-        }
-    }
+    static DateTimeOffset? PlayedAt(DateTimeOffset? arrival, string? completed) =>
+        arrival is { } arrived && WireTime.Parse(completed) is { } ended && ended < arrived ? ended : arrival;
 }

@@ -48,6 +48,22 @@ public sealed class SchedulePageTests
         Assert.Equal(1 / 3f, Page.progressBar.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(Language.EN, "Ready To Play", "Calm Breathing")]
+    [InlineData(Language.PL, "Można grać", "Spokojny oddech")]
+    [InlineData(Language.VN, "Chơi được rồi", "Thở êm")]
+    [InlineData(Language.DE, "Spielbereit", "Ruhig atmen")]
+    public void Statuses_and_activity_names_keep_the_case_of_their_language(Language language, string open, string breathing)
+    {
+        using var app = Offline(2, finished: 1);
+        TextHandler.instance.SetLanguage(language);
+        app.OpenSchedule();
+        Assert.EndsWith($"|{open}", app.Rows(Page.sessionsListParent)[2]);
+
+        app.Click("Btn_StartSession");
+        Assert.Equal($"#1|{breathing}|{open}", app.Rows(Page.activitiesListParent)[0]);
+    }
+
     // However the server spells a type name, the row names and scores the same activity, and the same scene plays it.
     [Fact]
     public void A_type_name_in_other_letters_names_scores_and_starts_its_activity()

@@ -170,25 +170,31 @@ public sealed class SchedulePageTests
     [InlineData(Language.JP)]
     [InlineData(Language.TH)]
     [InlineData(Language.DE)]
+    [InlineData(Language.LT)]
     [InlineData(Language.EN)]
-    public void From_the_schedule_a_quiz_asked_in_English_waits_for_a_note_that_says_so(Language language)
+    public void From_the_schedule_a_quiz_asks_in_English_only_after_a_note_that_says_what_is_in_English(Language language)
     {
-        var isNoted = language != Language.EN && Content.ShippedQuestion.AreTheEnglishOnes($"{language}");
+        // The note follows the shipped files: all of them English, or only the grammar questions, whose answers are English.
+        var note = language == Language.EN ? null
+            : Content.ShippedQuestion.AreTheEnglishOnes($"{language}") ? "Popup_NoteQuizInEnglish"
+            : Content.ShippedQuestion.AsksGrammarInEnglish($"{language}") ? "Popup_NoteGrammarInEnglish"
+            : null;
         using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[1].Upload(1, 2);
         TextHandler.instance.SetLanguage(language);
         app.OpenSchedule().Click("Btn_StartSession");
 
         app.Click("Btn_StartActivity");
-        if (isNoted)
+        if (note is not null)
         {
-            app.WaitForPopup("Popup_NoteQuizInEnglish");
+            app.WaitForPopup(note);
             Assert.Equal(-1, SessionsManager.Instance.activeActivityID);
             app.Click("Btn_Ok");
         }
 
         app.WaitUntil(() => LoadingScreenManager.sceneToLoad == "MCQ");
-        Assert.NotEqual(TextHandler.instance.GetLocalizedText("Popup_NoteQuizInEnglish"), app.PopupText);
+        Assert.Equal(language == Language.EN, note is null);
+        Assert.DoesNotContain(app.PopupText, new[] { "Popup_NoteQuizInEnglish", "Popup_NoteGrammarInEnglish" }.Select(key => TextHandler.instance.GetLocalizedText(key)));
     }
 
     [Fact]

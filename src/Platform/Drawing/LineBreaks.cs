@@ -16,6 +16,10 @@ static class LineBreaks
             MarkByRule(text, allowed);
             if (IsSpacedJapanese(text))
                 KeepPhrasesWhole(text, allowed);
+            else if (text.Any(IsKana))
+                KeepWordsWhole(text, allowed);
+            if (text.Any(IsKana))
+                KeepParticlesWithTheirWord(text, allowed);
         }
         else
         {
@@ -36,10 +40,33 @@ static class LineBreaks
 
     static bool IsHiragana(char letter) => letter is >= '\u3040' and <= '\u309F';
 
+    static bool IsKana(char letter) => letter is >= '\u3040' and <= '\u30FF';
+
     static void KeepPhrasesWhole(string text, bool[] allowed)
     {
         for (var i = 1; i < text.Length; i++)
             allowed[i] &= !char.IsLetterOrDigit(text[i - 1]);
+    }
+
+    // The line rules let Japanese break between any two letters, also inside a word written in katakana: break only
+    // between words, and never before the ending or particle (in hiragana) that belongs to the word before it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void KeepWordsWhole(string text, bool[] allowed)
+    {
+        var words = BreakIterator.GetWordInstance(new CultureInfo("ja"));
+        words.SetText(text);
+        var betweenWords = new bool[text.Length + 1];
+        for (var index = words.Next(); index != BreakIterator.Done; index = words.Next())
+            betweenWords[index] = true;
+        for (var i = 1; i < text.Length; i++)
+            allowed[i] &= betweenWords[i] && !(IsHiragana(text[i]) && char.IsLetterOrDigit(text[i - 1]) && !IsHiragana(text[i - 1]));
+    }
+
+    // A particle after a name in Latin letters, as in "Pexa と", is written after a space but belongs to the name.
+    static void KeepParticlesWithTheirWord(string text, bool[] allowed)
+    {
+        for (var i = 2; i < text.Length; i++)
+            allowed[i] &= !(IsHiragana(text[i]) && text[i - 1] == ' ' && char.IsAsciiLetterOrDigit(text[i - 2]));
     }
 
     // Kept apart so that the library and its dictionaries load only when such a text is first shown.

@@ -261,7 +261,7 @@ public sealed class AccountPageTests
         List<string> Listed(DropdownOptions options, params Component[] others) => [.. app.Show(new Dropdown(_ => new()).With([.. others, options])).Options];
     }
 
-    static TestApp AtSignUp()
+    internal static TestApp AtSignUp()
     {
         var app = TestApp.Started().Open("PexaAPP");
         app.Click("Btn_SignUp");

@@ -111,6 +111,44 @@ public class QuizFileTests
         Assert.All(numbers, number => Assert.InRange(int.Parse(number.Value), 0, 10));
     }
 
+    [Theory, MemberData(nameof(EachGrade))]
+    public void Wrong_answers_are_slips_that_a_child_could_make_and_no_picture_is_unkind(string grade)
+    {
+        foreach (var question in Read("EN", $"{grade}-math"))
+        {
+            var picture = question.Picture.Split('-');
+            var numbers = Regex.Matches(question.Text, @"\d+").Select(number => int.Parse(number.Value)).ToArray();
+            var answers = question.Answers.Select(answer => decimal.TryParse(answer.Split(':')[0], CultureInfo.InvariantCulture, out var value) ? value : -1).ToArray();
+            switch (picture[0])
+            {
+                case "line":
+                    // Only numbers on the drawn line, whose ends are labelled.
+                    var (start, end) = (decimal.Parse(picture[1], CultureInfo.InvariantCulture), decimal.Parse(picture[2], CultureInfo.InvariantCulture));
+                    Assert.All(answers, answer => Assert.InRange(answer, start, end));
+                    break;
+                case "clock" when int.Parse(picture[2]) > 30:
+                    // Past the half hour the hour hand is near the next hour: a child reads that one, not the hour before.
+                    var hourBefore = ((int.Parse(picture[1]) + 10) % 12) + 1;
+                    Assert.DoesNotContain((decimal)hourBefore, answers);
+                    break;
+                case "crossed":
+                    Assert.NotEqual("pexa", picture[1]);
+                    break;
+            }
+
+            if (question.Text.StartsWith("Round", StringComparison.Ordinal))
+            {
+                // Rounded the wrong way, and not rounded at all (or to the tens, for hundreds), are always offered.
+                var (number, unit) = (numbers[0], question.Text.Contains("hundred") ? 100 : 10);
+                var right = (int)answers[question.Right];
+                var otherSide = number > right ? right + unit : right - unit;
+                var smallerPlace = (int)Math.Round(number / (unit / 10m), MidpointRounding.AwayFromZero) * (unit / 10);
+                Assert.Contains(otherSide, answers);
+                Assert.Contains(smallerPlace != right ? smallerPlace : number, answers);
+            }
+        }
+    }
+
     [Theory, MemberData(nameof(EachLanguage))]
     public void A_number_line_is_labelled_in_the_notation_of_the_answers(string language)
     {

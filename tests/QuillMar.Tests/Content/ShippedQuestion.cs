@@ -17,6 +17,11 @@ internal sealed record ShippedQuestion(string Line, string Picture, string Text,
     public static bool AreTheEnglishOnes(string language) =>
         Files.All(file => File.ReadAllBytes(PathOf("EN", file)).AsSpan().SequenceEqual(File.ReadAllBytes(PathOf(language, file))));
 
+    /// <summary>Whether every grammar question of the language offers the English file's answers, which are English words.</summary>
+    public static bool AsksGrammarInEnglish(string language) =>
+        Grades.All(grade => Read(language, $"{grade}-grammar").Select(question => string.Join('|', question.Answers))
+            .SequenceEqual(Read("EN", $"{grade}-grammar").Select(question => string.Join('|', question.Answers))));
+
     public static ShippedQuestion[] Read(string language, string file) =>
         [.. File.ReadLines(PathOf(language, file)).Skip(1).Select(line => Parse(line, language))];
 

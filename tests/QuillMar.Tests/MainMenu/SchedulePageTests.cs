@@ -48,6 +48,22 @@ public sealed class SchedulePageTests
         Assert.Equal(1 / 3f, Page.progressBar.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(Language.EN, "Ready To Play", "Calm Breathing")]
+    [InlineData(Language.PL, "Można grać", "Spokojny oddech")]
+    [InlineData(Language.VN, "Chơi được rồi", "Thở êm")]
+    [InlineData(Language.DE, "Spielbereit", "Ruhig atmen")]
+    public void Statuses_and_activity_names_keep_the_case_of_their_language(Language language, string open, string breathing)
+    {
+        using var app = Offline(2, finished: 1);
+        TextHandler.instance.SetLanguage(language);
+        app.OpenSchedule();
+        Assert.EndsWith($"|{open}", app.Rows(Page.sessionsListParent)[2]);
+
+        app.Click("Btn_StartSession");
+        Assert.Equal($"#1|{breathing}|{open}", app.Rows(Page.activitiesListParent)[0]);
+    }
+
     // However the server spells a type name, the row names and scores the same activity, and the same scene plays it.
     [Fact]
     public void A_type_name_in_other_letters_names_scores_and_starts_its_activity()
@@ -154,25 +170,31 @@ public sealed class SchedulePageTests
     [InlineData(Language.JP)]
     [InlineData(Language.TH)]
     [InlineData(Language.DE)]
+    [InlineData(Language.LT)]
     [InlineData(Language.EN)]
-    public void From_the_schedule_a_quiz_asked_in_English_waits_for_a_note_that_says_so(Language language)
+    public void From_the_schedule_a_quiz_asks_in_English_only_after_a_note_that_says_what_is_in_English(Language language)
     {
-        var isNoted = language != Language.EN && Content.ShippedQuestion.AreTheEnglishOnes($"{language}");
+        // The note follows the shipped files: all of them English, or only the grammar questions, whose answers are English.
+        var note = language == Language.EN ? null
+            : Content.ShippedQuestion.AreTheEnglishOnes($"{language}") ? "Popup_NoteQuizInEnglish"
+            : Content.ShippedQuestion.AsksGrammarInEnglish($"{language}") ? "Popup_NoteGrammarInEnglish"
+            : null;
         using var app = Offline(2, finished: 1).WithSetting("App:BypassCrestwaveCheck", true);
         Sessions[1].Upload(1, 2);
         TextHandler.instance.SetLanguage(language);
         app.OpenSchedule().Click("Btn_StartSession");
 
         app.Click("Btn_StartActivity");
-        if (isNoted)
+        if (note is not null)
         {
-            app.WaitForPopup("Popup_NoteQuizInEnglish");
+            app.WaitForPopup(note);
             Assert.Equal(-1, SessionsManager.Instance.activeActivityID);
             app.Click("Btn_Ok");
         }
 
         app.WaitUntil(() => LoadingScreenManager.sceneToLoad == "MCQ");
-        Assert.NotEqual(TextHandler.instance.GetLocalizedText("Popup_NoteQuizInEnglish"), app.PopupText);
+        Assert.Equal(language == Language.EN, note is null);
+        Assert.DoesNotContain(app.PopupText, new[] { "Popup_NoteQuizInEnglish", "Popup_NoteGrammarInEnglish" }.Select(key => TextHandler.instance.GetLocalizedText(key)));
     }
 
     [Fact]

@@ -130,6 +130,8 @@ public class InterfaceTests
     [InlineData("请戴好头带，然后开始。", "请戴好头|带，然后|开始。", 112)]
     [InlineData("머리띠를 착용하고 시작하세요", "머리띠를|착용하고|시작하세요", 130)]
     [InlineData("まえの ボタンを おしてね。", "まえの|ボタンを|おしてね。", 130)]
+    [InlineData("保護者の方へ：注意力の簡単なチェックです。ブラウザーで開きます。", "保護者の方へ：|注意力の簡単な|チェックです。|ブラウザーで|開きます。", 200)]
+    [InlineData("きょうも Pexa と あそぼう。", "きょうも|Pexa と|あそぼう。", 160)]
     [InlineData("Play and grow your focus with Pexa.", "Play and grow your|focus with Pexa.", 330)]
     [InlineData("one two\n\nthree", "one|two||three", 70)]
     public void Lines_break_where_readers_of_the_language_expect(string text, string lines, float width)

@@ -8,6 +8,13 @@ public sealed class MCQQuestions(Language language)
     /// <summary>Whether a quiz played in this language asks in English, whose files it shares; the child is told so first.</summary>
     public static bool AreInEnglish(Language language) => language is Language.JP or Language.KR or Language.TH;
 
+    /// <summary>
+    /// The note that a quiz in this language is preceded by, or null. The grammar questions practise English and are
+    /// asked in English in every language; some languages ask the maths questions in English too.
+    /// </summary>
+    public static string? NoteOnEnglish(Language language) =>
+        AreInEnglish(language) ? "Popup_NoteQuizInEnglish" : language == Language.EN ? null : "Popup_NoteGrammarInEnglish";
+
     /// <summary>Whether this language's lines ask in three parts, two texts and two pictures, where the others ask in one of each.</summary>
     public static bool AreInTwoParts(Language language) => language == Language.TR;
 

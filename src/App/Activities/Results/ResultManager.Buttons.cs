@@ -33,8 +33,8 @@ public sealed partial class ResultManager
             return;
 
         var scene = SceneOf(next.typeName);
-        if (scene == nameof(ActivityType.MCQ) && MCQQuestions.AreInEnglish(TextHandler.instance.prefLanguage))
-            PopUpPanel.instance?.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", GoOn, true, false);
+        if (scene == nameof(ActivityType.MCQ) && MCQQuestions.NoteOnEnglish(TextHandler.instance.prefLanguage) is { } note)
+            PopUpPanel.instance?.ShowPopUp_OneButton(null, note, GoOn, true, false);
         else
             GoOn();
 

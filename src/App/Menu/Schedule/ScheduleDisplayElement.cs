@@ -68,11 +68,14 @@ public sealed class ScheduleDisplayElement : Component
         indicatorImage.Sprite = isOpen ? greenIndicator : blueIndicator;
     }
 
-    static string TitleCase(string text) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(text.ToLowerInvariant());
+    // English rows read as headings in title case. The other languages' texts are written in their own case (German
+    // capitalises nouns only, most others the first word only), which a forced title case would break.
+    static string InLanguagesCase(string text) =>
+        TextHandler.instance.prefLanguage == Language.EN ? CultureInfo.InvariantCulture.TextInfo.ToTitleCase(text.ToLowerInvariant()) : text;
 
     void ShowTitles(string first, string second, string third, bool showsSecond)
     {
-        (title1.Text, title2.Text, title3.Text) = (TitleCase(first), TitleCase(second), TitleCase(third));
+        (title1.Text, title2.Text, title3.Text) = (InLanguagesCase(first), InLanguagesCase(second), InLanguagesCase(third));
         title2.SetActive(showsSecond);
     }
 }

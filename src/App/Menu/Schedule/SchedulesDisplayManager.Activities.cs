@@ -68,8 +68,8 @@ public sealed partial class SchedulesDisplayManager
             return;
 
         var popup = PopUpPanel.instance!;
-        if (MCQQuestions.AreInEnglish(TextHandler.instance.prefLanguage) && row.gameType == ActivityType.MCQ)
-            popup.ShowPopUp_OneButton(null, "Popup_NoteQuizInEnglish", () => After(Wait.While(popup.GetPopupStatus), Begin), hideAfter: true);
+        if (MCQQuestions.NoteOnEnglish(TextHandler.instance.prefLanguage) is { } note && row.gameType == ActivityType.MCQ)
+            popup.ShowPopUp_OneButton(null, note, () => After(Wait.While(popup.GetPopupStatus), Begin), hideAfter: true);
         else
             Begin();
 

@@ -96,17 +96,19 @@ public sealed class ScheduledRunTests : IDisposable
         Assert.Equal(65, app.Hub.attentionThreshold);
     }
 
-    [Fact]
-    public void A_quiz_in_Thai_is_first_announced_as_English()
+    [Theory]
+    [InlineData(Language.TH, "Popup_NoteQuizInEnglish")]
+    [InlineData(Language.ES, "Popup_NoteGrammarInEnglish")]
+    public void A_quiz_is_first_announced_with_what_it_asks_in_English(Language language, string note)
     {
         At(3).typeName = "MCQ";
-        TextHandler.instance.SetLanguage(Language.TH);
+        TextHandler.instance.SetLanguage(language);
         Start(ActivityType.Intermediate, index: 2);
         app.EndAndShowResult();
         app.Click("Btn_Next");
 
         Assert.Equal(At(2).id, SessionsManager.Instance.activeActivityID);
-        Assert.Contains(TextHandler.instance.GetLocalizedText("Popup_NoteQuizInEnglish"), app.Texts);
+        Assert.Contains(TextHandler.instance.GetLocalizedText(note), app.Texts);
         app.Click("Btn_Ok");
         app.WaitForScene("MCQ");
     }

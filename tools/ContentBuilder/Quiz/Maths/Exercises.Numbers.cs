@@ -53,10 +53,22 @@ internal sealed partial class Exercises
         return new(phrase, [.. numbers.Where(fits).Take(1).Concat(numbers.Where(number => !fits(number)).Take(3)).Select(n => $"{n}")]);
     }
 
+    /// <summary>
+    /// Offered beside the right answer are the slips children make: the multiple on the other side of the number (rounding
+    /// the wrong way), the number rounded to the next smaller place (for tens, left as it is) and to the next larger place.
+    /// Where one of these is the right answer or another slip, or out of the grade's numbers, the next multiple beyond one
+    /// side, either at random, takes its place.
+    /// </summary>
     private Question Round(string phrase, int unit, int most)
     {
         var rounded = Between(2, most / unit) * unit;
         var number = rounded + (OneOf(-1, 1) * Between(1, (unit / 2) - 1));
-        return new(phrase, Around(rounded, unit)) { Arguments = [number] };
+        var otherSide = number > rounded ? rounded + unit : rounded - unit;
+        int[] beyond = [otherSide + (otherSide - rounded), rounded - (otherSide - rounded)];
+        int[] candidates = [otherSide, RoundedTo(number, unit / 10), number, RoundedTo(number, unit * 10), .. OneOf(beyond, [.. beyond.Reverse()])];
+        var slips = candidates.Where(answer => answer > 0 && answer <= largest && answer != rounded).Distinct().Take(3);
+        return new(phrase, [.. slips.Prepend(rounded).Select(answer => $"{answer}")]) { Arguments = [number] };
+
+        static int RoundedTo(int number, int place) => (int)Math.Round(number / (decimal)place, MidpointRounding.AwayFromZero) * place;
     }
 }

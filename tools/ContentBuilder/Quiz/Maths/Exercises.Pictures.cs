@@ -17,11 +17,14 @@ internal sealed partial class Exercises
         return new("Total", Around(a + b)) { Picture = $"groups-{things[0]}-{a}-{things[1]}-{b}" };
     }
 
+    /// <summary>Things to cross out: never Pexa, whom a child would not like to see struck through.</summary>
+    private static readonly string[] ThingsToCross = [.. Things.Where(thing => thing != "pexa")];
+
     public Question CrossedOut(int most)
     {
         var count = Between(most - 5, most);
         var crossed = Between(2, count - 2);
-        return new("Left", Around(count - crossed)) { Picture = $"crossed-{OneOf(Things)}-{count}-{crossed}" };
+        return new("Left", Around(count - crossed)) { Picture = $"crossed-{OneOf(ThingsToCross)}-{count}-{crossed}" };
     }
 
     public Question Rows(int mostRows, int mostColumns)
@@ -44,8 +47,11 @@ internal sealed partial class Exercises
             return WholeHour();
         }
 
+        // Past the half hour the hour hand is nearly at the next hour, which a child reads for the hour: the slip is an
+        // hour forward. Before it, the hand has just left the hour, and the slip goes either way.
         var (hour, minute) = (Between(1, 12), Between(1, (60 / everyMinutes) - 1) * everyMinutes);
-        var otherHour = ((hour + OneOf(0, 10)) % 12) + 1;
+        var either = OneOf(0, 10);
+        var otherHour = ((hour + (minute > 30 ? 0 : either)) % 12) + 1;
         var otherMinute = (minute + OneOf(30, everyMinutes < 30 ? everyMinutes : 30)) % 60;
         string[] times = [$"{hour}:{minute:00}", $"{otherHour}:{minute:00}", $"{hour}:{otherMinute:00}", $"{otherHour}:{otherMinute:00}"];
         return new("Clock", times) { Picture = $"clock-{hour}-{minute}" };
@@ -66,7 +72,8 @@ internal sealed partial class Exercises
     public Question NumberLine(decimal step, int latestStart)
     {
         var (start, mark) = (Between(0, latestStart / 5) * 5 * step, OneOf(1, 2, 3, 4, 6, 7, 8, 9));
-        return new("Arrow", Around(start + (mark * step), step)) { Picture = $"line-{Text(start)}-{Text(start + (10 * step))}-{mark}" };
+        var answers = Neighbours(start + (mark * step), step, lowest: start, highest: start + (10 * step)).Select(Text).ToArray();
+        return new("Arrow", answers) { Picture = $"line-{Text(start)}-{Text(start + (10 * step))}-{mark}" };
     }
 
     public Question Shaded(int leastParts, int mostParts)

@@ -18,11 +18,15 @@ internal sealed partial class Exercises(Random random, int largest = int.MaxValu
 
     private static T[] Different<T>(int count, Func<T> draw) => [.. Enumerable.Range(0, 1000).Select(_ => draw()).Distinct().Take(count)];
 
-    /// <summary>The right number and three others a whole number of steps away, so that it is as often the largest as the smallest.</summary>
-    private decimal[] Neighbours(decimal right, decimal step)
+    /// <summary>
+    /// The right number and three others a whole number of steps away, so that it is as often the largest as the smallest.
+    /// They stay above nought, or from <paramref name="lowest"/> to <paramref name="highest"/> where a picture shows the range.
+    /// </summary>
+    private decimal[] Neighbours(decimal right, decimal step, decimal? lowest = null, decimal? highest = null)
     {
-        var roomAbove = (int)Math.Min(3, (largest - right) / step);
-        var below = Math.Max(Math.Min(Between(0, 3), (int)Math.Ceiling(right / step) - 1), 3 - roomAbove);
+        var roomAbove = (int)Math.Min(3, (Math.Min(highest ?? largest, largest) - right) / step);
+        var roomBelow = lowest is { } least ? (int)((right - least) / step) : (int)Math.Ceiling(right / step) - 1;
+        var below = Math.Max(Math.Min(Between(0, 3), roomBelow), 3 - roomAbove);
         return [right, .. Enumerable.Range(-below, 4).Where(steps => steps != 0).Select(steps => right + (steps * step))];
     }
 

@@ -28,6 +28,8 @@ public readonly struct ReplyNode(JsonElement element)
 
     bool IsArray => element.ValueKind == JsonValueKind.Array;
 
+    public bool IsObject => element.ValueKind == JsonValueKind.Object;
+
     public ReplyNode this[string key] =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out var member) ? new(member) : default;
 

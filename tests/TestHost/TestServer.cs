@@ -90,7 +90,7 @@ public sealed class TestServer(ServerOptions options) : IWeb, ILocalRecords, IDi
             var reply = Reply(status, body);
             return Task.FromResult(reply with { Headers = new Dictionary<string, string>(reply.Headers.Concat(headers), StringComparer.OrdinalIgnoreCase) });
         }
-        ));
+    ));
 
     /// <summary>Answers with a stated length and then a byte every few seconds of the app's clock, so that the reply never ends.</summary>
     public void Drip(string path, double seconds = 20) => rules.Add((path, exchange =>

@@ -195,6 +195,20 @@ public sealed class ScheduleDownloadTests
     }
 
     [Fact]
+    public void A_model_of_several_megabytes_is_stored()
+    {
+        using var app = TestApp.SignedIn();
+        var vectors = string.Join(',', Enumerable.Range(0, 600_000).Select(value => $"{value % 1000}.5"));
+        app.Server.Answer(Model, 200, $$"""
+            {"id":4,"alpha":"{{vectors}}","svdata":"{{vectors}}","bias":"0.1","usePersonalModel":true,"gamAccuracy":0.7,
+             "gamInitialThreshold":0.5,"pamAccuracy":0.8,"pamInitialThreshold":0.4,"crestwaveVersion":"CW2"}
+            """);
+        app.Finish(profile => profile.QueryPersonalAttentionModel());
+        Assert.Equal((4, vectors.Length), (app.Profile.pam.id, app.Profile.pam.svData.Length));
+        Assert.InRange(vectors.Length * 2, 5_000_000, 16_000_000);
+    }
+
+    [Fact]
     public void The_calibration_date_follows_the_status()
     {
         using var app = TestApp.SignedIn();

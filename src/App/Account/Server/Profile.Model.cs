@@ -12,7 +12,7 @@ public sealed partial class Profile
     public IEnumerator<Wait> QueryPersonalAttentionModel()
     {
         var user = userInfo;
-        using var request = Get(API_GETPERSONALATTENTIONMODEL + NoLimit);
+        using var request = GetLongReply(API_GETPERSONALATTENTIONMODEL + NoLimit);
         yield return request;
         if (!request.Succeeded || HasLeft(user))
             yield break;

@@ -46,7 +46,10 @@ public sealed partial class ContentPackageLoader
         Screen?.ToggleProgressBar(true);
         yield return Wait.For(FollowProgress(download));
 
-        var (isKept, trouble) = Keep(slot, download);
+        // The window goes on drawing and answering while a large package is checked.
+        var check = Job.Run(() => download is { Succeeded: true } && PackageCache.IsSound(download.Data));
+        yield return check;
+        var (isKept, trouble) = Keep(slot, download, check.Value);
         if (trouble is not null)
         {
             // Repeating the download would meet the same disk.
@@ -104,12 +107,14 @@ public sealed partial class ContentPackageLoader
         return new HTTP { ReplyLimit = limit, Timeout = DownloadSeconds + (int)(limit / SlowestBytesPerSecond) };
     }
 
-    /// <summary>Puts a download into the cache. Gives whether it is there now, and the trouble with the disk or null.</summary>
-    static (bool IsKept, FileTrouble? Trouble) Keep(PackageSlot slot, WebRequest? download)
+    /// <summary>Puts a sound download into the cache. Gives whether it is there now, and the trouble with the disk or null.</summary>
+    static (bool IsKept, FileTrouble? Trouble) Keep(PackageSlot slot, WebRequest? download, bool isSound)
     {
         try
         {
-            return (download is { Succeeded: true } && PackageCache.Current.Store(slot.Address, slot.Hash, download.Data), null);
+            if (isSound)
+                PackageCache.Current.Store(slot.Address, slot.Hash, download!.Data);
+            return (isSound, null);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

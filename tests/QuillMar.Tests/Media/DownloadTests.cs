@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using QuillMar.Platform.Media;
@@ -143,6 +144,22 @@ public sealed class DownloadTests : IDisposable
         app.Server.Restore();
         RetryToTheEnd();
         Assert.Equal(3, CachedFiles.Length);
+    }
+
+    [Fact]
+    public void A_large_package_is_checked_while_the_window_goes_on_drawing()
+    {
+        var zip = LargePackage();
+        var checking = Stopwatch.StartNew();
+        Assert.True(PackageCache.IsSound(zip));
+        var checkTime = checking.Elapsed;
+        app.Server.Answer("GET " + Images, 200, zip);
+        app.Server.Answer(Images + ".manifest", 200, new string('2', 32));
+
+        app.StartAtDownload().Click("Btn_Yes");
+        app.SlowestFrame = TimeSpan.Zero;
+        app.WaitUntil(() => CachedFiles.Any(file => file.EndsWith("2222")));
+        Assert.InRange(app.SlowestFrame, TimeSpan.Zero, checkTime / 4);
     }
 
     [Theory]
@@ -390,6 +407,23 @@ public sealed class DownloadTests : IDisposable
         writer.Write((short)0);
         writer.Flush();
         return zip.ToArray();
+    }
+
+    /// <summary>Four videos of 60 MB of zeros: a package within every bound that takes a while to check.</summary>
+    static byte[] LargePackage()
+    {
+        var zeros = new byte[60 << 20];
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var name in new[] { "a", "b", "c", "d" })
+            {
+                using var entry = zip.CreateEntry(name + ".webp", CompressionLevel.SmallestSize).Open();
+                entry.Write(zeros);
+            }
+        }
+
+        return bytes.ToArray();
     }
 
     static byte[] SmallPackage()

@@ -21,8 +21,8 @@ readonly record struct ReplyBounds(int MostTokens, int LongestText)
                     continue;
                 if (++tokens > MostTokens)
                     return $"The reply holds more than the {MostTokens} keys and values that any answer of the server has.";
-                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueSpan.Length > LongestText)
-                    return $"The reply holds a text longer than the {LongestText} bytes that any answer of the server has.";
+                if (reader.ValueSpan.Length > LongestText)
+                    return $"The reply holds a key or value longer than the {LongestText} bytes that any answer of the server has.";
             }
         }
         catch (JsonException exception)

@@ -47,9 +47,15 @@ public sealed partial class ContentPackageLoader
         yield return Wait.For(FollowProgress(download));
 
         // The window goes on drawing and answering while a large package is checked.
-        var check = Job.Run(() => download is { Succeeded: true } && PackageCache.IsSound(download.Data));
-        yield return check;
-        var (isKept, trouble) = Keep(slot, download, check.Value);
+        var isSound = false;
+        if (download is { Succeeded: true })
+        {
+            var check = Job.Run(() => PackageCache.IsSound(download.Data));
+            yield return check;
+            isSound = check.Value;
+        }
+
+        var (isKept, trouble) = Keep(slot, download, isSound);
         if (trouble is not null)
         {
             // Repeating the download would meet the same disk.

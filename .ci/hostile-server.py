@@ -9,6 +9,7 @@ Each request reads MODEFILE, which names how to answer:
   drip             every request: a stated length, then one byte every 20 s
   many-answers     the schedule within its length, of one quiz activity carrying 31 million answers
   many-sessions    the schedule within its length, of 900,000 sessions without activities
+  full-schedule    a schedule near its length, as a real one: 660 played sessions of 3 activities with ten-minute series
   shared-package   the picture package as 20 members all pointing at the same 1 GiB of zeros, sent over 10 s
   redirect-upload  an upload: sent on, with a 307, to another port, where a listener notes whatever arrives in MODEFILE.elsewhere
   gzip-upload      an upload: not passed on, and answered 200 with a gzip body that was never asked for
@@ -68,6 +69,21 @@ def shared_package():
     return local + directory + end
 
 
+def full_schedule():
+    series = "|".join(f"{second},{40 + second % 50}.25" for second in range(600)).encode()
+    answers = b",".join(b'{"questionNumber":%d,"state":"Correct","answerAvgAttention":"0.55","timeTaken":"8.10"}' % n for n in range(1, 21))
+    played = ACTIVITY.replace(b'"EMPTY"', b'"UPLOADED"').replace(b'"gameScore":0', b'"gameScore":350')
+    for key in (b"attentionOverTime", b"thresholdOverTime", b"mentalWorkloadOverTime", b"relaxationOverTime", b"gameScoreOverTime"):
+        played = played.replace(b'"%s":""' % key, b'"%s":"%s"' % (key, series))
+    sessions = []
+    for session in range(1, 661):
+        activities = b",".join(played.replace(b'"id":1,"session":{"id":1},"index":1', b'"id":%d,"session":{"id":%d},"index":%d'
+                                              % (session * 3 + index, session, index + 1)) + answers + b"]}" for index in range(3))
+        sessions.append(b'{"id":%d,"index":%d,"dateTimeUnlock":"2026-01-05T08:00:00Z","status":"COMPLETED","activities":[%s]}'
+                        % (session, session, activities))
+    return HEAD + b",".join(sessions) + b"]}"
+
+
 made = {}
 
 
@@ -100,8 +116,8 @@ class Handler(BaseHTTPRequestHandler):
                 while True:
                     self.send(b"x")
                     time.sleep(20)
-            elif mode in ("many-answers", "many-sessions") and is_get and self.path.startswith(SCHEDULE):
-                reply = made_once(many_answers if mode == "many-answers" else many_sessions)
+            elif mode in ("many-answers", "many-sessions", "full-schedule") and is_get and self.path.startswith(SCHEDULE):
+                reply = made_once({"many-answers": many_answers, "many-sessions": many_sessions, "full-schedule": full_schedule}[mode])
                 self.head(200, {"Content-Type": "application/json", "Content-Length": str(len(reply))})
                 self.send(reply)
                 note(mode_file + ".served", self.path)

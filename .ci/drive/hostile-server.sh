@@ -100,6 +100,22 @@ for shape in many-answers many-sessions; do
   close_window
 done
 
+# A schedule near its length, as a real one, is taken whole.
+refused=$(refusals)
+serve full-schedule
+rm -f "$work/mode.served"
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+click Btn_GoToLogin
+PATIENCE=90 await "the full schedule" grep -q getCurrentSchedule "$work/mode.served"
+click Btn_Training
+scene QuillMarMain
+PATIENCE=60 see "Cycle 1"
+shot full-schedule
+! refused_again || fail "a schedule within every bound was refused"
+small_enough "a schedule of 660 played sessions"
+serve pass
+close_window
+
 # An upload that is sent on to another host, or answered in an encoding never asked for, fails and the result stays queued.
 queue="$data/quiz@example.com/unuploadedDataFiles.quillmar"
 for shape in redirect-upload gzip-upload; do

@@ -1,5 +1,6 @@
-# A server gone wrong: a damaged package, replies that never end and replies that drip. Each stop says so and can be left,
-# and the app's memory stays under 1 GB.
+# A server gone wrong: a damaged package, replies that never end and replies that drip, schedules and a package that hold what
+# none can, and uploads sent elsewhere or answered in a form never asked for. Each stop says so and can be left, no result
+# leaves the queue unsent, nothing goes to another host, and the app's memory stays under 1 GB.
 free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
 serve() { echo "$1" >"$work/mode"; }
 
@@ -79,6 +80,84 @@ click Btn_Login
 see "Hello, Maya"
 small_enough "the login"
 close_window
+
+# A schedule within its length that holds what no schedule can is refused whole, and the saved one stays on the schedule page.
+refusals() { grep -c "that any answer of the server has" "$out/app.log" || true; }
+refused_again() { [ "$(refusals)" -gt "$refused" ]; }
+for shape in many-answers many-sessions; do
+  refused=$(refusals)
+  serve "$shape"
+  rm -f "$work/mode.served"
+  launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+  click Btn_GoToLogin
+  PATIENCE=90 await "the schedule of $shape" grep -q getCurrentSchedule "$work/mode.served"
+  PATIENCE=60 await "the refusal of $shape" refused_again
+  small_enough "a schedule of $shape"
+  serve pass
+  open_training
+  shot "schedule-after-$shape"
+  small_enough "the schedule page after $shape"
+  close_window
+done
+
+# A schedule near its length, as a real one, is taken whole.
+refused=$(refusals)
+serve full-schedule
+rm -f "$work/mode.served"
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+click Btn_GoToLogin
+PATIENCE=90 await "the full schedule" grep -q getCurrentSchedule "$work/mode.served"
+click Btn_Training
+scene QuillMarMain
+PATIENCE=60 see "Cycle 1"
+shot full-schedule
+! refused_again || fail "a schedule within every bound was refused"
+small_enough "a schedule of 660 played sessions"
+serve pass
+close_window
+
+# An upload that is sent on to another host, or answered in an encoding never asked for, fails and the result stays queued.
+queue="$data/quiz@example.com/unuploadedDataFiles.quillmar"
+for shape in redirect-upload gzip-upload; do
+  printf '{"activities":[{"id":987654,"sessionID":1,"typeName":"GAME_1","gameScore":22}]}' >"$queue"
+  serve "$shape"
+  rm -f "$work/mode.served"
+  launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+  click Btn_GoToLogin
+  PATIENCE=60 see "Sending did not work"
+  shot "$shape"
+  grep -q uploadActivity "$work/mode.served" || fail "the upload of $shape never reached the hostile server"
+  close_window
+  [ ! -s "$work/mode.elsewhere" ] || fail "something went to another host: $(cat "$work/mode.elsewhere")"
+  grep -q '"id":987654' "$queue" || fail "the result left the queue after $shape"
+done
+serve pass
+
+# A close during a package's download ends the app within a second; twenty members on one 1 GiB of zeros are refused at once.
+closes_within_a_second() {
+  local began=$(date +%s%N)
+  wmctrl -i -c "$window"
+  wait $pid || fail "the app ended with code $?"
+  pid=
+  local took=$((($(date +%s%N) - began) / 1000000))
+  echo "a close during $1: $took ms" >>"$out/memory.txt"
+  [ $took -le 1000 ] || fail "a close during $1 took $took ms"
+}
+rm -rf "$data/ContentCache"
+serve shared-package
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+click Btn_Yes
+sleep 4
+closes_within_a_second "the download of a package of shared members"
+launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+click Btn_Yes
+asked=$SECONDS
+PATIENCE=60 see "The download arrived damaged"
+echo "a package of shared members refused $((SECONDS - asked)) s after the question" >>"$out/memory.txt"
+shot shared-package
+grep -q "android_pexa_images arrived damaged" "$out/app.log" || fail "the package of shared members was not called damaged"
+small_enough "a package of shared members"
+closes_within_a_second "the damaged package's screen"
 
 # The damaged package's screen lets the app be closed.
 rm -rf "$data/ContentCache"

@@ -92,6 +92,15 @@ public sealed class TestServer : IWeb, ILocalRecords, IDisposable
 
     public void Answer(string path, int status, byte[] body) => rules.Add((path, _ => Task.FromResult(Reply(status, body))));
 
+    /// <summary>Answers in the server's place, with headers of its own besides the length.</summary>
+    public void Answer(string path, int status, byte[] body, Dictionary<string, string> headers) =>
+        rules.Add((path, _ =>
+        {
+            var reply = Reply(status, body);
+            return Task.FromResult(reply with { Headers = new Dictionary<string, string>(reply.Headers.Concat(headers), StringComparer.OrdinalIgnoreCase) });
+        }
+    ));
+
     /// <summary>Answers with a stated length and then a byte every few seconds of the app's clock, so that the reply never ends.</summary>
     public void Drip(string path, double seconds = 20) => rules.Add((path, exchange =>
     {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using ICSharpCode.SharpZipLib;
 using QuillMar.Platform.Services;
@@ -36,13 +37,52 @@ public sealed class PackageCache : IDisposable
         return package;
     }
 
-    /// <summary>Keeps a download, unless it is cut off or damaged. Gives whether it was kept.</summary>
-    public bool Store(string address, UInt128 hash, byte[] download)
+    // The most that one member of each kind and a whole package unpack to, with room: today's largest picture is 22 kB, sound
+    // 1.8 MB, video 2.4 MB, and all three packages 20 MB. A member of another kind has a picture's room.
+    const long LargestPicture = 16 * 1024 * 1024;
+    const long LargestSound = 64 * 1024 * 1024;
+    const long LargestVideo = 64 * 1024 * 1024;
+    const long LargestUnpacked = 256 * 1024 * 1024;
+
+    const uint LocalHeaderSignature = 0x04034b50;
+    const int LocalHeaderLength = 30;
+
+    /// <summary>Keeps a download that <see cref="IsSound"/> has passed.</summary>
+    public void Store(string address, UInt128 hash, byte[] download) => Files.Replace(PathOf(address, hash), download);
+
+    /// <summary>
+    /// Whether a download is a package that the app can take: its members within the sizes of a picture, a sound or a video and
+    /// the package within its own, each in bytes of its own with none shared or overlapping, and every member reading whole, to its
+    /// stated size and checksum, as the app will read it. It takes a while for a large package: it is work for a job.
+    /// </summary>
+    public static bool IsSound(byte[] download)
     {
-        if (!IsSound(download))
+        try
+        {
+            using (var zip = new ICSharpCode.SharpZipLib.Zip.ZipFile(new MemoryStream(download)))
+            {
+                var members = zip.Cast<ICSharpCode.SharpZipLib.Zip.ZipEntry>().ToList();
+                if (members.Count == 0 || !AreWithinBounds(members.Select(member => (member.Name, member.Size))) || !AreApart(members, download))
+                    return false;
+
+                using var archive = new ZipArchive(new MemoryStream(download), ZipArchiveMode.Read);
+                if (archive.Entries.Count != members.Count || !AreWithinBounds(archive.Entries.Select(entry => (entry.FullName, entry.Length))))
+                    return false;
+
+                // Each member reads to its stated size at most, so that this and the test below unpack no more than the bounds.
+                foreach (var entry in archive.Entries)
+                {
+                    using var member = new MemberStream(entry, onDamaged: _ => { });
+                    member.CopyTo(Stream.Null);
+                }
+
+                return zip.TestArchive(testData: true);
+            }
+        }
+        catch (Exception exception) when (exception is SharpZipBaseException or IOException or InvalidDataException or ArgumentException)
+        {
             return false;
-        Files.Replace(PathOf(address, hash), download);
-        return true;
+        }
     }
 
     /// <summary>Whether some bytes begin as a package does, whatever became of the rest: a web page in place of one does not.</summary>
@@ -70,30 +110,43 @@ public sealed class PackageCache : IDisposable
 
     public void Dispose() => opened.ForEach(package => package.Dispose());
 
-    /// <summary>Whether the headers agree and every member reads whole, to its stated size and checksum, as the app will read it.</summary>
-    static bool IsSound(byte[] download)
+    static bool AreWithinBounds(IEnumerable<(string Name, long Size)> members)
     {
-        try
+        long total = 0;
+        foreach (var (name, size) in members)
         {
-            using (var zip = new ICSharpCode.SharpZipLib.Zip.ZipFile(new MemoryStream(download)))
-            {
-                if (zip.Count == 0 || !zip.TestArchive(testData: true))
-                    return false;
-            }
-
-            using var archive = new ZipArchive(new MemoryStream(download), ZipArchiveMode.Read);
-            foreach (var entry in archive.Entries)
-            {
-                using var member = new MemberStream(entry, onDamaged: _ => { });
-                member.CopyTo(Stream.Null);
-            }
-
-            return true;
+            if (size < 0 || size > LargestOf(name) || (total += size) > LargestUnpacked)
+                return false;
         }
-        catch (Exception exception) when (exception is SharpZipBaseException or IOException or InvalidDataException or ArgumentException)
+
+        return true;
+    }
+
+    static long LargestOf(string name) => Path.GetExtension(name).ToLowerInvariant() switch
+    {
+        ".wav" => LargestSound,
+        ".webp" => LargestVideo,
+        _ => LargestPicture,
+    };
+
+    /// <summary>Whether each member's header and data lie inside the package and clear of every other member's.</summary>
+    static bool AreApart(List<ICSharpCode.SharpZipLib.Zip.ZipEntry> members, byte[] download)
+    {
+        long end = 0;
+        foreach (var member in members.OrderBy(member => member.Offset))
         {
-            return false;
+            if (member.Offset < end || member.Offset > download.Length - LocalHeaderLength)
+                return false;
+            var header = download.AsSpan((int)member.Offset, LocalHeaderLength);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != LocalHeaderSignature)
+                return false;
+            end = member.Offset + LocalHeaderLength + BinaryPrimitives.ReadUInt16LittleEndian(header[26..])
+                + BinaryPrimitives.ReadUInt16LittleEndian(header[28..]) + member.CompressedSize;
+            if (member.CompressedSize < 0 || end > download.Length)
+                return false;
         }
+
+        return true;
     }
 
     /// <summary>Takes a damaged package out of the cache, so that the next start downloads it again.</summary>

@@ -19,8 +19,10 @@ public sealed class HttpWeb : IWeb, IDisposable
         loopback.Dispose();
     }
 
+    // A redirect is handed back as it came, never followed: following one would carry the key, the token and the body to
+    // whichever host it names. The service and object storage answer where they are asked.
     static HttpClient Client(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false, AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
 
     async Task<WebReply> Exchange(WebCall call, WebProgress progress, CancellationToken cancellation)
     {

@@ -141,6 +141,59 @@ public sealed class ScheduleDownloadTests
         app.WaitForScene("QuillMarMain");
     }
 
+    // Each is far within the reply's length, and without its bound took many times that length in memory.
+    [Theory]
+    [InlineData("sessions", 2401, false)]
+    [InlineData("sessions", 2400, true)]
+    [InlineData("activities", 25, false)]
+    [InlineData("answers", 501, false)]
+    [InlineData("answers", 500, true)]
+    [InlineData("series", 256 * 1024 + 1, false)]
+    [InlineData("series", 256 * 1024, true)]
+    [InlineData("values", 2_000_000, false)]
+    public void A_schedule_holding_more_than_the_service_can_mean_is_refused_whole(string what, int count, bool isTaken)
+    {
+        using var app = TestApp.SignedIn();
+        var (sessions, scheduleId, raised) = (app.Profile.sessions, app.Profile.schedule.id, 0);
+        app.Profile.onUpdateSessions.Subscribe(_ => raised++);
+        var reply = JsonNode.Parse(OneSession)!;
+        var (session, activity) = (reply["sessions"]![0]!, reply["sessions"]![0]!["activities"]![0]!);
+        switch (what)
+        {
+            case "sessions":
+                reply["sessions"] = new JsonArray([.. Enumerable.Range(1, count).Select(index =>
+                {
+                    var copy = session.DeepClone();
+                    copy["index"] = index;
+                    return copy;
+                })]);
+                break;
+            case "activities":
+                session["activities"] = new JsonArray([.. Enumerable.Range(0, count).Select(_ => activity.DeepClone())]);
+                break;
+            case "answers":
+                activity["quizStats"] = new JsonArray([.. Enumerable.Range(0, count).Select(_ => JsonNode.Parse("{}"))]);
+                break;
+            case "series":
+                activity["attentionOverTime"] = new string('|', count);
+                break;
+            case "values":
+                reply["more"] = new JsonArray([.. Enumerable.Range(0, count).Select(_ => JsonValue.Create(0))]);
+                break;
+        }
+
+        app.Server.Answer(AccountRig.Schedule, 200, reply.ToJsonString());
+        app.Finish(profile => profile.GetCurrentSchedule());
+        if (isTaken)
+        {
+            Assert.Equal((7, 1), (app.Profile.schedule.id, raised));
+            return;
+        }
+
+        Assert.Equal((scheduleId, sessions, 0), (app.Profile.schedule.id, app.Profile.sessions, raised));
+        Assert.Contains(app.Log.Errors, line => line.Contains("than the"));
+    }
+
     [Fact]
     public void A_schedule_without_a_template_version_is_upgraded_once()
     {
@@ -219,6 +272,27 @@ public sealed class ScheduleDownloadTests
             app.Server.Answer(Model, 200, reply.ToJsonString());
             app.Finish(profile => profile.QueryPersonalAttentionModel());
         }
+    }
+
+    [Fact]
+    public void A_model_of_several_megabytes_is_stored()
+    {
+        using var app = TestApp.SignedIn();
+        var vectors = string.Join(',', Enumerable.Range(0, 600_000).Select(value => $"{value % 1000}.5"));
+        app.Server.Answer(Model, 200, $$"""
+            {"id":4,"alpha":"{{vectors}}","svdata":"{{vectors}}","bias":"0.1","usePersonalModel":true,"gamAccuracy":0.7,
+             "gamInitialThreshold":0.5,"pamAccuracy":0.8,"pamInitialThreshold":0.4,"crestwaveVersion":"CW2"}
+            """);
+        app.Finish(profile => profile.QueryPersonalAttentionModel());
+        Assert.Equal((4, vectors.Length), (app.Profile.pam.id, app.Profile.pam.svData.Length));
+        Assert.InRange(vectors.Length * 2, 5_000_000, 16_000_000);
+
+        // Within the same length, a reply of a million keys is no model, and would cost many times its bytes to read.
+        var stored = app.Profile.pam;
+        var keys = string.Concat(Enumerable.Range(0, 1_000_000).Select(key => $"\"k{key}\":0,"));
+        app.Server.Answer(Model, 200, $$"""{{{keys}}"id":5,"alpha":"1","svdata":"2","bias":"0","usePersonalModel":true,"gamAccuracy":0.7,"gamInitialThreshold":0.5,"pamAccuracy":0.8,"pamInitialThreshold":0.4,"crestwaveVersion":"CW2"}""");
+        app.Finish(profile => profile.QueryPersonalAttentionModel());
+        Assert.Same(stored, app.Profile.pam);
     }
 
     [Fact]

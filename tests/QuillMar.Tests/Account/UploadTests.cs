@@ -1,3 +1,4 @@
+using System.Text;
 using QuillMar.Account;
 using static QuillMar.Tests.Account.AccountRig;
 
@@ -97,15 +98,40 @@ public sealed class UploadTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("OK")]
-    public void An_acceptance_need_not_be_JSON(string reply)
+    [InlineData("", "", true)]
+    [InlineData("{\"status\":\"OK\"}", "", true)]
+    [InlineData("{\"status\":\"OK\"}", "identity", true)]
+    [InlineData("OK", "", true)]
+    [InlineData("Your request has been received and is waiting in line", "", false)]
+    [InlineData("gzip", "gzip", false)]
+    [InlineData("{\"status\":\"OK\"}", "br", false)]
+    [InlineData("not UTF-8", "", false)]
+    [InlineData("deep", "", false)]
+    [InlineData("[1]", "", false)]
+    public void Only_an_acceptance_that_reads_as_the_services_takes_a_result_off_the_queue(string reply, string encoding, bool isAccepted)
     {
         using var app = TestApp.SignedIn();
-        app.Play();
-        app.Server.Answer(Upload, 200, reply);
+        var record = app.Play();
+        var body = reply switch
+        {
+            "gzip" => Gzip("{\"status\":\"OK\"}"),
+            "not UTF-8" => [.. "{\"status\":\""u8, 0xC3, 0x28, .. "\"}"u8],
+            "deep" => Encoding.UTF8.GetBytes(new string('[', 100_000) + new string(']', 100_000)),
+            _ => Encoding.UTF8.GetBytes(reply),
+        };
+        app.Server.Answer(Upload, 200, body, encoding.Length > 0 ? new() { ["Content-Encoding"] = encoding } : []);
         app.StartSync();
-        app.WaitForPopup("Popup_UploadSuccessful");
+
+        app.WaitForPopup(isAccepted ? "Popup_UploadSuccessful" : "Popup_RetryUpload");
+        Assert.Equal(isAccepted ? [] : [record], app.Queue.unuploadedActivities);
+    }
+
+    static byte[] Gzip(string text)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        return packed.ToArray();
     }
 
     [Fact]

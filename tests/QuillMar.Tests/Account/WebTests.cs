@@ -102,6 +102,37 @@ public sealed class WebTests
         Assert.IsAssignableFrom<IOException>(closed);
     }
 
+    // Another port is another host as much as another name is: either may be anyone's.
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public async Task A_redirect_is_never_followed_to_another_host(int status)
+    {
+        using var asked = new TcpListener(IPAddress.Loopback, 0);
+        using var elsewhere = new TcpListener(IPAddress.Loopback, 0);
+        asked.Start();
+        elsewhere.Start();
+        using var web = new HttpWeb();
+        var headers = new Dictionary<string, string> { ["VALTRI-API-KEY"] = "the key", ["Content-Type"] = "application/json" };
+        var call = new WebCall(HttpMethod.Post, new Uri($"http://{asked.LocalEndpoint}/api/quillMar/uploadActivity"), headers, "{\"id\":1}"u8.ToArray(), 1024);
+        var answer = web.Send(call, new(), default);
+
+        using (var client = await asked.AcceptTcpClientAsync(TestContext.Current.CancellationToken))
+        {
+            var stream = client.GetStream();
+            var request = new byte[4096];
+            _ = await stream.ReadAsync(request, TestContext.Current.CancellationToken);
+            var location = $"http://{elsewhere.LocalEndpoint}/api/quillMar/uploadActivity";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\n\r\n"));
+            Assert.Equal(status, (await answer.WaitAsync(TimeSpan.FromSeconds(30))).Status);
+        }
+
+        using var late = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(async () => await elsewhere.AcceptTcpClientAsync(late.Token));
+    }
+
     sealed class TricklingWeb : IWeb
     {
         public WebProgress? Progress { get; private set; }

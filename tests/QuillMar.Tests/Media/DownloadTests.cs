@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using QuillMar.Platform.Media;
@@ -132,6 +133,8 @@ public sealed class DownloadTests : IDisposable
     [InlineData("a member's name holding a NUL")]
     [InlineData("cut off")]
     [InlineData("longer than its size")]
+    [InlineData("twenty members sharing one's bytes")]
+    [InlineData("a picture unpacking to 40 MB")]
     public void A_package_that_arrives_damaged_is_fetched_once_and_said_to_be_damaged(string damage)
     {
         var zip = SmallPackage();
@@ -141,6 +144,8 @@ public sealed class DownloadTests : IDisposable
             "a member's size wrong" => WithMemberSize(zip, 999),
             "a member's name holding a NUL" => WithMemberName(zip, "d\0t.png"),
             "cut off" => zip[..^30],
+            "twenty members sharing one's bytes" => Zeros(1 << 20, names: 20),
+            "a picture unpacking to 40 MB" => Zeros(40 << 20, names: 1),
             _ => [.. zip, .. new byte[3_000_000]],
         });
         app.Server.Answer(Images + ".manifest", 200, new string('1', 32));
@@ -157,6 +162,22 @@ public sealed class DownloadTests : IDisposable
         app.Server.Restore();
         RetryToTheEnd();
         Assert.Equal(3, CachedFiles.Length);
+    }
+
+    [Fact]
+    public void A_large_package_is_checked_while_the_window_goes_on_drawing()
+    {
+        var zip = LargePackage();
+        var checking = Stopwatch.StartNew();
+        Assert.True(PackageCache.IsSound(zip));
+        var checkTime = checking.Elapsed;
+        app.Server.Answer("GET " + Images, 200, zip);
+        app.Server.Answer(Images + ".manifest", 200, new string('2', 32));
+
+        app.StartAtDownload().Click("Btn_Yes");
+        app.SlowestFrame = TimeSpan.Zero;
+        app.WaitUntil(() => CachedFiles.Any(file => file.EndsWith("2222")));
+        Assert.InRange(app.SlowestFrame, TimeSpan.Zero, checkTime / 4);
     }
 
     [Theory]
@@ -348,6 +369,79 @@ public sealed class DownloadTests : IDisposable
         for (var at = 0; (at = bytes.AsSpan(at).IndexOf(old) is >= 0 and var found ? at + found : -1) >= 0;)
             replacement.CopyTo(bytes, at);
         return bytes;
+    }
+
+    /// <summary>A package whose table of contents names one member of zeros as often as asked, each time at the same bytes.</summary>
+    static byte[] Zeros(int size, int names)
+    {
+        var zeros = new byte[size];
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+            deflate.Write(zeros);
+        var crc = new ICSharpCode.SharpZipLib.Checksum.Crc32();
+        crc.Update(zeros);
+        var name = "dot.png"u8.ToArray();
+
+        using var zip = new MemoryStream();
+        var writer = new BinaryWriter(zip);
+        void Common()
+        {
+            writer.Write((short)20);
+            writer.Write((short)0);
+            writer.Write((short)8);
+            writer.Write(0x00210000);
+            writer.Write((uint)crc.Value);
+            writer.Write((uint)packed.Length);
+            writer.Write(size);
+            writer.Write((short)name.Length);
+            writer.Write((short)0);
+        }
+
+        writer.Write(0x04034b50);
+        Common();
+        writer.Write(name);
+        writer.Write(packed.ToArray());
+        var directory = zip.Position;
+        for (var entry = 0; entry < names; entry++)
+        {
+            writer.Write(0x02014b50);
+            writer.Write((short)20);
+            Common();
+            writer.Write((short)0);
+            writer.Write((short)0);
+            writer.Write((short)0);
+            writer.Write(0);
+            writer.Write(0);
+            writer.Write(name);
+        }
+
+        var end = zip.Position;
+        writer.Write(0x06054b50);
+        writer.Write(0);
+        writer.Write((short)names);
+        writer.Write((short)names);
+        writer.Write((int)(end - directory));
+        writer.Write((int)directory);
+        writer.Write((short)0);
+        writer.Flush();
+        return zip.ToArray();
+    }
+
+    /// <summary>Four videos of 60 MB of zeros: a package within every bound that takes a while to check.</summary>
+    static byte[] LargePackage()
+    {
+        var zeros = new byte[60 << 20];
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var name in new[] { "a", "b", "c", "d" })
+            {
+                using var entry = zip.CreateEntry(name + ".webp", CompressionLevel.SmallestSize).Open();
+                entry.Write(zeros);
+            }
+        }
+
+        return bytes.ToArray();
     }
 
     static byte[] SmallPackage()

@@ -3,7 +3,11 @@ namespace QuillMar.Account;
 /// <summary>Reads one activity of a schedule reply, with its result if it has been played.</summary>
 static class ActivityReply
 {
+    /// <summary>The most quiz answers and reaction-test rounds that an activity can hold, with room.</summary>
+    public const int MostAnswers = 500, MostVariations = 100;
+
     /// <exception cref="UnreadableReplyException">A required key is absent.</exception>
+    /// <exception cref="ReplyBeyondBoundsException">The activity holds more answers or rounds than any can.</exception>
     public static Activity Read(ReplyNode json, QuizType quizType)
     {
         var activity = new Activity
@@ -35,7 +39,7 @@ static class ActivityReply
             dateTimeCompleted = Text("dateTimeCompleted"),
             dateTimeUploaded = Text("dateTimeUploaded"),
             engagementCount = Int("engagementCount"),
-            quizStats = [.. json["quizStats"].Items.Select(ReadQuizAnswer)],
+            quizStats = [.. json["quizStats"].ItemsAtMost(MostAnswers, "quiz answers").Select(ReadQuizAnswer)],
             deviceInfo = ReadDevice(json),
         };
         if (quizType == QuizType.PVT)
@@ -43,7 +47,7 @@ static class ActivityReply
             activity.overallFastestReactionTime = Float("overallFastestReactionTime");
             activity.overallAverageAccuracy = Int("overallAverageAccuracy");
             activity.overallAverageReactionTime = Float("overallAverageReactionTime");
-            activity.pvtVariationsData = [.. json["variations"].Items.Select(ReadVariation)];
+            activity.pvtVariationsData = [.. json["variations"].ItemsAtMost(MostVariations, "reaction-test rounds").Select(ReadVariation)];
         }
 
         activity.uploadStatus = activity.statusName.Contains("UPLOADED") ? UploadStatus.Uploaded : UploadStatus.Pending;

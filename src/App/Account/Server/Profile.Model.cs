@@ -5,6 +5,9 @@ public sealed partial class Profile
 {
     const float DefaultInitialThreshold = 0.5f;
 
+    // A model is ten keys, two of them long lists of numbers in one text each.
+    static readonly ReplyBounds ModelBounds = new(MostTokens: 1000, LongestText: (int)LongestSchedule);
+
     public PersonalAttentionModel GetPersonalAttentionModel() => pam;
 
     public void SetPersonalAttentionModel(PersonalAttentionModel model) => pam = model;
@@ -12,13 +15,16 @@ public sealed partial class Profile
     public IEnumerator<Wait> QueryPersonalAttentionModel()
     {
         var user = userInfo;
-        using var request = Get(API_GETPERSONALATTENTIONMODEL + NoLimit);
+        using var request = GetLongReply(API_GETPERSONALATTENTIONMODEL + NoLimit);
         yield return request;
         if (!request.Succeeded || HasLeft(user))
             yield break;
 
         Log.Info("Get personal attention model: " + HTTP.Excerpt(request));
-        ReadReply(request, reply => StoreModel(ReadModel(reply), reply.Required("crestwaveVersion")));
+        if (ModelBounds.Fault(request.Data) is { } fault)
+            Log.Error("Caught exception: " + fault);
+        else
+            ReadReply(request, reply => StoreModel(ReadModel(reply), reply.Required("crestwaveVersion")));
     }
 
     public IEnumerator<Wait> QueryCalibrationStatus(bool ignorePopup)

@@ -29,7 +29,8 @@ public sealed partial class Profile
 
     const string ApiKeyHeader = "VALTRI-API-KEY";
 
-    // A whole schedule carries every result played in it: 240 finished sessions take 15 MB. This is room for a thousand.
+    // A whole schedule carries every result played in it: 240 finished sessions take 15 MB. This is room for a thousand. A personal
+    // model carries its support vectors, 5 MB and more, and has the same room.
     const long LongestSchedule = 64 * 1024 * 1024;
     const int ScheduleTimeLimit = 120;
 
@@ -96,8 +97,8 @@ public sealed partial class Profile
     /// <summary>Starts a GET in the user's name.</summary>
     WebRequest Get(string api) => NewServiceRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
 
-    /// <summary>Starts the GET of a whole schedule, which may be far longer than any other answer and take longer to come.</summary>
-    WebRequest GetWholeSchedule(string api) =>
+    /// <summary>Starts the GET of a whole schedule or a model, which may be far longer than any other answer and take longer to come.</summary>
+    WebRequest GetLongReply(string api) =>
         NewServiceRequest(ScheduleTimeLimit, LongestSchedule).GET(url, api, GetAPIHeader(), useErrorHandler: true);
 
     /// <summary>Starts a POST in the user's name.</summary>

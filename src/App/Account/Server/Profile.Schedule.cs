@@ -135,7 +135,7 @@ public sealed partial class Profile
     IEnumerator<Wait> DownloadSchedule(bool isAfterUpgrade)
     {
         var (user, quizType) = (userInfo, StoredUser.quizType);
-        using var request = GetWholeSchedule(API_GETCURRENTSCHEDULE + NoLimit);
+        using var request = GetLongReply(API_GETCURRENTSCHEDULE + NoLimit);
         yield return request;
 
         ScheduleReply? reply = null;

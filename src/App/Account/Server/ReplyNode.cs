@@ -28,6 +28,8 @@ public readonly struct ReplyNode(JsonElement element)
 
     bool IsArray => element.ValueKind == JsonValueKind.Array;
 
+    public bool IsObject => element.ValueKind == JsonValueKind.Object;
+
     public ReplyNode this[string key] =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out var member) ? new(member) : default;
 
@@ -54,6 +56,17 @@ public readonly struct ReplyNode(JsonElement element)
 
     /// <exception cref="UnreadableReplyException">The key is absent or holds no array.</exception>
     public ReplyNode[] RequiredItems(string key) => this[key] is { IsArray: true } array ? array.Items : throw new UnreadableReplyException(key);
+
+    /// <exception cref="UnreadableReplyException">The key is absent or holds no array.</exception>
+    /// <exception cref="ReplyBeyondBoundsException">The array holds more than <paramref name="most"/> elements.</exception>
+    public ReplyNode[] RequiredItems(string key, int most) => this[key] is { IsArray: true } array
+        ? array.ItemsAtMost(most, key)
+        : throw new UnreadableReplyException(key);
+
+    /// <summary>The elements of an array, counted before any is taken; none for any other value.</summary>
+    /// <exception cref="ReplyBeyondBoundsException">The array holds more than <paramref name="most"/> elements.</exception>
+    public ReplyNode[] ItemsAtMost(int most, string what) =>
+        IsArray && element.GetArrayLength() > most ? throw new ReplyBeyondBoundsException(what, most) : Items;
 
     string Unescaped()
     {

@@ -3,6 +3,13 @@ namespace QuillMar.Account;
 /// <summary>As much of a schedule reply as could be read. It runs to many megabytes, so reading it is work for a <see cref="Job"/>.</summary>
 sealed class ScheduleReply
 {
+    // What the service can mean, with room: the server makes cycles of 24 sessions of 3 activities (an activity's own bounds are
+    // its reader's), and series of one value a second (600 values, 7 kB, for ten minutes). 240 played sessions hold some 80,000
+    // keys and values.
+    const int MostSessions = 2400;
+    const int MostActivities = 24;
+    static readonly ReplyBounds Bounds = new(MostTokens: 2_000_000, LongestText: 256 * 1024);
+
     /// <summary>Whether the server must first move the schedule to the present template.</summary>
     public bool NeedsUpgrade { get; private set; }
 
@@ -22,11 +29,19 @@ sealed class ScheduleReply
         var reply = new ScheduleReply();
         try
         {
-            reply.Read(ReplyNode.Parse(body), quizType);
+            if (Bounds.Fault(body) is { } fault)
+                reply.Fault = fault;
+            else
+                reply.Read(ReplyNode.Parse(body), quizType);
         }
         catch (UnreadableReplyException exception)
         {
             reply.Fault = exception.Message;
+        }
+        catch (ReplyBeyondBoundsException exception)
+        {
+            // Nothing of a reply that holds what no schedule can is taken, the schedule itself no more than its sessions.
+            (reply.Fault, reply.Schedule, reply.Preparations, reply.Sessions) = (exception.Message, null, null, null);
         }
 
         return reply;
@@ -50,7 +65,7 @@ sealed class ScheduleReply
         NeedsUpgrade = schedule["templateVersion"] is { Exists: true, Text: var version } && (version.Length == 0 || version.Contains("null"));
         Schedule = ReadSchedule(schedule);
 
-        var sessions = json.RequiredItems("sessions");
+        var sessions = json.RequiredItems("sessions", MostSessions);
         Preparations = new Preparation.PreparationStatus[sessions.Length];
         Sessions = [.. sessions.Select(session => ReadSession(session, quizType))];
     }
@@ -64,7 +79,7 @@ sealed class ScheduleReply
             dateTimeUnlock = json.Required("dateTimeUnlock").Text,
             status = json.Required("status").Text,
         };
-        foreach (var activity in json.RequiredItems("activities").Select(item => ActivityReply.Read(item, quizType)))
+        foreach (var activity in json.RequiredItems("activities", MostActivities).Select(item => ActivityReply.Read(item, quizType)))
         {
             session.activities.Add(activity);
             if (ActivityTypeNames.KindOf(activity.typeName) == ActivityType.Preparation && session.index >= 1 && session.index <= Preparations!.Length)

@@ -46,7 +46,16 @@ public sealed partial class ContentPackageLoader
         Screen?.ToggleProgressBar(true);
         yield return Wait.For(FollowProgress(download));
 
-        var (isKept, trouble) = Keep(slot, download);
+        // The window goes on drawing and answering while a large package is checked.
+        var isSound = false;
+        if (download is { Succeeded: true })
+        {
+            var check = Job.Run(() => PackageCache.IsSound(download.Data));
+            yield return check;
+            isSound = check.Value;
+        }
+
+        var (isKept, trouble) = Keep(slot, download, isSound);
         if (trouble is not null)
         {
             // Repeating the download would meet the same disk.
@@ -104,12 +113,14 @@ public sealed partial class ContentPackageLoader
         return new HTTP { ReplyLimit = limit, Timeout = DownloadSeconds + (int)(limit / SlowestBytesPerSecond) };
     }
 
-    /// <summary>Puts a download into the cache. Gives whether it is there now, and the trouble with the disk or null.</summary>
-    static (bool IsKept, FileTrouble? Trouble) Keep(PackageSlot slot, WebRequest? download)
+    /// <summary>Puts a sound download into the cache. Gives whether it is there now, and the trouble with the disk or null.</summary>
+    static (bool IsKept, FileTrouble? Trouble) Keep(PackageSlot slot, WebRequest? download, bool isSound)
     {
         try
         {
-            return (download is { Succeeded: true } && PackageCache.Current.Store(slot.Address, slot.Hash, download.Data), null);
+            if (isSound)
+                PackageCache.Current.Store(slot.Address, slot.Hash, download!.Data);
+            return (isSound, null);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

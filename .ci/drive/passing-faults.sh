@@ -30,6 +30,7 @@ answer() {
 }
 can_click() { [ -n "$(place_of "$1")" ]; }
 answer_until() { answer; can_click "$1"; }
+answer_until_sent() { answer; [ "$(sent stroopFileUpload)" -ge 1 ]; }
 clicks_of() { awk -F'\t' -v name="$1" '$1 == "control" && $2 == name { print $6; exit }' "$map"; }
 has_taken() { [ "$(clicks_of Btn_Ok)" != "$1" ]; }
 confirm_until() {
@@ -61,7 +62,7 @@ await "a passed first session" answer_until Btn_TakeRest
 click Btn_TakeRest
 click Btn_BeginSession
 serve late-summary
-await "the first file to be sent" answer_until Btn_Ok
+await "the first file to be sent" answer_until_sent
 shot late-summary-waiting
 PATIENCE=150 await "the end of the upload" confirm_until Btn_FinishCalibration
 serve pass

@@ -28,7 +28,7 @@ leave_activity
 free_play MCQ
 click Btn_Ok
 for question in $(seq 20); do
-  await "question $question" grep -qP "^label\t\t\d+\t\d\d\t$question\$" "$map"
+  await "question $question" grep -qP "^label\t\t\d+\t\d\d\t$question/20\$" "$map"
   point_at Answer1
   if [ -n "$(place_of QuestionPicture)" ] && [ ! -f "$out/quiz-picture.png" ]; then
     shot quiz-picture

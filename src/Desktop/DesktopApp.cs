@@ -44,7 +44,7 @@ static class DesktopApp
         if (localServer is not null)
             services.Add<ILocalRecords>(localServer);
 
-        using var runtime = new Runtime(services, log, TimeProvider.System, new Random());
+        using var runtime = new Runtime(services, log, new SleepCountingTime(), new Random());
         Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
 
         // A rehearsal: the first frame then finds the files and the code warm.

@@ -102,7 +102,12 @@ public sealed class UploadTests
     [InlineData("{\"status\":\"OK\"}", "", true)]
     [InlineData("{\"status\":\"OK\"}", "identity", true)]
     [InlineData("OK", "", true)]
+    [InlineData("Success.", "", true)]
     [InlineData("Your request has been received and is waiting in line", "", false)]
+    [InlineData("Service Unavailable", "", false)]
+    [InlineData("false", "", false)]
+    [InlineData("null", "", false)]
+    [InlineData("stray bytes", "", false)]
     [InlineData("gzip", "gzip", false)]
     [InlineData("{\"status\":\"OK\"}", "br", false)]
     [InlineData("not UTF-8", "", false)]
@@ -116,6 +121,7 @@ public sealed class UploadTests
         {
             "gzip" => Gzip("{\"status\":\"OK\"}"),
             "not UTF-8" => [.. "{\"status\":\""u8, 0xC3, 0x28, .. "\"}"u8],
+            "stray bytes" => [0xBF, 0xBB],
             "deep" => Encoding.UTF8.GetBytes(new string('[', 100_000) + new string(']', 100_000)),
             _ => Encoding.UTF8.GetBytes(reply),
         };

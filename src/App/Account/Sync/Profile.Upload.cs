@@ -77,21 +77,29 @@ public sealed partial class Profile
         request is { Result: WebResult.HttpError, ResponseCode: 404 } && ReplyNode.Of(request)["code"].Text == NoSuchActivityCode;
 
     /// <summary>
-    /// Whether a 2xx reply reads as the service's acceptance: nothing, one JSON object, or a short plain word such as "OK", in plain
-    /// UTF-8. A body in an encoding that was never asked for, bytes that are not UTF-8, JSON nested past any answer of the service,
-    /// or any other text came from something else on the way, and the result may never have reached the service: it stays queued.
+    /// Whether a 2xx reply reads as the service's acceptance: nothing, one JSON object, or a plain acknowledgement such as "OK", in
+    /// plain UTF-8. A body in an encoding that was never asked for, bytes that are not UTF-8, JSON nested past any answer of the
+    /// service, other JSON, or any other text (a gateway's "Service Unavailable" sent with a 200) came from something else on the
+    /// way, and the result may never have reached the service: it stays queued.
     /// </summary>
     static bool IsServiceAcceptance(WebRequest request)
     {
         if (request.GetResponseHeader("Content-Encoding") is { } encoding && encoding.Trim() is not ("" or "identity"))
             return false;
-        var body = request.Data.AsSpan().TrimStart("\uFEFF"u8).Trim(" \t\r\n"u8);
-        return body.IsEmpty || (Utf8.IsValid(body) && (ReplyNode.Parse(body).IsObject || IsPlainWord(body)));
+        var body = request.Data.AsSpan();
+        if (body.StartsWith("\uFEFF"u8))
+            body = body[3..];
+        body = body.Trim(" \t\r\n"u8);
+        return body.IsEmpty || (Utf8.IsValid(body) && (ReplyNode.Parse(body).IsObject || IsAcknowledgement(body)));
     }
 
-    // A service that acknowledges in text says a word or two; a page, a list or anything longer is not that.
-    static bool IsPlainWord(ReadOnlySpan<byte> body) =>
-        body.Length <= 32 && !body.ContainsAny("<>{}[]"u8) && !body.ContainsAnyInRange((byte)0, (byte)31);
+    static readonly string[] Acknowledgements = ["OK", "Success", "Accepted", "Created", "Done", "Saved", "true"];
+
+    static bool IsAcknowledgement(ReadOnlySpan<byte> body)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(body).Trim().TrimEnd('.', '!');
+        return Acknowledgements.Any(word => string.Equals(word, text, StringComparison.OrdinalIgnoreCase));
+    }
 
     /// <summary>Takes a result that the server will never accept, and that is kept beside the queue, out of the others' way.</summary>
     IEnumerator<Wait> LeaveAside(Activity record, bool isLastOfBatch)

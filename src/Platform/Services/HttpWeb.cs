@@ -19,8 +19,13 @@ public sealed class HttpWeb : IWeb, IDisposable
         loopback.Dispose();
     }
 
+    // A pooled connection is let go well before the local server closes one that has waited ten seconds between requests, so
+    // that no request goes out on a connection that the server is closing.
     static HttpClient Client(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false, PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 
     async Task<WebReply> Exchange(WebCall call, WebProgress progress, CancellationToken cancellation)
     {

@@ -32,6 +32,10 @@ sealed class Listener : IDisposable
             Limits =
             {
                 MaxRequestBodySize = BodyLimits.Form,
+
+                // What the engine takes in ahead of the server's reading, on each connection: bodies that wait for their turn
+                // to be read are held back by their senders, not in memory here.
+                MaxRequestBufferSize = 64 * 1024,
                 KeepAliveTimeout = IdleTime,
                 RequestHeadersTimeout = HeadTime,
 

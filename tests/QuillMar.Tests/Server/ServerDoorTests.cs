@@ -196,6 +196,35 @@ public sealed class ServerDoorTests : IDisposable
     }
 
     /// <summary>
+    /// Many results of nearly the longest length sent at once are read a few at a time, so that memory holds no more than those
+    /// few, and once the flood is over the server gives back what it took.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_of_long_results_is_read_a_few_at_a_time_and_its_memory_is_given_back()
+    {
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone");
+        var token = await server.LogIn();
+        await Task.Delay(1000);
+        var before = server.Memory;
+
+        var head = $"""
+            POST /api/quillMar/uploadActivity HTTP/1.1
+            Host: {server.Address.Authority}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {token}
+            Content-Type: application/json
+            Content-Length: {1024 * 1024 - 1}
+            """;
+        var statuses = await Task.WhenAll(Enumerable.Range(0, 300).Select(_ => RawHttp.Status(server.Address, head, 1024 * 1024 - 1)));
+        var peak = server.PeakMemory;
+
+        Assert.All(statuses, status => Assert.Contains(status, new[] { 400, 503 }));
+        Assert.InRange(peak, 0, before + 150_000_000);
+        await Task.Delay(6000);
+        Assert.InRange(server.Memory, 0, before + 40_000_000);
+    }
+
+    /// <summary>
     /// Connections held open with nothing sent on them, more than a small open-file limit allows: the server keeps a share of
     /// its files, closes the connections that have waited longest for one more, and a family logs in meanwhile at once.
     /// </summary>
@@ -322,7 +351,30 @@ public sealed class ServerDoorTests : IDisposable
             }
         }
 
+        /// <summary>The memory that the process holds now, in bytes.</summary>
+        public long Memory
+        {
+            get
+            {
+                process.Refresh();
+                return process.WorkingSet64;
+            }
+        }
+
         public bool HasEnded => process.HasExited;
+
+        /// <summary>Logs the sample family in, and gives the token.</summary>
+        public async Task<string> LogIn()
+        {
+            using var http = new HttpClient();
+            var login = await http.PostAsync(
+                Address + "api/login",
+                new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+                {
+                    Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+                });
+            return (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+        }
 
         /// <summary>What the server has printed since it began to listen.</summary>
         public string Log

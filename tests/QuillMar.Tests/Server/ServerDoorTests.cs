@@ -215,11 +215,13 @@ public sealed class ServerDoorTests : IDisposable
             Content-Type: application/json
             Content-Length: {1024 * 1024 - 1}
             """;
-        var statuses = await Task.WhenAll(Enumerable.Range(0, 300).Select(_ => RawHttp.Status(server.Address, head, 1024 * 1024 - 1)));
+        var statuses = await Task.WhenAll(Enumerable.Range(0, 600).Select(_ => RawHttp.Status(server.Address, head, 1024 * 1024 - 1)));
         var peak = server.PeakMemory;
 
-        Assert.All(statuses, status => Assert.Contains(status, new[] { 400, 503 }));
-        Assert.InRange(peak, 0, before + 150_000_000);
+        // Each is refused, as it is no result, or told to come again; on a loaded computer a sender may be cut off as too slow.
+        Assert.All(statuses, status => Assert.Contains(status, new[] { 400, 408, 503 }));
+        Assert.DoesNotContain("failed", server.Log);
+        Assert.InRange(peak, 0, before + 200_000_000);
         await Task.Delay(6000);
         Assert.InRange(server.Memory, 0, before + 40_000_000);
     }

@@ -26,6 +26,9 @@ port=$(free_port)
 server=$!
 manager="$manager $server"
 await "the server" curl -sf "http://127.0.0.1:$port/registration/health"
+rss() { awk '/^VmRSS/ { print $2 }' "/proc/$1/status"; }
+before=$(rss $server)
+echo "server before the flood: $((before / 1024)) MB" >>"$out/measures.txt"
 
 hold "$port" 6000 20
 for attempt in 1 2 3; do
@@ -44,8 +47,11 @@ peak=$(awk '/^VmHWM/ { print $2 }' "/proc/$server/status")
 echo "server: $((peak / 1024)) MB at most" >>"$out/measures.txt"
 [ "$peak" -lt 400000 ] || fail "the server took $((peak / 1024)) MB"
 curl -sf "http://127.0.0.1:$port/registration/health" >/dev/null || fail "the server does not answer after the connections"
+# Memory goes back down once the held connections have gone, to within a little of what the server held before them.
 sleep 15
-echo "server after the flood: $(($(awk '/^VmRSS/ { print $2 }' "/proc/$server/status") / 1024)) MB" >>"$out/measures.txt"
+after=$(rss $server)
+echo "server after the flood: $((after / 1024)) MB" >>"$out/measures.txt"
+[ "$after" -lt $((before + 60 * 1024)) ] || fail "the server held $((after / 1024)) MB after the flood, $((before / 1024)) MB before it"
 
 # The app, with its own server on a port of its own.
 own=$(free_port)

@@ -28,10 +28,14 @@ public sealed record ServerOptions
     public int PasswordHashIterations { get; init; } = 210_000;
 
     /// <summary>
-    /// How long a calibration recording may take to arrive. They are read one at a time, so one sent slowly is cut off at
-    /// this time, and the next one is read; from the app on this computer even the longest arrives in about a second.
+    /// How long a calibration recording may take to arrive, and the next one may wait for it. They are read one at a time, so
+    /// one sent slowly is cut off at this time, and the next one is read: the two together come well within the time that the
+    /// app gives an upload, and from the app on this computer even the longest arrives in about a second.
     /// </summary>
-    public TimeSpan LongBodyTime { get; init; } = TimeSpan.FromSeconds(20);
+    public TimeSpan LongBodyTime { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long any other body may take to arrive, and a result wait for the few that are read at once.</summary>
+    public TimeSpan BodyTime { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Older apps are offered this version as an update.</summary>
     public Version? LatestAppVersion { get; init; }

@@ -3,10 +3,10 @@ using System.Text;
 namespace QuillMar.LocalServer;
 
 /// <summary>
-/// The buffer into which the long bodies are read, one request at a time. It is kept from one to the next, so that the
-/// bytes of a recording, or of a body refused at its limit, are not allocated anew each time. The text decoded from them is
-/// a new string each time, of up to twice the body's length, which is garbage once the request has been handled; reading
-/// one body at a time keeps it to one such string.
+/// A buffer into which bodies longer than a form's are read, one request at a time. It is kept from one to the next, so that
+/// the bytes of a recording, or of a body refused at its limit, are not allocated anew each time. The text decoded from them
+/// is a new string each time, of up to twice the body's length, which is garbage once the request has been handled; reading
+/// few bodies at a time keeps it to few such strings.
 /// </summary>
 sealed class BodyBuffer
 {
@@ -32,6 +32,8 @@ sealed class BodyBuffer
         var text = bytes.AsSpan(0, count);
         return Encoding.UTF8.GetString(text.StartsWith(Encoding.UTF8.Preamble) ? text[3..] : text);
     }
+
+    public void Clear() => bytes = [];
 
     void Grow(int length)
     {

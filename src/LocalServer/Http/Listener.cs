@@ -19,6 +19,8 @@ sealed class Listener : IDisposable
     /// <summary>The app on this computer sends a request's head at once, and opens a new connection in a moment.</summary>
     static readonly TimeSpan HeadTime = TimeSpan.FromSeconds(5), IdleTime = TimeSpan.FromSeconds(10);
 
+    const double BodyRate = 64 * 1024;
+
     readonly KestrelServer kestrel;
 
     public Listener(string urls, RequestDelegate serve)
@@ -30,11 +32,20 @@ sealed class Listener : IDisposable
             Limits =
             {
                 MaxRequestBodySize = BodyLimits.Form,
+
+                // What the engine takes in ahead of the server's reading, on each connection: bodies that wait for their turn
+                // to be read are held back by their senders, not in memory here.
+                MaxRequestBufferSize = 64 * 1024,
                 KeepAliveTimeout = IdleTime,
                 RequestHeadersTimeout = HeadTime,
 
-                // Beyond these the engine refuses new connections: only when every one that the server holds is in a request.
-                MaxConcurrentConnections = 2 * Connections.Most,
+                // The app on this computer sends a body at many megabytes a second; one far slower is cut off in a moment.
+                MinRequestBodyDataRate = new MinDataRate(BodyRate, TimeSpan.FromSeconds(2)),
+
+                // Beyond these the engine refuses new connections. A connection closed to make room still counts for a moment
+                // while its request ends, and new ones come in meanwhile: those that flood a server at its most take up to
+                // three times as many, which still leaves the app a quarter of its files.
+                MaxConcurrentConnections = 3 * Connections.Most,
                 MaxConcurrentUpgradedConnections = 0,
             },
         };
@@ -70,6 +81,7 @@ sealed class Listener : IDisposable
         public async Task ProcessRequestAsync(HttpContext context)
         {
             connections.Busy(context.Connection.Id);
+            context.Features.Set(connections);
             try
             {
                 await serve(context);

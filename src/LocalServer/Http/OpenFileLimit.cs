@@ -8,10 +8,13 @@ static class OpenFileLimit
     /// <summary>The limit less the files open now; null where there is no limit, or it cannot be read.</summary>
     public static long? LeftToThisProcess()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        // The resource's number and the limit's layout differ from one system and processor to the next; where they are not
+        // known for certain, nothing is read, and the server takes its usual number of connections.
+        var is64 = RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+        int? resource = !is64 ? null : OperatingSystem.IsLinux() ? 7 : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 8 : null;
+        if (resource is null)
             return null;
-        var resource = OperatingSystem.IsLinux() ? 7 : 8;
-        if (getrlimit(resource, out var limit) != 0 || limit.Current >= long.MaxValue)
+        if (getrlimit(resource.Value, out var limit) != 0 || limit.Current >= long.MaxValue)
             return null;
 
         // The runtime, and in the app everything that it has opened so far, hold a hundred or more already.

@@ -16,6 +16,7 @@ static class Refusal
     public static Reply UnsupportedVersion => Refuse(400, "APP001", "This application or version is not supported.");
     public static Reply TooSlow => Refuse(408, "API408", "The body came too slowly.");
     public static Reply TooLarge => Refuse(413, "API413", "The body is longer than this path takes.");
+    public static Reply Busy => Refuse(503, "API503", "The server is reading other uploads. Please try again in a moment.");
     public static Reply Misdirected => Refuse(421, "API421", "This server answers only requests addressed to it on this computer.");
     public static Reply TooManyResets => Refuse(429, "API429", "Too many password resets were asked for. Please wait a few minutes.");
 

@@ -10,15 +10,29 @@ namespace QuillMar.LocalServer;
 /// Finds a request's route, checks its address, the API key, the token and the length of its body, and sends the handler's
 /// reply. Everything that can be refused is refused before the body is read.
 /// </summary>
-sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions options, ILogger log)
+sealed class Router
 {
     static readonly string[] LoopbackNames = ["127.0.0.1", "localhost", "[::1]"];
 
-    readonly Dictionary<(string Method, string Path), Route> table = routes.ToDictionary(route => (route.Method, route.Path));
+    readonly Dictionary<(string Method, string Path), Route> table;
+    readonly Store store;
+    readonly ServerOptions options;
+    readonly ILogger log;
 
-    /// <summary>A body longer than a result's is read and handled while no other is, so that memory holds only one.</summary>
-    readonly SemaphoreSlim longBodies = new(1, 1);
-    readonly BodyBuffer longBody = new();
+    /// <summary>Results are read four at a time and recordings one at a time, however many are sent at once.</summary>
+    readonly BodySlots results = new(4), recordings = new(1);
+
+    readonly FloodMemory memory;
+
+    public Router(IEnumerable<Route> routes, Store store, ServerOptions options, ILogger log)
+    {
+        (table, this.store, this.options, this.log) = (routes.ToDictionary(route => (route.Method, route.Path)), store, options, log);
+        memory = new(TimeSpan.FromSeconds(3), () =>
+        {
+            results.Shrink();
+            recordings.Shrink();
+        });
+    }
 
     public async Task Serve(HttpContext http)
     {
@@ -75,52 +89,48 @@ sealed class Router(IEnumerable<Route> routes, Store store, ServerOptions option
             return Refusal.TooLarge;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = route.BodyLimit;
 
-        var isLong = route.BodyLimit > BodyLimits.Result;
-        if (isLong)
-            await longBodies.WaitAsync(http.RequestAborted);
-        try
-        {
-            // The token is looked up again with the handler's work: another request may have ended it meanwhile.
-            var request = isLong ? await ReadLong(http, route.BodyLimit) : await ReadBody(http, route.BodyLimit, null, http.RequestAborted);
-            if (request is null)
-                return Refusal.TooSlow;
-            return route.TakesOwnTransactions
-                ? Handle(route, request, store.Transaction(() => SignedIn(route, request)))
-                : store.Transaction(() => Handle(route, request, SignedIn(route, request)));
-        }
-        finally
-        {
-            if (isLong)
-                longBodies.Release();
-        }
+        // Bodies longer than a form's wait for a slot, but not for long: a prompt refusal leaves the app time to try again.
+        var slots = route.BodyLimit > BodyLimits.Result ? recordings : route.BodyLimit > BodyLimits.Form ? results : null;
+        var time = slots == recordings ? options.LongBodyTime : options.BodyTime;
+        using var slot = slots is null ? null : await slots.Take(time, http.RequestAborted);
+        if (slots is not null && slot is null)
+            return Refusal.Busy;
+
+        // The token is looked up again with the handler's work: another request may have ended it meanwhile.
+        var request = await ReadBody(http, route.BodyLimit, slot?.Buffer, time);
+        if (request is null)
+            return Refusal.TooSlow;
+        if (slot is not null)
+            memory.Read(request.Body.Length);
+        return route.TakesOwnTransactions
+            ? Handle(route, request, store.Transaction(() => SignedIn(route, request)))
+            : store.Transaction(() => Handle(route, request, SignedIn(route, request)));
     }
 
     /// <summary>
-    /// Reads a long body while it holds the one buffer, within the time that one may take, so that a slow sender keeps the
-    /// next one waiting no longer than that. Null when the time has run out.
+    /// Reads a body within its time, so that a slow sender holds its connection, and its slot, no longer than that. Null when
+    /// the time has run out, or the sender fell below the engine's least rate. A body that cannot be read, such as a chunk
+    /// whose size is no number the engine can hold, or one whose connection was closed to make room for others, is the
+    /// sender's fault.
     /// </summary>
-    async Task<Request?> ReadLong(HttpContext http, long limit)
+    static async Task<Request?> ReadBody(HttpContext http, long limit, BodyBuffer? buffer, TimeSpan time)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
-        deadline.CancelAfter(options.LongBodyTime);
+        using var deadline = new CancellationTokenSource(time);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, http.RequestAborted);
+        using var reading = http.Features.Get<Connections>()?.Reading(http.Connection.Id);
         try
         {
-            return await ReadBody(http, limit, longBody, deadline.Token);
+            return await Request.Read(http.Request, limit, buffer, either.Token);
         }
-        catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
             return null;
         }
-    }
-
-    /// <summary>A body that cannot be read, such as a chunk whose size is no number the engine can hold, is the sender's fault.</summary>
-    static async Task<Request> ReadBody(HttpContext http, long limit, BodyBuffer? buffer, CancellationToken cancellation)
-    {
-        try
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
         {
-            return await Request.Read(http.Request, limit, buffer, cancellation);
+            return null;
         }
-        catch (IOException error) when (error is not BadHttpRequestException)
+        catch (Exception error) when (error is OperationCanceledException || error is IOException and not BadHttpRequestException)
         {
             throw new InvalidDataException("The body cannot be read.", error);
         }

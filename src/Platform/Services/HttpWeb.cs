@@ -20,9 +20,20 @@ public sealed class HttpWeb : IWeb, IDisposable
     }
 
     // A redirect is handed back as it came, never followed: following one would carry the key, the token and the body to
-    // whichever host it names. The service and object storage answer where they are asked.
+    // whichever host it names. The service and object storage answer where they are asked. A pooled connection is let go well
+    // before the local server closes one that has waited ten seconds between requests, so that no request goes out on a
+    // connection that the server is closing.
     static HttpClient Client(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false, AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(new SocketsHttpHandler
+        {
+            UseProxy = useProxy,
+            UseCookies = false,
+            AllowAutoRedirect = false,
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+        })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 
     async Task<WebReply> Exchange(WebCall call, WebProgress progress, CancellationToken cancellation)
     {

@@ -56,31 +56,35 @@ public sealed class ServerDoorTests : IDisposable
     }
 
     /// <summary>
-    /// Recordings are read one at a time, so that memory holds one. One sent slowly, just above the engine's own least rate,
-    /// is cut off at its time, and the next is read then: not before, and not long after.
+    /// Recordings are read one at a time, so that memory holds one. One sent slowly, below the least rate or just above it,
+    /// is cut off in a moment or at its time, and the next is read then, well within the time that the app gives an upload.
     /// </summary>
-    [Fact]
-    public async Task Recordings_are_read_one_at_a_time_and_a_slow_one_keeps_the_next_waiting_only_for_its_time()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(100_000)]
+    public async Task Recordings_are_read_one_at_a_time_and_a_slow_one_never_makes_the_next_time_out(int bytesPerSecond)
     {
-        using var timed = new ServerRig(options => options with { LongBodyTime = TimeSpan.FromSeconds(3) });
-        var maya = await timed.LogInSample("Quiz");
-        var started = Stopwatch.StartNew();
-        var slow = RawHttp.Trickled(timed.Server.BaseAddress, $"""
+        var maya = await rig.LogInSample("Quiz");
+        var slow = RawHttp.Trickled(rig.Server.BaseAddress, $"""
             POST /{Calibration} HTTP/1.1
-            Host: {timed.Server.BaseAddress.Authority}
+            Host: {rig.Server.BaseAddress.Authority}
             VALTRI-API-KEY: {ServerRig.ApiKey}
             Authorization: Bearer {maya.Token}
             Content-Length: 3000000
-            """, bytesPerSecond: 300);
+            """, bytesPerSecond);
         await Task.Delay(1000);
 
+        var started = Stopwatch.StartNew();
         var next = await maya.Post(Calibration.Replace("Session1", "Session2"), new string('5', 3_000_000)).WaitAsync(TimeSpan.FromSeconds(30));
         var waited = started.Elapsed;
 
-        Assert.Equal(("OK", 408), (next.Outcome, await slow));
-        Assert.True(waited > TimeSpan.FromSeconds(2.5), $"The next recording was read after {waited}, while the slow one was.");
-        var kept = timed.Records.CalibrationFilesOf("quiz@example.com").Select(file => file.Name).Where(name => name.Contains("_2026"));
+        // The app gives up on an upload after fifteen seconds.
+        Assert.Equal("OK", next.Outcome);
+        Assert.InRange(waited, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Contains(await slow, new[] { 408, 0 });
+        var kept = rig.Records.CalibrationFilesOf("quiz@example.com").Select(file => file.Name).Where(name => name.Contains("_2026"));
         Assert.Equal(["Session2_EEG_20260304093015_85.csv"], kept);
+        Assert.DoesNotContain("failed", rig.LogText);
     }
 
     /// <summary>The body of a request that is refused for its key or token is not waited for.</summary>
@@ -192,6 +196,37 @@ public sealed class ServerDoorTests : IDisposable
     }
 
     /// <summary>
+    /// Many results of nearly the longest length sent at once are read a few at a time, so that memory holds no more than those
+    /// few, and once the flood is over the server gives back what it took.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_of_long_results_is_read_a_few_at_a_time_and_its_memory_is_given_back()
+    {
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone");
+        var token = await server.LogIn();
+        await Task.Delay(1000);
+        var before = server.Memory;
+
+        var head = $"""
+            POST /api/quillMar/uploadActivity HTTP/1.1
+            Host: {server.Address.Authority}
+            VALTRI-API-KEY: {ServerRig.ApiKey}
+            Authorization: Bearer {token}
+            Content-Type: application/json
+            Content-Length: {1024 * 1024 - 1}
+            """;
+        var statuses = await Task.WhenAll(Enumerable.Range(0, 600).Select(_ => RawHttp.Status(server.Address, head, 1024 * 1024 - 1)));
+        var peak = server.PeakMemory;
+
+        // Each is refused, as it is no result, or told to come again; on a loaded computer a sender may be cut off as too slow.
+        Assert.All(statuses, status => Assert.Contains(status, new[] { 400, 408, 503 }));
+        Assert.DoesNotContain("failed", server.Log);
+        Assert.InRange(peak, 0, before + 200_000_000);
+        await Task.Delay(6000);
+        Assert.InRange(server.Memory, 0, before + 40_000_000);
+    }
+
+    /// <summary>
     /// Connections held open with nothing sent on them, more than a small open-file limit allows: the server keeps a share of
     /// its files, closes the connections that have waited longest for one more, and a family logs in meanwhile at once.
     /// </summary>
@@ -241,6 +276,63 @@ public sealed class ServerDoorTests : IDisposable
         static bool IsOpen(Socket socket) => !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0);
     }
 
+    /// <summary>
+    /// Programs that send form bodies slowly, more of them than a small open-file limit allows: every body has its time, the
+    /// connections reading them longest are closed to make room, and a family logs in meanwhile at once. A connection closed
+    /// in the middle of its body is no fault of the server's.
+    /// </summary>
+    [Fact]
+    public async Task Slow_form_bodies_never_keep_a_login_out_and_a_body_cut_off_is_no_fault()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Windows sets no limit of open files.");
+            return;
+        }
+
+        using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone", openFileLimit: 512);
+        var head = $"""
+            POST /registration/resetPassword HTTP/1.1
+            Host: {server.Address.Authority}
+            Content-Type: application/x-www-form-urlencoded
+            Content-Length: 8000
+            """;
+        var senders = Enumerable.Range(0, 250).Select(async _ =>
+        {
+            try
+            {
+                await RawHttp.Trickled(server.Address, head, bytesPerSecond: 250);
+            }
+            catch (Exception error) when (error is IOException or SocketException)
+            {
+                // Refused, or cut off before its head had gone.
+            }
+        }).ToList();
+        try
+        {
+            foreach (var after in new[] { 1000, 2000, 3000 })
+            {
+                await Task.Delay(after);
+                using var http = new HttpClient();
+                var login = Stopwatch.StartNew();
+                var reply = await http.PostAsync(
+                    server.Address + "api/login",
+                    new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+                    {
+                        Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+                    });
+                Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
+                Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+            }
+        }
+        finally
+        {
+            await Task.WhenAll(senders);
+        }
+        Assert.False(server.HasEnded);
+        Assert.DoesNotContain("failed", server.Log);
+    }
+
     /// <summary>The built server, started as the family or a developer would start it, on a free port.</summary>
     sealed class LocalServerProcess : IDisposable
     {
@@ -261,7 +353,48 @@ public sealed class ServerDoorTests : IDisposable
             }
         }
 
+        /// <summary>The memory that the process holds now, in bytes.</summary>
+        public long Memory
+        {
+            get
+            {
+                process.Refresh();
+                return process.WorkingSet64;
+            }
+        }
+
         public bool HasEnded => process.HasExited;
+
+        /// <summary>Logs the sample family in, and gives the token.</summary>
+        public async Task<string> LogIn()
+        {
+            using var http = new HttpClient();
+            var login = await http.PostAsync(
+                Address + "api/login",
+                new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
+                {
+                    Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
+                });
+            return (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+        }
+
+        /// <summary>What the server has printed since it began to listen.</summary>
+        public string Log
+        {
+            get
+            {
+                lock (log)
+                    return log.ToString();
+            }
+        }
+
+        readonly System.Text.StringBuilder log = new();
+
+        void Note(string line)
+        {
+            lock (log)
+                log.AppendLine(line);
+        }
 
         /// <param name="openFileLimit">Given, the server starts through a shell that sets it.</param>
         public static LocalServerProcess Start(string dataFolder, int? openFileLimit = null)
@@ -278,9 +411,16 @@ public sealed class ServerDoorTests : IDisposable
                 line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
 
             // Its log goes on, and a full pipe would hold it up.
-            _ = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
-            return new(process, dataFolder, new Uri(line.Split(' ')[2]));
+            var server = new LocalServerProcess(process, dataFolder, new Uri(line.Split(' ')[2]));
+            foreach (var output in new[] { process.StandardOutput, process.StandardError })
+            {
+                _ = Task.Run(async () =>
+                {
+                    while (await output.ReadLineAsync() is { } printed)
+                        server.Note(printed);
+                });
+            }
+            return server;
         }
 
         public void Dispose()

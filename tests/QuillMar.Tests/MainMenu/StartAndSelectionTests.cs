@@ -293,6 +293,42 @@ public sealed class StartAndSelectionTests
     }
 
     [Theory]
+    [InlineData("over its bounds", true)]
+    [InlineData("refused", false)]
+    [InlineData("unreadable", true)]
+    [InlineData("unanswered", false)]
+    public void A_personal_model_that_could_not_be_fetched_is_told_and_offered_again(string failure, bool tryAgain)
+    {
+        const string Model = "api/quillMar/getPersonalAttnModel";
+        using var app = TestApp.Started();
+        var keys = string.Concat(Enumerable.Range(0, 1001).Select(key => $"\"k{key}\":0,"));
+        switch (failure)
+        {
+            case "over its bounds":
+                app.Server.Answer(Model, 200, $$"""{{{keys}}"id":5,"alpha":"1","svdata":"2","bias":"0","usePersonalModel":true,"gamAccuracy":0.7,"gamInitialThreshold":0.5,"pamAccuracy":0.8,"pamInitialThreshold":0.4,"crestwaveVersion":"CW2"}""");
+                break;
+            case "refused":
+                app.Server.Answer(Model, 503, "<html><body>Service Unavailable</body></html>");
+                break;
+            case "unreadable":
+                app.Server.Answer(Model, 200, """{"id":5,"alpha":"1""");
+                break;
+            default:
+                app.Server.Fail(Model);
+                break;
+        }
+
+        app.LogIn().Click("Btn_Training");
+        app.WaitForPopup("UI_PersonalModelUnreachable");
+        Assert.True(app.Profile.isPamDownloadFailed);
+
+        app.Server.Restore();
+        app.Click(tryAgain ? "Btn_Yes" : "Btn_No");
+        app.WaitForScene("QuillMarMain");
+        Assert.Equal((!tryAgain, tryAgain), (app.Profile.isPamDownloadFailed, app.Profile.pam.id > 0));
+    }
+
+    [Theory]
     [InlineData("done", "0", true)]
     [InlineData("processing", "2", true)]
     [InlineData("processing", "1", false)]

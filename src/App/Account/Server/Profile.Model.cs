@@ -8,6 +8,12 @@ public sealed partial class Profile
     // A model is ten keys, two of them long lists of numbers in one text each.
     static readonly ReplyBounds ModelBounds = new(MostTokens: 1000, LongestText: (int)LongestSchedule);
 
+    /// <summary>
+    /// Whether the last model download failed in any way (no reply, an error, a reply over its bounds, an unreadable one),
+    /// so that the child trains on the general model until a download succeeds, and the family must be told.
+    /// </summary>
+    public bool isPamDownloadFailed;
+
     public PersonalAttentionModel GetPersonalAttentionModel() => pam;
 
     public void SetPersonalAttentionModel(PersonalAttentionModel model) => pam = model;
@@ -17,7 +23,12 @@ public sealed partial class Profile
         var user = userInfo;
         using var request = GetLongReply(API_GETPERSONALATTENTIONMODEL + NoLimit);
         yield return request;
-        if (!request.Succeeded || HasLeft(user))
+        if (HasLeft(user))
+            yield break;
+
+        // Only a model stored whole clears the failure.
+        isPamDownloadFailed = true;
+        if (!request.Succeeded)
             yield break;
 
         Log.Info("Get personal attention model: " + HTTP.Excerpt(request));
@@ -72,7 +83,7 @@ public sealed partial class Profile
         else if (Instances.Find<UnuploadedStroopFiles>() is { } calibration)
             fetchedCWType = StoredUser.cwType = calibration.GetCWType();
 
-        (pam, isWaitingForPam, pamRefreshCount) = (model, false, 0);
+        (pam, isWaitingForPam, pamRefreshCount, isPamDownloadFailed) = (model, false, 0, false);
         SaveData();
     }
 

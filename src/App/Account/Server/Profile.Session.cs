@@ -52,6 +52,7 @@ public sealed partial class Profile
 
         (schedule, sessions, pam) = (new Schedule(), [], new PersonalAttentionModel());
         (trainingErrorCode, fetchedCWType, isScheduleUnreachable) = ("", "-1", false);
+        isPamDownloadFailed = false;
         Instances.Find<UnuploadedDataFiles>()?.ClearList();
         Instances.Find<UnuploadedStroopFiles>()?.ClearList();
         Instances.Find<SessionsManager>()?.ClearList();

@@ -79,6 +79,18 @@ public sealed class QuillMarButton : Component
         yield return Wait.For(Enter());
     }
 
+    /// <summary>Asks the server for the personal model once more, then goes in as a click would.</summary>
+    IEnumerator<Wait> TryModelAgain()
+    {
+        Popup.ShowPopUp("Popup_PleaseWait", showCloseButton: false);
+        yield return Wait.For(Profile.Instance.QueryPersonalAttentionModel());
+        Popup.HideIfShowing("Popup_PleaseWait");
+        yield return Wait.For(Enter());
+    }
+
+    // Declining a new try still trains, on the general model, as the notice says.
+    static void LoadTraining() => LoadingScreenManager.LoadScene(SceneNames.Training);
+
     IEnumerator<Wait> Enter()
     {
         if (isOnline)
@@ -91,7 +103,11 @@ public sealed class QuillMarButton : Component
             Popup.ShowPopUp_TwoButtons(null, "UI_ScheduleUnreachable", () => RestartRoutine(ref entry, TryScheduleAgain()), null, hideAfter: true);
         else if (showPopup_NoSchedule)
             Popup.ShowPopUp_OneButton(null, "UI_NoTrainingScheduleContractClinician", null, hideAfter: true);
+        // A personal model fetched earlier stays in use through a later failure, so only its absence is told.
+        else if (isInteractable && Profile.Instance is { isPamDownloadFailed: true, pam.usePersonalModel: false })
+            Popup.ShowPopUp_TwoButtons(
+                null, "UI_PersonalModelUnreachable", () => RestartRoutine(ref entry, TryModelAgain()), LoadTraining, hideAfter: true);
         else
-            LoadingScreenManager.LoadScene(SceneNames.Training);
+            LoadTraining();
     }
 }

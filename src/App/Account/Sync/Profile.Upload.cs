@@ -1,5 +1,3 @@
-using System.Text.Unicode;
-
 namespace QuillMar.Account;
 
 public sealed partial class Profile
@@ -54,7 +52,7 @@ public sealed partial class Profile
             yield break;
 
         // A refused result that cannot be kept aside stays queued, and the user hears of the failure as of any other.
-        if (request.Succeeded && IsServiceAcceptance(request))
+        if (IsAccepted(request))
             yield return Wait.For(HandleActivityUploadSuccess(record, isLastOfBatch));
         else if (IsRefusedForGood(request) && SaveLoadManager.SetAsideRefused(record))
             yield return Wait.For(LeaveAside(record, isLastOfBatch));
@@ -75,23 +73,6 @@ public sealed partial class Profile
     /// </summary>
     static bool IsRefusedForGood(WebRequest request) =>
         request is { Result: WebResult.HttpError, ResponseCode: 404 } && ReplyNode.Of(request)["code"].Text == NoSuchActivityCode;
-
-    /// <summary>
-    /// Whether a 2xx reply reads as the service's acceptance: nothing, one JSON object, or a short plain word such as "OK", in plain
-    /// UTF-8. A body in an encoding that was never asked for, bytes that are not UTF-8, JSON nested past any answer of the service,
-    /// or any other text came from something else on the way, and the result may never have reached the service: it stays queued.
-    /// </summary>
-    static bool IsServiceAcceptance(WebRequest request)
-    {
-        if (request.GetResponseHeader("Content-Encoding") is { } encoding && encoding.Trim() is not ("" or "identity"))
-            return false;
-        var body = request.Data.AsSpan().TrimStart("\uFEFF"u8).Trim(" \t\r\n"u8);
-        return body.IsEmpty || (Utf8.IsValid(body) && (ReplyNode.Parse(body).IsObject || IsPlainWord(body)));
-    }
-
-    // A service that acknowledges in text says a word or two; a page, a list or anything longer is not that.
-    static bool IsPlainWord(ReadOnlySpan<byte> body) =>
-        body.Length <= 32 && !body.ContainsAny("<>{}[]"u8) && !body.ContainsAnyInRange((byte)0, (byte)31);
 
     /// <summary>Takes a result that the server will never accept, and that is kept beside the queue, out of the others' way.</summary>
     IEnumerator<Wait> LeaveAside(Activity record, bool isLastOfBatch)

@@ -10,6 +10,8 @@ Each request reads MODEFILE, which names how to answer:
   many-answers     the schedule within its length, of one quiz activity carrying 31 million answers
   many-sessions    the schedule within its length, of 900,000 sessions without activities
   full-schedule    a schedule near its length, as a real one: 660 played sessions of 3 activities with ten-minute series
+  long-series      the schedule near its length, of played activities whose series are each near the longest value allowed
+  most-activities  the schedule near its length, of as many played activities as the count of keys and values allows
   shared-package   the picture package as 20 members all pointing at the same 1 GiB of zeros, sent over 10 s
   redirect-upload  an upload: sent on, with a 307, to another port, where a listener notes whatever arrives in MODEFILE.elsewhere
   gzip-upload      an upload: not passed on, and answered 200 with a gzip body that was never asked for
@@ -84,6 +86,33 @@ def full_schedule():
     return HEAD + b",".join(sessions) + b"]}"
 
 
+def long_series():
+    series = b"|".join(b"%d,%d.25" % (second, 40 + second % 50) for second in range(28_000))[:250 * 1024]
+    played = ACTIVITY.replace(b'"EMPTY"', b'"UPLOADED"').replace(b'"gameScore":0', b'"gameScore":350')
+    for key in (b"attentionOverTime", b"thresholdOverTime", b"mentalWorkloadOverTime", b"relaxationOverTime", b"gameScoreOverTime"):
+        played = played.replace(b'"%s":""' % key, b'"%s":"%s"' % (key, series))
+    return schedule_of(played + b"]}", per_session=3, sessions=16)
+
+
+def most_activities():
+    played = ACTIVITY.replace(b'"EMPTY"', b'"UPLOADED"').replace(b'"gameScore":0', b'"gameScore":350')
+    # Some 61 keys and values each: 2,000,000 of them are 32,700 activities.
+    return schedule_of(played + b"]}", per_session=24, sessions=1310)
+
+
+def schedule_of(activity, per_session, sessions):
+    made = []
+    for session in range(1, sessions + 1):
+        activities = b",".join(activity.replace(b'"id":1,"session":{"id":1},"index":1', b'"id":%d,"session":{"id":%d},"index":%d'
+                                                % (session * per_session + index, session, index + 1)) for index in range(per_session))
+        made.append(b'{"id":%d,"index":%d,"dateTimeUnlock":"2026-01-05T08:00:00Z","status":"COMPLETED","activities":[%s]}'
+                    % (session, session, activities))
+    return HEAD + b",".join(made) + b"]}"
+
+
+SCHEDULES = {"many-answers": many_answers, "many-sessions": many_sessions, "full-schedule": full_schedule,
+             "long-series": long_series, "most-activities": most_activities}
+
 made = {}
 
 
@@ -116,8 +145,8 @@ class Handler(BaseHTTPRequestHandler):
                 while True:
                     self.send(b"x")
                     time.sleep(20)
-            elif mode in ("many-answers", "many-sessions", "full-schedule") and is_get and self.path.startswith(SCHEDULE):
-                reply = made_once({"many-answers": many_answers, "many-sessions": many_sessions, "full-schedule": full_schedule}[mode])
+            elif mode in SCHEDULES and is_get and self.path.startswith(SCHEDULE):
+                reply = made_once(SCHEDULES[mode])
                 self.head(200, {"Content-Type": "application/json", "Content-Length": str(len(reply))})
                 self.send(reply)
                 note(mode_file + ".served", self.path)

@@ -100,21 +100,23 @@ for shape in many-answers many-sessions; do
   close_window
 done
 
-# A schedule near its length, as a real one, is taken whole.
-refused=$(refusals)
-serve full-schedule
-rm -f "$work/mode.served"
-launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
-click Btn_GoToLogin
-PATIENCE=90 await "the full schedule" grep -q getCurrentSchedule "$work/mode.served"
-click Btn_Training
-scene QuillMarMain
-PATIENCE=60 see "Cycle 1"
-shot full-schedule
-! refused_again || fail "a schedule within every bound was refused"
-small_enough "a schedule of 660 played sessions"
-serve pass
-close_window
+# A schedule near its length, as a real one, is taken whole; so are the ones that come nearest each bound, which cost the most.
+for shape in full-schedule long-series most-activities; do
+  refused=$(refusals)
+  serve "$shape"
+  rm -f "$work/mode.served"
+  launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
+  click Btn_GoToLogin
+  PATIENCE=90 await "the $shape" grep -q getCurrentSchedule "$work/mode.served"
+  click Btn_Training
+  scene QuillMarMain
+  PATIENCE=60 see "Cycle 1"
+  shot "$shape"
+  ! refused_again || fail "the $shape within every bound was refused"
+  small_enough "the $shape"
+  serve pass
+  close_window
+done
 
 # An upload that is sent on to another host, or answered in an encoding never asked for, fails and the result stays queued.
 queue="$data/quiz@example.com/unuploadedDataFiles.quillmar"

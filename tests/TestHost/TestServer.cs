@@ -101,6 +101,15 @@ public sealed class TestServer : IWeb, ILocalRecords, IDisposable
         }
     ));
 
+    /// <summary>A text packed as gzip, which something on the way may send where the app asked for no packing.</summary>
+    public static byte[] Gzipped(string text)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        return packed.ToArray();
+    }
+
     /// <summary>Answers with a stated length and then a byte every few seconds of the app's clock, so that the reply never ends.</summary>
     public void Drip(string path, double seconds = 20) => rules.Add((path, exchange =>
     {

@@ -22,14 +22,22 @@ public sealed class EnvironmentThresholdTests
         Assert.Equal(upload, app.Server.RequestsTo(Path).SingleOrDefault()?.Body);
     }
 
-    [Fact]
-    public void Values_that_could_not_be_sent_win_at_the_next_login_and_are_sent_once()
+    /// <param name="isPacked">
+    /// Whether something on the way answers 200 in an encoding that the app never asked for, in place of being out of reach.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_that_could_not_be_sent_win_at_the_next_login_and_are_sent_once(bool isPacked)
     {
         using var app = TestApp.SignedIn();
-        app.Server.GoOffline();
+        if (isPacked)
+            app.Server.Answer(Path, 200, TestServer.Gzipped("{\"status\":\"OK\"}"), new() { ["Content-Encoding"] = "gzip" });
+        else
+            app.Server.GoOffline();
         app.Profile.StartRoutine(app.Profile.UploadEnvironmentThresholdData(new() { gammaThreshold = 0.25f, powerline50to60HzThreshold = 0.5f }));
         app.WaitForPopup("Popup_UploadFailed");
-        app.Server.GoOnline();
+        app.Server.Restore();
 
         app.Restart();
         app.LogInAutomatically();

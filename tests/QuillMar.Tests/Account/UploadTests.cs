@@ -119,7 +119,7 @@ public sealed class UploadTests
         var record = app.Play();
         var body = reply switch
         {
-            "gzip" => Gzip("{\"status\":\"OK\"}"),
+            "gzip" => TestServer.Gzipped("{\"status\":\"OK\"}"),
             "not UTF-8" => [.. "{\"status\":\""u8, 0xC3, 0x28, .. "\"}"u8],
             "stray bytes" => [0xBF, 0xBB],
             "deep" => Encoding.UTF8.GetBytes(new string('[', 100_000) + new string(']', 100_000)),
@@ -130,14 +130,6 @@ public sealed class UploadTests
 
         app.WaitForPopup(isAccepted ? "Popup_UploadSuccessful" : "Popup_RetryUpload");
         Assert.Equal(isAccepted ? [] : [record], app.Queue.unuploadedActivities);
-    }
-
-    static byte[] Gzip(string text)
-    {
-        using var packed = new MemoryStream();
-        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
-            gzip.Write(Encoding.UTF8.GetBytes(text));
-        return packed.ToArray();
     }
 
     [Fact]

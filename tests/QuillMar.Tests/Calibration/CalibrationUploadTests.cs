@@ -10,7 +10,8 @@ public class CalibrationUploadTests
     static readonly string[] Names =
         [.. from session in "12" from kind in (string[])["EEG", "Event"] select $"Session{session}_{kind}_{Stamp}_85.csv"];
 
-    public enum Mishap { Killed, Refused, ReplyLost, GuestNetwork }
+    /// <summary>With <see cref="Mishap.Packed"/>, something on the way answers 200 in an encoding that the app never asked for.</summary>
+    public enum Mishap { Killed, Refused, ReplyLost, GuestNetwork, Packed }
 
     /// <summary>The fifth file is the summary.</summary>
     public static MatrixTheoryData<Mishap, int> EveryMishapAtEveryFile => new(Enum.GetValues<Mishap>(), [0, 1, 2, 3, 4]);
@@ -25,6 +26,8 @@ public class CalibrationUploadTests
             app.Server.LoseReply(request);
         else if (mishap == Mishap.GuestNetwork)
             app.Server.Answer(request, 200, "<!DOCTYPE html><title>Sign in to the hotel's network</title>");
+        else if (mishap == Mishap.Packed)
+            app.Server.Answer(request, 200, TestServer.Gzipped("{\"status\":\"OK\"}"), new() { ["Content-Encoding"] = "gzip" });
         else
             app.Server.Answer(request, 500);
 

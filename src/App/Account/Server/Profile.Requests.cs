@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Unicode;
 
 namespace QuillMar.Account;
 
@@ -88,6 +89,34 @@ public sealed partial class Profile
 
         // A web server may well word a refusal such as 401 or 404 as a page.
         return reply.Status is 502 or 503 or 504 || (isMarkup && reply.Status is < 400 or >= 500);
+    }
+
+    /// <summary>
+    /// Whether the service took what a request sent it to keep: a 2xx reply that reads as its acceptance, which is nothing, one JSON
+    /// object, or a plain acknowledgement such as "OK", in plain UTF-8. A body in an encoding that was never asked for, bytes that are
+    /// not UTF-8, JSON nested past any answer of the service, other JSON, or any other text came from something else on the way, and what was sent
+    /// may never have reached the service: it waits to be sent again.
+    /// </summary>
+    static bool IsAccepted(WebRequest request)
+    {
+        if (!request.Succeeded)
+            return false;
+        if (request.GetResponseHeader("Content-Encoding") is { } encoding && encoding.Trim() is not ("" or "identity"))
+            return false;
+        var body = request.Data.AsSpan();
+        if (body.StartsWith("\uFEFF"u8))
+            body = body[3..];
+        body = body.Trim(" \t\r\n"u8);
+        return body.IsEmpty || (Utf8.IsValid(body) && (ReplyNode.Parse(body).IsObject || IsAcknowledgement(body)));
+    }
+
+    // A service that acknowledges in text says so in a word; a gateway's "Service Unavailable" sent with a 200 is not that.
+    static readonly string[] Acknowledgements = ["OK", "Success", "Accepted", "Created", "Done", "Saved", "true"];
+
+    static bool IsAcknowledgement(ReadOnlySpan<byte> body)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(body).Trim().TrimEnd('.', '!');
+        return Acknowledgements.Any(word => string.Equals(word, text, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>A request object for any path but the health check, whose reply may take any form.</summary>

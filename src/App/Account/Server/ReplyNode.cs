@@ -48,6 +48,20 @@ public readonly struct ReplyNode(JsonElement element)
         }
     }
 
+    /// <summary>The JSON of a long reply over its own bytes, without a copy of them; null when it is not JSON.</summary>
+    internal static JsonDocument? Document(byte[] utf8)
+    {
+        var start = utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        try
+        {
+            return JsonDocument.Parse(utf8.AsMemory(start));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     public static float? ParseFloat(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
 

@@ -30,9 +30,15 @@ sealed class ScheduleReply
         try
         {
             if (Bounds.Fault(body) is { } fault)
+            {
                 reply.Fault = fault;
+            }
             else
-                reply.Read(ReplyNode.Parse(body), quizType);
+            {
+                // The document reads the reply's own bytes rather than a copy of them, and hands back its index of them at once.
+                using var document = ReplyNode.Document(body);
+                reply.Read(document is null ? default : new(document.RootElement), quizType);
+            }
         }
         catch (UnreadableReplyException exception)
         {

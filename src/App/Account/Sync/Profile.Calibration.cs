@@ -31,11 +31,11 @@ public sealed partial class Profile
 
         if (testUpload)
         {
-            Popups.Confirm(request.Succeeded
+            Popups.Confirm(IsAccepted(request)
                 ? $"{Popups.Text("Popup_UploadSuccessful")} {progress}\nFile: {sv.name}\n{TimesSince(started)}"
                 : $"{Popups.Text("Popup_UploadFailed")}\nFile: {sv.name}\n{request.Text}\n{TimesSince(started)}");
         }
-        else if (request.Succeeded)
+        else if (IsAccepted(request))
         {
             // The run tells of its success once, when every file is in.
             (sv.uploadStatus, sf.isDoneFileOwed) = (UploadStatus.Uploaded, true);
@@ -90,7 +90,7 @@ public sealed partial class Profile
 
         using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit);
         yield return request;
-        if (request.Succeeded)
+        if (IsAccepted(request))
         {
             AcceptSummary();
             yield break;

@@ -29,15 +29,16 @@ public sealed partial class Profile
             yield break;
 
         Log.Info(HTTP.Excerpt(request));
-        if (request.Succeeded)
+        var isAccepted = IsAccepted(request);
+        if (isAccepted)
             Log.Info("Environment threshold data upload successful!");
         else
             Log.Error("Environment threshold data upload failed. " + HTTP.Excerpt(request));
 
-        SaveLoadManager.SaveEnvironmentThresholdData(environmentCheck, request.Succeeded);
+        SaveLoadManager.SaveEnvironmentThresholdData(environmentCheck, isAccepted);
         if (!tellsUser)
             yield break;
-        Popups.Flash(request.Succeeded ? "Popup_UploadSuccessful" : "Popup_UploadFailed", 1);
+        Popups.Flash(isAccepted ? "Popup_UploadSuccessful" : "Popup_UploadFailed", 1);
         yield return Wait.Seconds(1);
     }
 

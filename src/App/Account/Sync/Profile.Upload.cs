@@ -1,5 +1,3 @@
-using System.Text.Unicode;
-
 namespace QuillMar.Account;
 
 public sealed partial class Profile
@@ -54,7 +52,7 @@ public sealed partial class Profile
             yield break;
 
         // A refused result that cannot be kept aside stays queued, and the user hears of the failure as of any other.
-        if (request.Succeeded && IsServiceAcceptance(request))
+        if (IsAccepted(request))
             yield return Wait.For(HandleActivityUploadSuccess(record, isLastOfBatch));
         else if (IsRefusedForGood(request) && SaveLoadManager.SetAsideRefused(record))
             yield return Wait.For(LeaveAside(record, isLastOfBatch));
@@ -75,31 +73,6 @@ public sealed partial class Profile
     /// </summary>
     static bool IsRefusedForGood(WebRequest request) =>
         request is { Result: WebResult.HttpError, ResponseCode: 404 } && ReplyNode.Of(request)["code"].Text == NoSuchActivityCode;
-
-    /// <summary>
-    /// Whether a 2xx reply reads as the service's acceptance: nothing, one JSON object, or a plain acknowledgement such as "OK", in
-    /// plain UTF-8. A body in an encoding that was never asked for, bytes that are not UTF-8, JSON nested past any answer of the
-    /// service, other JSON, or any other text (a gateway's "Service Unavailable" sent with a 200) came from something else on the
-    /// way, and the result may never have reached the service: it stays queued.
-    /// </summary>
-    static bool IsServiceAcceptance(WebRequest request)
-    {
-        if (request.GetResponseHeader("Content-Encoding") is { } encoding && encoding.Trim() is not ("" or "identity"))
-            return false;
-        var body = request.Data.AsSpan();
-        if (body.StartsWith("\uFEFF"u8))
-            body = body[3..];
-        body = body.Trim(" \t\r\n"u8);
-        return body.IsEmpty || (Utf8.IsValid(body) && (ReplyNode.Parse(body).IsObject || IsAcknowledgement(body)));
-    }
-
-    static readonly string[] Acknowledgements = ["OK", "Success", "Accepted", "Created", "Done", "Saved", "true"];
-
-    static bool IsAcknowledgement(ReadOnlySpan<byte> body)
-    {
-        var text = System.Text.Encoding.UTF8.GetString(body).Trim().TrimEnd('.', '!');
-        return Acknowledgements.Any(word => string.Equals(word, text, StringComparison.OrdinalIgnoreCase));
-    }
 
     /// <summary>Takes a result that the server will never accept, and that is kept beside the queue, out of the others' way.</summary>
     IEnumerator<Wait> LeaveAside(Activity record, bool isLastOfBatch)

@@ -1,8 +1,10 @@
 # A server's bad minute is no final answer: a calibration summary answered 35 s late is sent once and taken as sent, a
-# gateway's page in place of the user details keeps the saved login, and one in place of the schedule keeps the saved schedule.
+# gateway's page in place of the user details keeps the saved login, and one in place of the schedule keeps the saved schedule,
+# says so on the schedule page and fetches it again on request.
 free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
 serve() { echo "$1" >"$work/mode"; }
 sent() { grep -c "$1" "$work/requests" || true; }
+notice_gone() { ! shows "this is your saved schedule"; }
 
 key=drive-key
 upstream=$(free_port)
@@ -94,10 +96,14 @@ serve schedule-503
 click Btn_TryAgain
 point_at Btn_Training
 open_training
+see "this is your saved schedule"
 shot schedule-kept
+now=$(stat -c %s "$folder/gameDB.zip")
+serve pass
+click Btn_TryAgain
+await "the notice of the saved schedule to go" notice_gone
 close_window
 [ -s "$data/Token.dat" ] || fail "the saved login went"
-now=$(stat -c %s "$folder/gameDB.zip")
 [ "$now" -ge $((saved * 9 / 10)) ] || fail "the saved schedule shrank from $saved to $now bytes"
 [ "$(sent 'fileName=Done.txt')" = 1 ] || fail "the calibration was sent again"
 echo "gameDB.zip: $saved bytes after the first run, $now after a login behind a failing schedule" >"$out/sizes.txt"

@@ -210,4 +210,32 @@ public sealed class SchedulePageTests
 
         Assert.Equal(("Intermediate", 62), (LoadingScreenManager.sceneToLoad, SessionsManager.Instance.activeActivityID));
     }
+
+    // The saved schedule stands while the server cannot be reached, and the page says so until a fetch brings a new one.
+    [Fact]
+    public void A_saved_schedule_shown_without_the_server_says_so_and_is_fetched_again_on_request()
+    {
+        using var app = TestApp.SignedIn();
+        app.Quit();
+        app.Server.Fail(Account.AccountRig.Schedule);
+        app.Start();
+        app.LogInAutomatically().Click("Btn_Training");
+        app.WaitForScene("QuillMarMain");
+        app.WaitUntil(() => Page.isPopulated);
+
+        Assert.True(app.Sees("SavedCopyNotice"));
+        Assert.Contains("We could not reach the server, so this is your saved schedule.", app.Texts);
+        Assert.Equal(24, app.Rows(Page.sessionsListParent).Count(row => row.StartsWith("Session")));
+
+        app.Click("Btn_TryAgain");
+        app.WaitUntil(() => app.CanClick("Btn_TryAgain"));
+        Assert.True(app.Sees("SavedCopyNotice"));
+
+        app.Server.Restore();
+        app.Server.Edit(Account.AccountRig.Schedule, reply => reply["sessions"]!.AsArray().RemoveAt(23));
+        app.Click("Btn_TryAgain");
+
+        app.WaitUntil(() => !app.Sees("SavedCopyNotice") && Page.isPopulated);
+        Assert.Equal(23, app.Rows(Page.sessionsListParent).Count(row => row.StartsWith("Session")));
+    }
 }

@@ -54,6 +54,7 @@ public sealed partial class SchedulesDisplayManager : Component
         startSessionButton.Clicked.Subscribe(ShowOpenSession);
         startTrainingButton.Clicked.Subscribe(StartOpenActivity);
         nextCycleButton.Clicked.Subscribe(RegenerateSessions);
+        tryScheduleAgainButton.Clicked.Subscribe(TryScheduleAgain);
         loadingPanel.functionToCallOnDisableTransitionFinish.Subscribe(() => RevealList(true));
     }
 
@@ -67,6 +68,7 @@ public sealed partial class SchedulesDisplayManager : Component
 
     protected override void OnEnabled()
     {
+        ShowSavedCopyNotice();
         if (!isPopulated)
         {
             Populate();
@@ -128,6 +130,7 @@ public sealed partial class SchedulesDisplayManager : Component
         SetScrollMinSize();
         offersNextCycle = Sessions.AreAllSessionsDone();
         isPopulated = true;
+        ShowSavedCopyNotice();
         loadingPanel.SetActive(false);
         onPopulated.Raise();
     }

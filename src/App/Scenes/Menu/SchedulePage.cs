@@ -49,9 +49,20 @@ public static class SchedulePage
         var loading = Column(MenuScene.Spinner(), Caption("UI_Loading")).Centered().Fading().Hidden();
         page.loadingPanel = loading.Get<UIObject>()!;
         page.sessionsListCanvasGroup = page.scroll = Scroll(page.sessionsListParent = Column().Spaced(ScheduleRows.Gap)).Named("Sessions");
-        return Card(MenuScene.Headline("calendar", page.sessionsTitleText = Heading("UI_YourSessions")), Overlay(page.scroll, loading).Growing())
+        return Card(
+                MenuScene.Headline("calendar", page.sessionsTitleText = Heading("UI_YourSessions")),
+                SavedCopyNotice(page),
+                Overlay(page.scroll, loading).Growing())
             .Padded(28).Aligned(y: Align.Stretch);
     }
+
+    // Calm rather than alarming: the saved sessions can still be played.
+    static Element SavedCopyNotice(SchedulesDisplayManager page) =>
+        page.savedCopyNotice = Row(
+                Icon("info", 28, Theme.DeepTeal).Aligned(y: Align.Center),
+                Body("UI_ScheduleSavedCopy").Left().Growing().Aligned(y: Align.Center),
+                page.tryScheduleAgainButton = SecondaryButton("Btn_TryAgain", icon: "refresh").Aligned(y: Align.Center))
+            .Padded(Theme.Gap).Filled(Theme.Sky).Rounded(Theme.TileRadius).Named("SavedCopyNotice").Hidden();
 
     static Element Shade(SchedulesDisplayManager page) =>
         new Element().Filled(Theme.Scrim).Fading().Hidden().Do(shade => page.activitiesPanelOverlay = shade.Get<UIObject>()!);

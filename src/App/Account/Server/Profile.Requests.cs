@@ -93,9 +93,9 @@ public sealed partial class Profile
 
     /// <summary>
     /// Whether the service took what a request sent it to keep: a 2xx reply that reads as its acceptance, which is nothing, one JSON
-    /// object, or a plain acknowledgement such as "OK", in plain UTF-8. A body in an encoding that was never asked for, bytes that are
-    /// not UTF-8, JSON nested past any answer of the service, other JSON, or any other text came from something else on the way, and what was sent
-    /// may never have reached the service: it waits to be sent again.
+    /// object, or a plain acknowledgement such as "OK", in plain UTF-8. A body in an encoding that was never asked for, bytes that
+    /// are not UTF-8, JSON nested past any answer of the service, other JSON, or any other text came from something else on the
+    /// way, and what was sent may never have reached the service: it waits to be sent again.
     /// </summary>
     static bool IsAccepted(WebRequest request)
     {

@@ -50,13 +50,19 @@ public class CalibrationUploadTests
         Assert.False(app.Profile.HasUnsynchedData());
     }
 
-    [Fact]
-    public void A_summary_that_the_server_answers_after_35_seconds_is_waited_for()
+    [Theory]
+    [InlineData(35)]
+    [InlineData(100)]
+    public void A_summary_that_the_server_answers_late_in_silence_is_waited_for(int seconds)
     {
         using var app = WithFullQueue();
-        app.Server.Late(RequestFor("Done.txt"), 35);
+        var summary = RequestFor("Done.txt");
+        app.Server.Late(summary, seconds);
 
+        // With the account out of reach, only the summary's own answer can tell that it went through.
         app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.Server.RequestsTo(summary).Count > 0);
+        app.Server.Answer(Profile.API_USERINFO, 503, "<html><body><h1>503 Service Unavailable</h1></body></html>");
         app.ConfirmCalibrationUpload();
 
         Assert.False(app.Sees("Btn_Yes"));

@@ -7,7 +7,7 @@ public sealed partial class Profile
 {
     const int CalibrationFileLimit = 15;
 
-    // The server processes the whole calibration before it answers the summary.
+    // The server processes the whole calibration before it answers the summary, sending nothing meanwhile.
     const int SummaryTimeLimit = 120;
 
     static UnuploadedStroopFiles CalibrationQueue => UnuploadedStroopFiles.instance;
@@ -95,7 +95,7 @@ public sealed partial class Profile
         set.isSummaryInDoubt = true;
         CalibrationQueue.Save();
 
-        using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit);
+        using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit, isAnsweredAfterWork: true);
         yield return request;
         if (request.Succeeded)
         {
@@ -224,8 +224,8 @@ public sealed partial class Profile
         static string Text(DateTime moment) => moment.ToString("yyyy MMMdd - HH:mm", CultureInfo.InvariantCulture);
     }
 
-    WebRequest PostCalibrationFile(string timeStamp, StroopVariable file, int timeout = 0) =>
-        Post(API_USERFILE + SetAPIHeader(new() { ["timestamp"] = timeStamp, ["fileName"] = file.name }), file.content, timeout);
+    WebRequest PostCalibrationFile(string timeStamp, StroopVariable file, int timeout = 0, bool isAnsweredAfterWork = false) =>
+        Post(API_USERFILE + SetAPIHeader(new() { ["timestamp"] = timeStamp, ["fileName"] = file.name }), file.content, timeout, isAnsweredAfterWork);
 }
 
 /// <summary>What became of a calibration summary whose answer was not clear.</summary>

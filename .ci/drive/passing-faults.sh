@@ -1,10 +1,25 @@
 # A server's bad minute is no final answer: a calibration summary answered 35 s late is sent once and taken as sent, a
 # gateway's page in place of the user details keeps the saved login, and one in place of the schedule keeps the saved schedule,
-# says so on the schedule page and fetches it again on request.
+# says so on the schedule page and fetches it again on request. No calibration file is left in the queue unsent.
 free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
 serve() { echo "$1" >"$work/mode"; }
 sent() { grep -c "$1" "$work/requests" || true; }
 notice_gone() { ! shows "this is your saved schedule"; }
+
+# Nothing of the calibration waits in the user's queue: no file, and no summary owed.
+calibration_queue_empty() {
+  python3 - "$1/unuploadedStroopFiles.pexastroop" <<'PY'
+import json, os, sys
+path = sys.argv[1]
+if not os.path.exists(path):
+    sys.exit(0)
+queue = json.load(open(path, encoding="utf-8"))["calibration"]
+lists = ("session1CSVList", "session1EventLogsList", "session2CSVList", "session2EventLogsList")
+left = [file["name"] for name in lists for file in queue.get(name) or []]
+if left or queue.get("isDoneFileOwed") or queue.get("isSummaryInDoubt"):
+    sys.exit(f"left in the calibration queue: {left}, summary owed: {queue.get('isDoneFileOwed')}")
+PY
+}
 
 key=drive-key
 upstream=$(free_port)
@@ -79,6 +94,7 @@ close_window
 
 folder=$data/samira@example.com
 [ -s "$data/Token.dat" ] || fail "no saved login after the first run"
+calibration_queue_empty "$folder" || fail "the calibration left the queue unsent after the first run"
 saved=$(stat -c %s "$folder/gameDB.zip")
 
 # The user details answered with a gateway's page: the offline way, with the saved login kept and a retry that works.
@@ -106,4 +122,5 @@ close_window
 [ -s "$data/Token.dat" ] || fail "the saved login went"
 [ "$now" -ge $((saved * 9 / 10)) ] || fail "the saved schedule shrank from $saved to $now bytes"
 [ "$(sent 'fileName=Done.txt')" = 1 ] || fail "the calibration was sent again"
+calibration_queue_empty "$folder" || fail "the calibration left the queue unsent"
 echo "gameDB.zip: $saved bytes after the first run, $now after a login behind a failing schedule" >"$out/sizes.txt"

@@ -26,6 +26,12 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     /// <summary>The seconds that the whole request may take, however its bytes trickle in; 0 for <see cref="DefaultTimeLimit"/>.</summary>
     public double Timeout { get; set; }
 
+    /// <summary>
+    /// The seconds that the request may go with no bytes moving; 0 for <see cref="StallLimit"/>. A request on which the server works
+    /// before it answers, in silence, sets it as long as its <see cref="Timeout"/>.
+    /// </summary>
+    public double SilenceLimit { get; set; }
+
     /// <summary>The longest reply body taken; a longer one fails the request, with <see cref="TooLarge"/>.</summary>
     public long ReplyLimit { get; set; } = DefaultReplyLimit;
 
@@ -89,6 +95,7 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
     {
         var (startedAt, movedAt, steps) = (Time.Real, Time.Real, 0);
         var timeLimit = Timeout > 0 ? Timeout : DefaultTimeLimit;
+        var silenceLimit = SilenceLimit > 0 ? SilenceLimit : StallLimit;
         while (true)
         {
             yield return Wait.Frame;
@@ -106,7 +113,7 @@ public sealed class WebRequest(HttpMethod method, string url, IReadOnlyDictionar
                 TooLarge = transfer.Exception?.InnerException is ReplyTooLargeException;
                 Fail(transfer.Exception?.InnerException?.Message is { Length: > 0 } reason ? reason : "No connection");
             }
-            else if (Time.Real - movedAt >= StallLimit || Time.Real - startedAt >= timeLimit)
+            else if (Time.Real - movedAt >= silenceLimit || Time.Real - startedAt >= timeLimit)
             {
                 TimedOut = true;
                 Fail("Request timeout");

@@ -42,8 +42,7 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData(401, """{"code":"API002","message":"The access token is missing or no longer valid."}""")]
-    [InlineData(401, Html)]
-    [InlineData(403, "")]
+    [InlineData(401, """{"code":"REG000","message":"Wrong e-mail address or password."}""")]
     [InlineData(400, """{"code":"API002"}""")]
     public void A_token_that_the_service_refuses_is_deleted(int status, string body)
     {
@@ -64,6 +63,10 @@ public sealed class StartUpTests
     [InlineData("slow reply")]
     [InlineData("guest network")]
     [InlineData("no user in it")]
+    [InlineData("web filter")]
+    [InlineData("bare refusal")]
+    [InlineData("sign-in page")]
+    [InlineData("app key refused")]
     public void User_details_that_fail_for_a_bad_minute_keep_the_saved_login(string fault)
     {
         using var app = ReturningUser();
@@ -75,6 +78,10 @@ public sealed class StartUpTests
             case "slow reply": app.Server.Hold(UserInfo); break;
             case "guest network": app.Server.Answer(UserInfo, 200, Html); break;
             case "no user in it": app.Server.Answer(UserInfo, 200, "{}"); break;
+            case "web filter": app.Server.Answer(UserInfo, 403, "<html><body>This site is blocked by your school.</body></html>"); break;
+            case "bare refusal": app.Server.Answer(UserInfo, 403, ""); break;
+            case "sign-in page": app.Server.Answer(UserInfo, 401, Html); break;
+            case "app key refused": app.Server.Answer(UserInfo, 401, """{"code":"API001","message":"The API key is missing or wrong."}"""); break;
         }
 
         var logins = app.Server.RequestsTo(Login).Count;

@@ -53,13 +53,19 @@ public class CalibrationUploadTests
         Assert.False(app.Profile.HasUnsynchedData());
     }
 
-    [Fact]
-    public void A_summary_that_the_server_answers_after_35_seconds_is_waited_for()
+    [Theory]
+    [InlineData(35)]
+    [InlineData(100)]
+    public void A_summary_that_the_server_answers_late_in_silence_is_waited_for(int seconds)
     {
         using var app = WithFullQueue();
-        app.Server.Late(RequestFor("Done.txt"), 35);
+        var summary = RequestFor("Done.txt");
+        app.Server.Late(summary, seconds);
 
+        // With the account out of reach, only the summary's own answer can tell that it went through.
         app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.Server.RequestsTo(summary).Count > 0);
+        app.Server.Answer(Profile.API_USERINFO, 503, "<html><body><h1>503 Service Unavailable</h1></body></html>");
         app.ConfirmCalibrationUpload();
 
         Assert.False(app.Sees("Btn_Yes"));
@@ -91,6 +97,60 @@ public class CalibrationUploadTests
         app.ConfirmCalibrationUpload();
 
         Assert.Equal(("done", 5, 0), (app.StatusOnServer, app.Server.RequestsTo(Profile.API_USERFILE).Count, app.QueuedNames.Length));
+        Assert.False(app.Profile.HasUnsynchedData());
+    }
+
+    [Fact]
+    public void A_summary_that_the_server_is_still_processing_is_neither_sent_again_nor_asked_about()
+    {
+        using var app = WithFullQueue();
+        var summary = RequestFor("Done.txt");
+        app.Server.Answer(summary, 500);
+
+        // A first calibration reads "processing" before its summary too: only the model's newer upload date tells the server took it.
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.Server.RequestsTo(summary).Count > 0);
+        app.Server.Edit(Profile.API_USERINFO, user =>
+        {
+            user["calibrationStatus"] = "processing";
+            user["quillmarPersonalModelFileUploadDate"] = "2099-01-01T00:00:00Z";
+        });
+        app.ConfirmCalibrationUpload();
+        app.Run(3);
+        Assert.False(app.Sees("Btn_Yes"));
+
+        // The next upload asks again, and sends nothing while the server is at work.
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.WaitUntil(() => !app.CalibrationQueue.isUploading);
+        app.Run(3);
+        Assert.False(app.Sees("Btn_Yes"));
+        var set = app.CalibrationQueue.stroopFile;
+        Assert.Equal((1, true, true), (app.Server.RequestsTo(summary).Count, set.isSummaryInDoubt, set.isDoneFileOwed));
+    }
+
+    [Fact]
+    public void A_retry_while_the_account_cannot_be_read_sends_nothing_until_it_can()
+    {
+        using var app = WithFullQueue();
+        var summary = RequestFor("Done.txt");
+        app.Server.Answer(summary, 500);
+        app.CalibrationQueue.UploadStroopFiles(true);
+        app.ConfirmCalibrationUpload(stopsEarly: () => app.Server.RequestsTo(summary).Count > 0);
+        app.Server.Answer(Profile.API_USERINFO, 503, "<html><body><h1>503 Service Unavailable</h1></body></html>");
+        app.ConfirmCalibrationUpload();
+        app.WaitFor("Btn_Yes");
+
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => !app.Sees("Btn_Yes"));
+        app.ConfirmCalibrationUpload();
+        app.WaitFor("Btn_Yes");
+        Assert.Equal((5, 4), (app.Server.RequestsTo(Profile.API_USERFILE).Count, app.QueuedNames.Length));
+
+        app.Server.Restore();
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => !app.Sees("Btn_Yes"));
+        app.ConfirmCalibrationUpload();
+        Assert.Equal(("done", 0), (app.StatusOnServer, app.QueuedNames.Length));
         Assert.False(app.Profile.HasUnsynchedData());
     }
 

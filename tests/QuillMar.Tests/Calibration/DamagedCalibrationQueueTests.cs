@@ -144,6 +144,26 @@ public sealed class DamagedCalibrationQueueTests
         Assert.Single(app.Server.Records.CalibrationFilesOf(Accounts.New.Email), file => file.Name == "Done.txt");
     }
 
+    [Theory]
+    [InlineData("accepted calibration runs\n20250101090000\n2025O10l\u00e9")]
+    [InlineData("\0\0garbage\0")]
+    public void A_calibration_accepted_while_the_accepted_runs_file_is_damaged_is_added_to_it(string damaged)
+    {
+        using var app = CalibrationRig.InCalibration();
+        var accepted = Path.Combine(app.UserFolder, "CalibrationAccepted.txt");
+        File.WriteAllText(accepted, damaged);
+        app.PlayStroopSession();
+        app.SkipRest();
+        app.PlayStroopSession();
+        app.ConfirmCalibrationUpload();
+
+        var runs = app.Server.Records.CalibrationFilesOf(Accounts.New.Email).Select(file => CalibrationFiles.TimeStampOf(file.Name)).OfType<string>().Distinct();
+        var lines = File.ReadAllLines(accepted);
+        Assert.Equal(damaged.Split('\n'), lines[..^2]);
+        Assert.Equal(runs.Order(StringComparer.Ordinal), lines[^2..]);
+        Assert.True(CalibrationFiles.ReadAcceptedRuns(app.UserFolder).IsInDoubt);
+    }
+
     /// <summary>Plays both sessions, the second offline, keeps the calibration for later, and ends the app.</summary>
     static void PlayOfflineAndKeepForLater(TestApp app)
     {

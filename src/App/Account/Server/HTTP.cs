@@ -17,6 +17,9 @@ public sealed class HTTP : Component
     /// <summary>The longest reply body that the request takes; with 0, <see cref="WebRequest.DefaultReplyLimit"/>.</summary>
     public long ReplyLimit { get; init; }
 
+    /// <inheritdoc cref="WebRequest.SilenceLimit"/>
+    public int SilenceLimit { get; init; }
+
     /// <inheritdoc cref="WebRequest.IsFromElsewhere"/>
     public Predicate<WebReply>? IsFromElsewhere { get; init; }
 
@@ -49,7 +52,7 @@ public sealed class HTTP : Component
 
     IEnumerator<Wait> WaitForRequest(WebRequest request, bool useErrorHandler)
     {
-        (request.Timeout, request.IsFromElsewhere) = (Timeout, IsFromElsewhere);
+        (request.Timeout, request.SilenceLimit, request.IsFromElsewhere) = (Timeout, SilenceLimit, IsFromElsewhere);
         if (ReplyLimit > 0)
             request.ReplyLimit = ReplyLimit;
         yield return Wait.For(request.Send());

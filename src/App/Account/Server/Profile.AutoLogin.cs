@@ -86,10 +86,18 @@ public sealed partial class Profile
         yield return Wait.For(DownloadTrainingData());
     }
 
-    /// <summary>Whether the service itself has turned the token down, which alone ends a saved login.</summary>
-    static bool IsTokenRefused(WebRequest request) =>
-        request.Result == WebResult.HttpError
-        && (request.ResponseCode is 401 or 403 || ReplyNode.Of(request)["code"].Text is "API001" or "API002");
+    /// <summary>
+    /// Whether the service itself has turned the token down, which alone ends a saved login: its token refusal code, or its 401 in its
+    /// own error form. A web filter's or a gateway's page, whatever its status, says nothing of the token, and a refused API key is the
+    /// app's fault, not the family's.
+    /// </summary>
+    static bool IsTokenRefused(WebRequest request)
+    {
+        if (request.Result != WebResult.HttpError)
+            return false;
+        var code = ReplyNode.Of(request)["code"];
+        return code.Text == "API002" || (request.ResponseCode == 401 && code.Exists && code.Text != "API001");
+    }
 
     /// <summary>As with no connection: the local data behind the no-internet popup, with a retry and a logout.</summary>
     void TakeOfflineWay()

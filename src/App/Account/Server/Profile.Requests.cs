@@ -120,8 +120,8 @@ public sealed partial class Profile
     }
 
     /// <summary>A request object for any path but the health check, whose reply may take any form.</summary>
-    HTTP NewServiceRequest(int timeout = 0, long replyLimit = 0) =>
-        Node.Attach(new HTTP { Timeout = timeout, ReplyLimit = replyLimit, IsFromElsewhere = IsNotFromService });
+    HTTP NewServiceRequest(int timeout = 0, long replyLimit = 0, int silenceLimit = 0) =>
+        Node.Attach(new HTTP { Timeout = timeout, ReplyLimit = replyLimit, SilenceLimit = silenceLimit, IsFromElsewhere = IsNotFromService });
 
     /// <summary>Starts a GET in the user's name.</summary>
     WebRequest Get(string api) => NewServiceRequest().GET(url, api, GetAPIHeader(), useErrorHandler: true);
@@ -130,7 +130,8 @@ public sealed partial class Profile
     WebRequest GetLongReply(string api) =>
         NewServiceRequest(ScheduleTimeLimit, LongestSchedule).GET(url, api, GetAPIHeader(), useErrorHandler: true);
 
-    /// <summary>Starts a POST in the user's name.</summary>
-    WebRequest Post(string api, string body, int timeout = 0) =>
-        NewServiceRequest(timeout).POST(url, api, Encoding.UTF8.GetBytes(body), GetAPIHeader(), useErrorHandler: true);
+    /// <summary>Starts a POST in the user's name. One that <paramref name="isAnsweredAfterWork"/> may go silent for all its time limit.</summary>
+    WebRequest Post(string api, string body, int timeout = 0, bool isAnsweredAfterWork = false) =>
+        NewServiceRequest(timeout, silenceLimit: isAnsweredAfterWork ? timeout : 0)
+            .POST(url, api, Encoding.UTF8.GetBytes(body), GetAPIHeader(), useErrorHandler: true);
 }

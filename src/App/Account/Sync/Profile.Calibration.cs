@@ -7,7 +7,7 @@ public sealed partial class Profile
 {
     const int CalibrationFileLimit = 15;
 
-    // The server processes the whole calibration before it answers the summary.
+    // The server processes the whole calibration before it answers the summary, sending nothing meanwhile.
     const int SummaryTimeLimit = 120;
 
     static UnuploadedStroopFiles CalibrationQueue => UnuploadedStroopFiles.instance;
@@ -77,10 +77,17 @@ public sealed partial class Profile
             yield break;
         }
 
-        if (set.isSummaryInDoubt && IsProcessedSince(set.calibrationBeforeSummary, before))
+        if (set.isSummaryInDoubt)
         {
-            AcceptSummary();
-            yield break;
+            switch (FateSince(set.calibrationBeforeSummary, before))
+            {
+                case SummaryFate.Processed:
+                    AcceptSummary();
+                    yield break;
+                case SummaryFate.AtWork:
+                    KeepSetForLater();
+                    yield break;
+            }
         }
 
         if (!set.isSummaryInDoubt)
@@ -88,7 +95,7 @@ public sealed partial class Profile
         set.isSummaryInDoubt = true;
         CalibrationQueue.Save();
 
-        using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit);
+        using var request = PostCalibrationFile(timeStamp, summary, SummaryTimeLimit, isAnsweredAfterWork: true);
         yield return request;
         if (IsAccepted(request))
         {
@@ -99,22 +106,39 @@ public sealed partial class Profile
         Log.Error(request.Error);
         string? after = null;
         yield return Wait.For(AskCalibrationAccount(account => after = account));
-        if (after is not null && IsProcessedSince(set.calibrationBeforeSummary, after))
+        switch (after is null ? SummaryFate.Unknown : FateSince(set.calibrationBeforeSummary, after))
         {
-            Log.Error("The summary's answer was lost, but the server has processed the calibration");
-            AcceptSummary();
-            yield break;
+            case SummaryFate.Processed:
+                Log.Error("The summary's answer was lost, but the server has processed the calibration");
+                AcceptSummary();
+                yield break;
+            case SummaryFate.AtWork:
+                KeepSetForLater();
+                yield break;
         }
 
         yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed));
     }
 
-    /// <summary>Whether a set sent before with a summary in doubt is one that the server has processed meanwhile: null when it cannot say.</summary>
-    public IEnumerator<Wait> WasSummaryProcessed(StroopFiles set, Action<bool?> answer)
+    /// <summary>What became of a set sent before with a summary in doubt, by the server's account of it now.</summary>
+    public IEnumerator<Wait> WasSummaryProcessed(StroopFiles set, Action<SummaryFate> answer)
     {
         string? now = null;
         yield return Wait.For(AskCalibrationAccount(account => now = account));
-        answer(now is null ? null : IsProcessedSince(set.calibrationBeforeSummary, now));
+        answer(now is null ? SummaryFate.Unknown : FateSince(set.calibrationBeforeSummary, now));
+    }
+
+    /// <summary>
+    /// Leaves a set whose summary the server has taken, and is still at work on, queued and in doubt, with nothing sent: a later run
+    /// asks the server again.
+    /// </summary>
+    public void KeepSetForLater()
+    {
+        Log.Error("The server is still processing the calibration; its files wait for the next upload");
+        isSyncing = false;
+        CalibrationQueue.Save();
+        Popups.Hide();
+        onUploadStroopFileFailed.Raise();
     }
 
     /// <summary>Takes the queued set's summary as processed: its accepted files go, and the set owes the server nothing more.</summary>
@@ -137,12 +161,27 @@ public sealed partial class Profile
         yield return request;
         var reply = ReplyNode.Of(request);
         answer(request.Succeeded && reply["calibrationStatus"].Exists
-            ? $"{reply["calibrationStatus"].Text.Trim().ToLowerInvariant()} {reply["stroopTestSummary"]["dateCreated"].Text.Trim()}"
+            ? $"{reply["calibrationStatus"].Text.Trim().ToLowerInvariant()} {reply["stroopTestSummary"]["dateCreated"].Text.Trim()} "
+                + reply["quillmarPersonalModelFileUploadDate"].Text.Trim()
             : null);
     }
 
-    /// <summary>A calibration finished since the earlier account: done now, and not the one that was done then.</summary>
-    static bool IsProcessedSince(string before, string now) => now.StartsWith("done ", StringComparison.Ordinal) && now != before;
+    /// <summary>
+    /// What the account now says of a summary sent since the earlier one: a calibration done that was not done then was processed;
+    /// one processing since a change, such as a newer model upload date, is the server at work on it. Anything else leaves it unsent.
+    /// An earlier account kept before the model upload date was part of it is compared on the parts it has.
+    /// </summary>
+    static SummaryFate FateSince(string before, string now)
+    {
+        var parts = before.Split(' ').Length;
+        var isDone = now.StartsWith("done ", StringComparison.Ordinal);
+        if (before.Length == 0)
+            return isDone ? SummaryFate.Processed : SummaryFate.NotProcessed;
+        return string.Join(' ', now.Split(' ').Take(parts)) == before ? SummaryFate.NotProcessed
+            : isDone ? SummaryFate.Processed
+            : now.StartsWith("processing ", StringComparison.Ordinal) ? SummaryFate.AtWork
+            : SummaryFate.NotProcessed;
+    }
 
     /// <summary>Asks whether to start the upload over or to keep the files for later.</summary>
     public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed)
@@ -185,6 +224,9 @@ public sealed partial class Profile
         static string Text(DateTime moment) => moment.ToString("yyyy MMMdd - HH:mm", CultureInfo.InvariantCulture);
     }
 
-    WebRequest PostCalibrationFile(string timeStamp, StroopVariable file, int timeout = 0) =>
-        Post(API_USERFILE + SetAPIHeader(new() { ["timestamp"] = timeStamp, ["fileName"] = file.name }), file.content, timeout);
+    WebRequest PostCalibrationFile(string timeStamp, StroopVariable file, int timeout = 0, bool isAnsweredAfterWork = false) =>
+        Post(API_USERFILE + SetAPIHeader(new() { ["timestamp"] = timeStamp, ["fileName"] = file.name }), file.content, timeout, isAnsweredAfterWork);
 }
+
+/// <summary>What became of a calibration summary whose answer was not clear.</summary>
+public enum SummaryFate { Unknown, NotProcessed, AtWork, Processed }

@@ -41,12 +41,28 @@ public sealed partial class UnuploadedStroopFiles
         var profile = Profile.Instance;
         if (stroopFile.isSummaryInDoubt)
         {
-            // The server may have processed this set already, and sending it again would start the training over.
-            bool? processed = null;
+            // The server may have processed this set already, and sending it again would start the training over: while that is
+            // unknown, or the server is still at work on it, nothing goes.
+            var fate = SummaryFate.Unknown;
             Popups.Busy("Popup_UploadingFileToServer");
-            yield return Wait.For(profile.WasSummaryProcessed(stroopFile, answer => processed = answer));
-            if (processed == true)
-                profile.AcceptSummary();
+            yield return Wait.For(profile.WasSummaryProcessed(stroopFile, answer => fate = answer));
+            switch (fate)
+            {
+                case SummaryFate.Processed:
+                    profile.AcceptSummary();
+                    break;
+                case SummaryFate.NotProcessed:
+                    // The set goes again as new: the files sent before the summary may change the account themselves.
+                    (stroopFile.isSummaryInDoubt, stroopFile.calibrationBeforeSummary) = (false, "");
+                    break;
+                case SummaryFate.AtWork:
+                    profile.KeepSetForLater();
+                    yield break;
+                case SummaryFate.Unknown:
+                    Log.Error("The calibration's state on the server is unknown, so nothing is sent");
+                    yield return Wait.For(profile.OnStroopUploadFailed_IEnum(new StroopVariable { name = "Done.txt" }, saveToLocalWhenFailed));
+                    yield break;
+            }
         }
 
         var files = stroopFile.InUploadOrder();

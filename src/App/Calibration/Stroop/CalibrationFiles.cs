@@ -137,13 +137,18 @@ public static class CalibrationFiles
 
     /// <summary>
     /// Adds to the accepted time stamps, in the marked form. A lone stamp of the earliest form is written out as every run up to it, as it
-    /// stood; a file that cannot be read is left as it is, rather than lose what it holds.
+    /// stood; a file that cannot be read is left as it is, rather than lose what it holds. A file with lines that are no stamps keeps
+    /// them as they are, and stays in doubt, with the new stamps after them, so that a later acceptance is never lost to a damaged line.
     /// </summary>
     public static void AddAcceptedStamps(string userFolder, IEnumerable<string> stamps)
     {
         var read = ReadAcceptedRuns(userFolder);
         if (read.IsInDoubt && read.LoneStamp is null)
+        {
+            AddToDamaged(Path.Join(userFolder, AcceptedFile), read.Stamps, stamps);
             return;
+        }
+
         var known = read.LoneStamp is { } lone
             ? [.. RunStamps(userFolder).Where(stamp => string.CompareOrdinal(stamp, lone) <= 0).Append(lone).Distinct(StringComparer.Ordinal)]
             : read.Stamps.ToList();
@@ -151,6 +156,15 @@ public static class CalibrationFiles
         var added = stamps.Where(IsTimeStamp).Distinct(StringComparer.Ordinal).Except(known, StringComparer.Ordinal).ToList();
         if (added.Count > 0 || read.LoneStamp is not null)
             Write(path, string.Join('\n', known.Order(StringComparer.Ordinal).Concat(added).Prepend(AcceptedMarker)));
+    }
+
+    static void AddToDamaged(string path, IReadOnlySet<string> known, IEnumerable<string> stamps)
+    {
+        if (!Files.Exists(path) || TryRead(path) is not { } text)
+            return;
+        var added = stamps.Where(IsTimeStamp).Distinct(StringComparer.Ordinal).Where(stamp => !known.Contains(stamp)).ToList();
+        if (added.Count > 0)
+            Write(path, string.Join('\n', text.Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.Length > 0).Concat(added)));
     }
 
     /// <summary>The session time stamp in a file's name, or null.</summary>

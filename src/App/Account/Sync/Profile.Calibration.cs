@@ -44,7 +44,7 @@ public sealed partial class Profile
         }
         else
         {
-            yield return Wait.For(OnStroopUploadFailed_IEnum(sv, saveToLocalWhenFailed));
+            yield return Wait.For(OnStroopUploadFailed_IEnum(sv, saveToLocalWhenFailed, request));
             yield break;
         }
 
@@ -106,7 +106,7 @@ public sealed partial class Profile
             yield break;
         }
 
-        yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed));
+        yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed, request));
     }
 
     /// <summary>Whether a set sent before with a summary in doubt is one that the server has processed meanwhile: null when it cannot say.</summary>
@@ -144,12 +144,16 @@ public sealed partial class Profile
     /// <summary>A calibration finished since the earlier account: done now, and not the one that was done then.</summary>
     static bool IsProcessedSince(string before, string now) => now.StartsWith("done ", StringComparison.Ordinal) && now != before;
 
-    /// <summary>Asks whether to start the upload over or to keep the files for later.</summary>
-    public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed)
+    /// <summary>
+    /// Asks whether to start the upload over or to keep the files for later. The failed <paramref name="request"/>, when there was
+    /// one, says whether it was this computer's disk, which the family can do something about.
+    /// </summary>
+    public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed, WebRequest? request = null)
     {
         // A question that goes unanswered with its scene counts as a no.
         bool? retries = null;
-        Popups.Ask(Popups.Lines("Popup_UploadFailed", "Popup_RetryUpload"), () => retries = true, () => retries = false);
+        var reason = request is not null && ServerFault.IsThisComputersDisk(request) ? ServerFault.CannotWriteKey : "Popup_UploadFailed";
+        Popups.Ask(Popups.Lines(reason, "Popup_RetryUpload"), () => retries = true, () => retries = false);
         yield return Wait.Until(() => retries is not null || PopUpPanel.instance?.GetPopupStatus() != true);
 
         isSyncing = retries == true;

@@ -1,6 +1,8 @@
 # The computer's own disk refusing QuillMar's writes: the local server's records on a read-only mount, then the whole data
-# folder on a full one. The screen names the disk, never a wrong password; starting afresh says why it cannot; and a result
-# played on the full disk is not lost when the window is closed, but kept once space is freed and sent at the next start.
+# folder on a full one. The screen names the disk, never a wrong password; starting afresh says why it cannot; a result
+# played on the full disk is not lost when the window is closed, but kept once space is freed; its upload to read-only
+# records names the disk and keeps it queued, and it is sent at the next start; a login on the full disk names the disk, and
+# so does starting afresh there, which can set the damaged records aside but not make new ones.
 
 # Mounting takes root; a user who is not runs the mounts through sudo, and owns the small disk all the same.
 as_root() { if [ "$(id -u)" = 0 ]; then "$@"; else sudo "$@"; fi; }
@@ -85,7 +87,49 @@ rm "$disk/filler"
 await "the result to be kept" grep -q '"activities":\[{' "$queue"
 close_window
 
+# The records turn read-only before the kept result is sent: its upload names the disk, and the result stays queued.
+read_only_records
+launch
+click Btn_GoToLogin
+see "cannot write its records on this computer"
+see "Would you like to try again?"
+shot upload-read-only
+! shows "Sending did not work" || fail "the refused upload was put down to the sending"
+[ "$(uploads)" = 0 ] || fail "read-only records took a result"
+click Btn_No
+await "the result to stay queued" grep -q '"activities":\[{' "$queue"
+close_window
+writable_records
+
 launch
 click Btn_GoToLogin
 await "the upload" has_uploaded
 close_window
+
+# A login on the full disk, which keeps a token among the records, is refused by the disk, not the password.
+rm -f "$data/Token.dat"
+dd if=/dev/zero of="$disk/filler" bs=1M status=none 2>/dev/null || true
+launch
+click Btn_GoToLogin
+type_into Email quiz@example.com
+type_into Password pexa-quiz-1
+click Btn_Login
+see "cannot write its records on this computer"
+shot login-full
+! shows "password is not right" || fail "a full disk was called a wrong password"
+close_window
+
+# Damaged records on the full disk: they are set aside, but new ones cannot be made there, and the notice says so and why
+# instead of going, and leaving the family with a lost connection.
+truncate -s $(($(stat -c %s "$records/server.db") / 2)) "$records/server.db"
+dd if=/dev/zero of="$disk/more-filler" bs=1M status=none 2>/dev/null || true
+launch
+see "records are damaged"
+click Btn_StartAfresh
+see "Starting afresh did not work: this computer's disk is full"
+shot afresh-full
+click Btn_QuitApp
+wait $pid || fail "closing from the notice ended with code $?"
+pid=
+[ -e "$records/server.damaged1.db" ] || fail "the damaged records were not set aside"
+rm "$disk/filler" "$disk/more-filler"

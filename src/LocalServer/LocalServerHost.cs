@@ -9,9 +9,11 @@ namespace QuillMar.LocalServer;
 /// they are set aside whole and a server starts on new ones.
 /// </summary>
 /// <param name="options">Read at each start, so that a host may change them before the first.</param>
-public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = null) : IDisposable
+/// <param name="setAside">Moves damaged records aside in a data folder; by default beside where they were.</param>
+public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = null, Func<string, string?>? setAside = null) : IDisposable
 {
     readonly ILogger log = log ?? NullLogger.Instance;
+    readonly Func<string, string?> setAside = setAside ?? TrainingServer.SetAsideDamagedRecords;
     readonly Lock gate = new();
     Task<TrainingServer?>? started;
     volatile bool damagedAtStart;
@@ -51,20 +53,31 @@ public sealed class LocalServerHost(Func<ServerOptions> options, ILogger? log = 
 
     /// <summary>Sets the damaged records aside whole, beside where they were, and starts a server on new, empty ones.</summary>
     /// <returns>Where the damaged file now lies; null when the records are not damaged, or were missing.</returns>
-    /// <exception cref="IOException">The records could not be moved, and stay damaged.</exception>
+    /// <exception cref="IOException">
+    /// The records could not be moved, or the new ones could not be made (a full disk says so in its result code); the records
+    /// stay damaged, so that the notice stays and another try starts afresh again.
+    /// </exception>
     /// <exception cref="UnauthorizedAccessException">The same, for want of the right to change the folder.</exception>
+    /// <exception cref="ServerStartException">The new records were made, but the server could not start for another reason.</exception>
     public async Task<string?> StartAfresh()
     {
         if (!AreDamaged)
             return null;
 
-        // Until they lie aside the records stay damaged, also should moving them fail.
+        // Until the new records take requests the old ones stay damaged, also should moving them fail.
+        var wasMissing = missingAtStart;
         damagedAtStart = true;
         await StopAsync().ConfigureAwait(false);
-        var damaged = TrainingServer.SetAsideDamagedRecords(options().DataFolder);
+        var damaged = setAside(options().DataFolder);
         log.LogWarning("The damaged records are kept in {File}.", damaged ?? "no file: they were missing");
         (damagedAtStart, missingAtStart) = (false, false);
-        await Start().ConfigureAwait(false);
+        if (await Start().ConfigureAwait(false) is null && StartFault is { } fault)
+        {
+            // A server that cannot start would only be taken for a lost connection; the family is told why instead.
+            (damagedAtStart, missingAtStart) = (true, wasMissing);
+            throw DiskFault.AsFileFailure(fault) ?? fault;
+        }
+
         return damaged;
     }
 

@@ -112,7 +112,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to end the app after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>The person closes the window. Returns whether the app now ends.</summary>
+    /// <summary>The person closes QuillMar, by its window or by a button of its own. Returns whether the app now ends.</summary>
     public bool RequestClose()
     {
         if (!QuitRequested && MayClose?.Invoke() == false)

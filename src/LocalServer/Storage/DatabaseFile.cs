@@ -45,7 +45,7 @@ sealed class DatabaseFile(string folder)
             return null;
 
         var number = 1;
-        while (Directory.EnumerateFileSystemEntries(folder, $"server.damaged{number}.db*").Any())
+        while (!IsFreeFor(Path.Combine(folder, $"server.damaged{number}.db")))
             number++;
         var target = Path.Combine(folder, $"server.damaged{number}.db");
 
@@ -60,5 +60,17 @@ sealed class DatabaseFile(string folder)
         if (File.Exists(MadeNote))
             File.Move(MadeNote, target + ".made");
         return hadFile ? target : null;
+    }
+
+    /// <summary>
+    /// Whether the records may go under a name: nothing bears it, or only the journal of a move that broke off after it, which
+    /// the file still here follows, so that the two never lie under different numbers.
+    /// </summary>
+    bool IsFreeFor(string target)
+    {
+        var name = Path.GetFileName(target);
+        var taken = Directory.EnumerateFileSystemEntries(folder, name + "*").Select(Path.GetFileName).ToList();
+        return taken.Count == 0
+            || (File.Exists(FilePath) && taken.All(entry => Companions.Any(companion => entry == name + companion && !File.Exists(FilePath + companion))));
     }
 }

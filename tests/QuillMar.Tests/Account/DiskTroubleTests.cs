@@ -1,3 +1,4 @@
+using QuillMar.Activities;
 using QuillMar.Tests.Server;
 
 namespace QuillMar.Tests.Account;
@@ -42,6 +43,28 @@ public sealed class DiskTroubleTests
     }
 
     [Fact]
+    public void Retrying_past_the_limit_still_names_the_disk_and_keeps_the_result()
+    {
+        using var app = TestApp.SignedIn();
+        var record = app.Play();
+        using var refusal = RefuseWrites(app);
+        app.StartSync();
+
+        for (var retry = 0; retry <= QuillMar.Account.Profile.quillmarUploadAttemptLimit; retry++)
+        {
+            app.WaitForPopup("Popup_RetryUpload");
+            Assert.Contains(TextHandler.instance.GetLocalizedText("Popup_CannotWriteRecords"), app.PopupText);
+            app.Click("Btn_Yes");
+            app.WaitForPopup("Popup_UploadingResultsToServer");
+        }
+
+        app.WaitForPopup("Popup_CannotWriteRecords");
+        Assert.DoesNotContain(TextHandler.instance.GetLocalizedText("Popup_RetryUpload"), app.PopupText);
+        Assert.DoesNotContain(TextHandler.instance.GetLocalizedText("UI_NoInternetSynchronizeServer").Split('@')[1], app.PopupText);
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+    }
+
+    [Fact]
     public void Closing_with_a_result_neither_sent_nor_kept_asks_first_and_the_result_is_kept_once_the_disk_has_room()
     {
         using var app = TestApp.SignedIn();
@@ -81,8 +104,48 @@ public sealed class DiskTroubleTests
         Assert.True(app.Runtime.QuitRequested);
     }
 
+    [Fact]
+    public void Closing_from_an_activitys_options_with_a_result_neither_sent_nor_kept_asks_first()
+    {
+        using var app = TestApp.SignedIn().WithHeadband();
+        app.StartNextActivity();
+        app.StartActivity<IActivity>();
+        app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles");
+        app.Play();
+        app.Click("Options");
+        app.Click("Btn_CloseApp");
+        app.Click("Btn_Yes");
+
+        app.WaitForPopup("Popup_ResultsNotKept");
+        Assert.False(app.Runtime.QuitRequested);
+        app.Click("Btn_Yes");
+        Assert.True(app.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Logging_out_with_a_result_neither_sent_nor_kept_asks_first_and_keeps_it_when_told_to()
+    {
+        using var app = TestApp.SignedIn();
+        app.Files.FailsWhen = (_, path) => path.Contains("unuploadedDataFiles");
+        app.Files.Trouble = FileTrouble.NoSpace;
+        var record = app.Play();
+
+        app.Profile.LogOut();
+        app.WaitForPopup("Popup_ResultsNotKeptAtLogout");
+        Assert.Contains(TextHandler.instance.GetLocalizedText("Popup_LogOutAnyway"), app.PopupText);
+        app.Click("Btn_No");
+        app.Dismiss("Popup_SavingFailed");
+        Assert.True(app.Profile.isLoggedIn);
+        Assert.Equal([record], app.Queue.unuploadedActivities);
+
+        app.Profile.LogOut();
+        app.WaitForPopup("Popup_ResultsNotKeptAtLogout");
+        app.Click("Btn_Yes");
+        app.AssertReadyForLogin();
+    }
+
     /// <summary>Makes the local server's records refuse every write, as a full or read-only disk does, until disposed.</summary>
-    static IDisposable RefuseWrites(TestApp app)
+    internal static IDisposable RefuseWrites(TestApp app)
     {
         var file = Path.Combine(app.Server.Options.DataFolder, "server.db");
         Reopen(app, () => ServerDamageTests.RefuseWrites(file, refuse: true));

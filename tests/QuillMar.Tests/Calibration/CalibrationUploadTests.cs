@@ -1,5 +1,6 @@
 using QuillMar.Account;
 using QuillMar.Menu;
+using QuillMar.Tests.Account;
 
 namespace QuillMar.Tests.Calibration;
 
@@ -278,6 +279,25 @@ public class CalibrationUploadTests
     }
 
     static string RequestFor(string name) => $"{Profile.API_USERFILE}?timestamp=2026-12-18T09%3A30%3A15Z&fileName={name}";
+
+    [Fact]
+    public void A_file_that_the_local_servers_disk_refuses_names_the_disk_and_stays_queued()
+    {
+        using var app = WithFullQueue();
+        using (DiskTroubleTests.RefuseWrites(app))
+        {
+            app.CalibrationQueue.UploadStroopFiles(true);
+            app.ConfirmCalibrationUpload();
+            app.WaitForPopup("Popup_RetryUpload");
+            Assert.Contains(TextHandler.instance.GetLocalizedText("Popup_CannotWriteRecords"), app.PopupText);
+            Assert.DoesNotContain(TextHandler.instance.GetLocalizedText("Popup_UploadFailed"), app.PopupText);
+        }
+
+        app.Click("Btn_Yes");
+        app.WaitUntil(() => app.PopupText == "Sending file 1/4");
+        app.ConfirmCalibrationUpload();
+        Assert.Equal("done", app.StatusOnServer);
+    }
 
     [Fact]
     public void The_offer_to_log_out_does_not_freeze_the_upload_that_covers_it()

@@ -66,6 +66,71 @@ public sealed class LocalServerHostTests : IDisposable
         Assert.True(File.Exists(Path.Combine(options.DataFolder, "server.damaged1.db.made")));
     }
 
+    [Fact]
+    public async Task A_start_afresh_that_breaks_off_after_the_journal_keeps_the_records_damaged_and_the_next_puts_the_file_beside_its_journal()
+    {
+        var isBroken = true;
+        using var host = new LocalServerHost(() => options, setAside: folder =>
+        {
+            if (!isBroken)
+                return TrainingServer.SetAsideDamagedRecords(folder);
+            File.Move(DatabasePath + "-journal", Path.Combine(folder, "server.damaged1.db-journal"));
+            throw new IOException("The disk went away during the move.");
+        });
+        var damaged = await DamagedWithJournal(host);
+
+        await Assert.ThrowsAsync<IOException>(host.StartAfresh);
+        Assert.True(host.AreDamaged);
+        await Assert.ThrowsAsync<HttpRequestException>(() => SignUp(host, "noah@example.com"));
+
+        isBroken = false;
+        var kept = Path.Combine(options.DataFolder, "server.damaged1.db");
+        Assert.Equal(kept, await host.StartAfresh());
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Equal("the journal", File.ReadAllText(kept + "-journal"));
+        Assert.Empty(Directory.GetFileSystemEntries(options.DataFolder, "server.damaged2*"));
+        Assert.False(host.AreDamaged);
+        Assert.Equal(200, await SignUp(host, "mila@example.com"));
+    }
+
+    [Fact]
+    public async Task New_records_that_cannot_be_made_keep_the_notice_with_the_disks_reason_until_they_can()
+    {
+        // Something in the way of the new database once the damaged one is aside: a folder of its name.
+        var isInTheWay = true;
+        using var host = new LocalServerHost(() => options, setAside: folder =>
+        {
+            var kept = TrainingServer.SetAsideDamagedRecords(folder);
+            if (isInTheWay)
+                Directory.CreateDirectory(DatabasePath);
+            return kept;
+        });
+        await DamagedWithJournal(host);
+
+        var fault = await Assert.ThrowsAnyAsync<Exception>(host.StartAfresh);
+        Assert.True(fault is IOException or UnauthorizedAccessException, fault.ToString());
+        Assert.True(host.AreDamaged);
+        await Assert.ThrowsAsync<HttpRequestException>(() => SignUp(host, "noah@example.com"));
+
+        isInTheWay = false;
+        Directory.Delete(DatabasePath);
+        Assert.Null(await host.StartAfresh());
+        Assert.False(host.AreDamaged);
+        Assert.Equal(200, await SignUp(host, "mila@example.com"));
+        Assert.True(File.Exists(Path.Combine(options.DataFolder, "server.damaged1.db")));
+    }
+
+    /// <summary>Damage found in use, with a journal beside the file as a write that broke off leaves one.</summary>
+    async Task<byte[]> DamagedWithJournal(LocalServerHost host)
+    {
+        Assert.Equal(200, await SignUp(host, "mila@example.com"));
+        ServerDamageTests.Damage(DatabasePath, "garbage over the header");
+        await Assert.ThrowsAsync<HttpRequestException>(() => SignUp(host, "noah@example.com"));
+        Assert.True(host.AreDamaged);
+        File.WriteAllText(DatabasePath + "-journal", "the journal");
+        return File.ReadAllBytes(DatabasePath);
+    }
+
     public void Dispose()
     {
         http.Dispose();

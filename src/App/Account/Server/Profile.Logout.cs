@@ -9,7 +9,21 @@ public sealed partial class Profile
     /// <summary>Owns the routines that work for the signed-in user. They end with the session, so none reaches the next user's data.</summary>
     Component userWork => field ??= Node.Attach(new UserWork());
 
+    /// <summary>
+    /// The person chose to log out. Results that are neither sent nor kept would go with the session, since the next login empties
+    /// the queues, so they are asked about first; keeping them writes their file again.
+    /// </summary>
     public void LogOut()
+    {
+        if (logoutRoutine is { IsRunning: true })
+            return;
+        if (UnkeptResults.AreHeld)
+            Popups.Ask(Popups.Lines("Popup_ResultsNotKeptAtLogout", "Popup_LogOutAnyway"), LogOutAnyway, KeepUnkeptResults);
+        else
+            LogOutAnyway();
+    }
+
+    void LogOutAnyway()
     {
         if (logoutRoutine is not { IsRunning: true })
             logoutRoutine = StartRoutine(TryLogout());
@@ -21,7 +35,15 @@ public sealed partial class Profile
     /// <summary>Ends the session without popups or events.</summary>
     public void DoSubtleLogout(bool deleteToken, bool disconnectCW) => StartRoutine(DoSubtleLogout_IEnum(deleteToken, disconnectCW));
 
+    /// <summary>The person chose to close QuillMar: as at the window's close, results that would be lost are asked about first.</summary>
     public void QuitApp()
+    {
+        if (Runtime.Current.RequestClose())
+            SaveLoadManager.saveThread?.Stop();
+    }
+
+    /// <summary>Closes without asking, once the person has chosen to lose what could not be kept.</summary>
+    public void CloseAnyway()
     {
         SaveLoadManager.saveThread?.Stop();
         Runtime.Current.Quit();

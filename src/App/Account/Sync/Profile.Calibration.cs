@@ -44,7 +44,7 @@ public sealed partial class Profile
         }
         else
         {
-            yield return Wait.For(OnStroopUploadFailed_IEnum(sv, saveToLocalWhenFailed));
+            yield return Wait.For(OnStroopUploadFailed_IEnum(sv, saveToLocalWhenFailed, request));
             yield break;
         }
 
@@ -117,7 +117,7 @@ public sealed partial class Profile
                 yield break;
         }
 
-        yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed));
+        yield return Wait.For(OnStroopUploadFailed_IEnum(summary, saveToLocalWhenFailed, request));
     }
 
     /// <summary>What became of a set sent before with a summary in doubt, by the server's account of it now.</summary>
@@ -183,12 +183,16 @@ public sealed partial class Profile
             : SummaryFate.NotProcessed;
     }
 
-    /// <summary>Asks whether to start the upload over or to keep the files for later.</summary>
-    public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed)
+    /// <summary>
+    /// Asks whether to start the upload over or to keep the files for later. The failed <paramref name="request"/>, when there was
+    /// one, says whether it was this computer's disk, which the family can do something about.
+    /// </summary>
+    public IEnumerator<Wait> OnStroopUploadFailed_IEnum(StroopVariable sv, bool saveToLocalWhenFailed, WebRequest? request = null)
     {
         // A question that goes unanswered with its scene counts as a no.
         bool? retries = null;
-        Popups.Ask(Popups.Lines("Popup_UploadFailed", "Popup_RetryUpload"), () => retries = true, () => retries = false);
+        var reason = request is not null && ServerFault.IsThisComputersDisk(request) ? ServerFault.CannotWriteKey : "Popup_UploadFailed";
+        Popups.Ask(Popups.Lines(reason, "Popup_RetryUpload"), () => retries = true, () => retries = false);
         yield return Wait.Until(() => retries is not null || PopUpPanel.instance?.GetPopupStatus() != true);
 
         isSyncing = retries == true;

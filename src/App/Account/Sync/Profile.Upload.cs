@@ -118,8 +118,10 @@ public sealed partial class Profile
     {
         Popups.Hide();
         yield return Popups.UntilClosed;
+        // Past the retries the family hears the reason once more, without the question; only a failure with no reason of its own
+        // is put down to the connection.
         if (quillmarUploadAttemptCount > quillmarUploadAttemptLimit)
-            Popups.Confirm(Popups.Text("UI_NoInternetSynchronizeServer").Replace("@", AppName), GiveUp);
+            Popups.Confirm(failureKey == UploadFailedKey ? Popups.Text("UI_NoInternetSynchronizeServer").Replace("@", AppName) : failureKey, GiveUp);
         else
             Popups.Ask(Popups.Lines(failureKey, "Popup_RetryUpload"), Retry, GiveUp);
 
@@ -127,7 +129,7 @@ public sealed partial class Profile
         {
             isSyncing = true;
             quillmarUploadAttemptCount++;
-            userWork.StartRoutine(RetryQuillMarUpload(record, saveToLocalWhenFailed));
+            userWork.StartRoutine(RetryQuillMarUpload(record, saveToLocalWhenFailed, failureKey));
         }
 
         void GiveUp()
@@ -140,7 +142,8 @@ public sealed partial class Profile
         }
     }
 
-    public IEnumerator<Wait> RetryQuillMarUpload(Activity record, bool saveToLocalWhenFailed)
+    /// <summary>Sends the record again; <paramref name="failureKey"/> is why the batch's earlier records failed, if one is still unsent.</summary>
+    public IEnumerator<Wait> RetryQuillMarUpload(Activity record, bool saveToLocalWhenFailed, string failureKey = UploadFailedKey)
     {
         var hasEnded = false;
         try
@@ -152,7 +155,7 @@ public sealed partial class Profile
 
             // The question about an earlier failure was replaced by this record's, and is still unanswered.
             if (!IsQueued(record) && batch.Find(IsQueued) is { } unsent)
-                yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed));
+                yield return Wait.For(OnActivityUploadFailed(unsent, saveToLocalWhenFailed, failureKey));
             hasEnded = true;
         }
         finally

@@ -46,7 +46,7 @@ public sealed class UnkeptResults : Component
     {
         if (!AreHeld)
             return true;
-        Popups.Ask(Popups.Lines("Popup_ResultsNotKept", "Popup_CloseAnyway"), Profile.Instance.QuitApp, Profile.Instance.KeepUnkeptResults);
+        Popups.Ask(Popups.Lines("Popup_ResultsNotKept", "Popup_CloseAnyway"), Profile.Instance.CloseAnyway, Profile.Instance.KeepUnkeptResults);
         return false;
     }
 }

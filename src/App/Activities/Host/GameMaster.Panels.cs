@@ -65,7 +65,12 @@ public sealed partial class GameMaster
         After(Wait.Seconds(LeaveDelay), () => LoadingScreenManager.LoadScene(mainMenuScene));
     }
 
-    public void ExitProgram() => Runtime.Current.Quit();
+    /// <summary>The person chose to close QuillMar from the activity; a result that would be lost is asked about first.</summary>
+    public void ExitProgram()
+    {
+        exitGame.SetActive(false);
+        Runtime.Current.RequestClose();
+    }
 
     public void ShowPopup(string key) => PopUpPanel.instance?.ShowPopUp_OneButton(null, key, null, true, false);
 

@@ -102,7 +102,7 @@ public sealed class ContentPackageLoaderUI : Component
         popup.ShowPopUp_TwoButtons(null, question, LogOut, null, hideAfter: false, allCaps: false);
     }
 
-    public void CloseApplication() => Runtime.Current.Quit();
+    public void CloseApplication() => Runtime.Current.RequestClose();
 
     protected override void OnCreated() => BecomeInstance();
 

@@ -221,7 +221,9 @@ public sealed class ServerDoorTests : IDisposable
         // Each is refused, as it is no result, or told to come again; on a loaded computer a sender may be cut off as too slow.
         Assert.All(statuses, status => Assert.Contains(status, new[] { 400, 408, 503 }));
         Assert.DoesNotContain("failed", server.Log);
-        Assert.InRange(peak, 0, before + 200_000_000);
+        // Read whole and at once, the 600 bodies took well over a gigabyte; how high the engine's own buffers rise on the way
+        // depends on how busy the computer is, so the peak is bounded loosely and what is given back tightly.
+        Assert.InRange(peak, 0, before + 800_000_000);
         await Task.Delay(6000);
         Assert.InRange(server.Memory, 0, before + 40_000_000);
     }

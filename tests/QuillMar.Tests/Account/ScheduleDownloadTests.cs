@@ -182,6 +182,8 @@ public sealed class ScheduleDownloadTests
                 break;
         }
 
+        // A schedule of no version is otherwise upgraded on the server, which a refused reply must never lead to.
+        reply["schedule"]!["templateVersion"] = isTaken ? "1" : "";
         app.Server.Answer(AccountRig.Schedule, 200, reply.ToJsonString());
         app.Finish(profile => profile.GetCurrentSchedule());
         if (isTaken)
@@ -192,6 +194,7 @@ public sealed class ScheduleDownloadTests
 
         Assert.Equal((scheduleId, sessions, 0), (app.Profile.schedule.id, app.Profile.sessions, raised));
         Assert.Contains(app.Log.Errors, line => line.Contains("than the"));
+        Assert.DoesNotContain(app.Server.Requests, sent => sent.Url.Contains(QuillMar.Account.Profile.API_UPDATESCHEDULETOVERSION));
     }
 
     [Fact]

@@ -46,8 +46,9 @@ sealed class ScheduleReply
         }
         catch (ReplyBeyondBoundsException exception)
         {
-            // Nothing of a reply that holds what no schedule can is taken, the schedule itself no more than its sessions.
-            (reply.Fault, reply.Schedule, reply.Preparations, reply.Sessions) = (exception.Message, null, null, null);
+            // Nothing of a reply that holds what no schedule can is taken, the schedule itself no more than its sessions, and it
+            // asks the server for no upgrade either.
+            (reply.Fault, reply.Schedule, reply.Preparations, reply.Sessions, reply.NeedsUpgrade) = (exception.Message, null, null, null, false);
         }
 
         return reply;

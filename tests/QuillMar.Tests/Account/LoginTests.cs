@@ -193,6 +193,9 @@ public sealed class LoginTests
         using var app = TestApp.Started();
         app.Server.Hold(Login);
         app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+
+        // The fifteen seconds count from the login's own request, which waits for the reachability check before it.
+        app.WaitUntil(() => app.Server.Requests.Any(sent => sent.Url.Contains(Login)), limit: 5);
         app.Run(14);
         app.WaitForPopup("Popup_LoggingIn", limit: 0);
         app.WaitForPopup("Popup_LoginAgain", limit: 2);

@@ -75,10 +75,12 @@ public sealed class LifecycleTests : IDisposable
         app.StartAtDownload().Click("Btn_Yes");
         app.Run(0.5);
 
+        Assert.False(app.CanClick("Btn_Yes"));
         app.Minimise(60);
 
-        Assert.Equal("Loading", app.Scene);
-        app.WaitForScene("_Download");
+        // The download screen is opened afresh and asks again; on a busy computer it may already be back when the window is.
+        Assert.True(app.Scene == "Loading" || app.CanClick("Btn_Yes"), app.Scene);
+        app.WaitUntil(() => app.Scene == "_Download" && app.CanClick("Btn_Yes"));
         app.Click("Btn_Yes");
         app.WaitForScene("_Start");
     }

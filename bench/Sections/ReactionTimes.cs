@@ -37,11 +37,11 @@ sealed class ReactionTimes(Visit visit, Mouse mouse)
         double[] errors = [.. recorded.Zip(delays, (time, delay) => time - delay)];
 
         double[] plain = errors[..PlainTaps], slow = errors[PlainTaps..];
-        Figure.Check($"Bias of {PlainTaps} taps", $"{plain.Average():+0.0;-0.0} ms", "within 10 ms", Math.Abs(plain.Average()) <= 10);
+        Figure.Check($"Bias of {PlainTaps} taps", $"{plain.Average():+0.0;-0.0;0.0} ms", "within 10 ms", Math.Abs(plain.Average()) <= 10);
         Figure.AtMost("Standard deviation", plain.StandardDeviation(), 10, "ms");
         Figure.Check(
             $"Errors of {SlowTaps} taps with a {Stall.TotalMilliseconds} ms frame: drawing the target, before the tap or during it",
-            $"{slow.Min():+0.0;-0.0} to {slow.Max():+0.0;-0.0} ms",
+            $"{slow.Min():+0.0;-0.0;0.0} to {slow.Max():+0.0;-0.0;0.0} ms",
             $"none shortened by more than the {Rounding} ms of rounding",
             slow.Min() >= -Rounding);
     }

@@ -68,6 +68,17 @@ public sealed partial class StringTableTests
         static string Placeholders(string text) => string.Concat(text.Where(letter => letter is '@' or '#').Order());
     }
 
+    // The schedule labels the breathing's figure with a text of its own, and a parent matches it with the line of the same name
+    // in the graphs and on the result card: a second word for it reads as a second measure.
+    [Fact]
+    public void The_schedule_calls_the_breathing_figure_as_the_graphs_do_in_every_language()
+    {
+        var faults = Languages.All.Select(StringTables.Of)
+            .Where(texts => texts["UI_RelaxationValue"].TrimEnd(':', '：') != texts["UI_Relaxation"])
+            .Select(texts => $"\"{texts["UI_RelaxationValue"]}\" beside \"{texts["UI_Relaxation"]}\"");
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void The_tables_hold_exactly_the_keys_that_the_app_asks_for()
     {

@@ -45,7 +45,7 @@ read_only_records
 launch
 see "records are damaged"
 click Btn_StartAfresh
-see "Starting afresh did not work: QuillMar may not change the files in its folder"
+see "Starting afresh did not work: QuillMar is not allowed to change the files in its folder"
 shot afresh-read-only
 click Btn_QuitApp
 wait $pid || fail "closing from the notice ended with code $?"

@@ -49,7 +49,9 @@ static class LineBreaks
     }
 
     // The line rules let Japanese break between any two letters, also inside a word written in katakana: break only
-    // between words, and never before the ending or particle (in hiragana) that belongs to the word before it.
+    // between words, and never before the ending or particle (in hiragana) that belongs to the word before it. The
+    // dictionary splits a compound loanword into its parts ("ヘッド" and "バンド"), which a reader takes as one word,
+    // so a run of katakana stays whole too.
     [MethodImpl(MethodImplOptions.NoInlining)]
     static void KeepWordsWhole(string text, bool[] allowed)
     {
@@ -59,8 +61,12 @@ static class LineBreaks
         for (var index = words.Next(); index != BreakIterator.Done; index = words.Next())
             betweenWords[index] = true;
         for (var i = 1; i < text.Length; i++)
-            allowed[i] &= betweenWords[i] && !(IsHiragana(text[i]) && char.IsLetterOrDigit(text[i - 1]) && !IsHiragana(text[i - 1]));
+            allowed[i] &= betweenWords[i] && !(IsHiragana(text[i]) && char.IsLetterOrDigit(text[i - 1]) && !IsHiragana(text[i - 1]))
+                && !(IsKatakana(text[i - 1]) && IsKatakana(text[i]));
     }
+
+    // The middle dot that parts the words of a foreign name leaves a break after it.
+    static bool IsKatakana(char letter) => letter is >= '\u30A1' and <= '\u30FF' and not '\u30FB';
 
     // A particle after a name in Latin letters, as in "Pexa と", is written after a space but belongs to the name.
     static void KeepParticlesWithTheirWord(string text, bool[] allowed)

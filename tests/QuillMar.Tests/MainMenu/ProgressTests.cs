@@ -91,6 +91,20 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void A_caption_names_the_score_and_distance_of_the_result_also_past_the_last_point_of_its_line()
+    {
+        using var app = Offline(1, finished: 1, seconds: 100);
+        foreach (var activity in Sessions[0].activities)
+            (activity.gameScore, activity.distanceTravelled) = (25, 1240);
+        app.OpenProgress().Click("Btn_ReviewGraphs");
+        app.Click("NextGraph");
+        app.Click("Btn_EventsGraph");
+
+        Assert.Equal((19, 1237.5f), (Viewer.currentPGSE!.scoreValueList.Max(), Viewer.currentPGSE.distanceValueList.Max()));
+        Assert.Equal(["Score (highest: 25)", "Distance (highest: 1240 m)"], app.Texts.Intersect(["Score (highest: 25)", "Distance (highest: 1240 m)"]));
+    }
+
+    [Fact]
     public void Graphs_are_paged_switched_and_dragged()
     {
         using var app = Offline(1, finished: 1, seconds: 100).OpenProgress();

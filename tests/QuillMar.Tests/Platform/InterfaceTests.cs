@@ -132,6 +132,7 @@ public class InterfaceTests
     [InlineData("まえの ボタンを おしてね。", "まえの|ボタンを|おしてね。", 130)]
     [InlineData("保護者の方へ：注意力の簡単なチェックです。ブラウザーで開きます。", "保護者の方へ：|注意力の簡単な|チェックです。|ブラウザーで|開きます。", 200)]
     [InlineData("きょうも Pexa と あそぼう。", "きょうも|Pexa と|あそぼう。", 160)]
+    [InlineData("プライバシーポリシーに同意する", "プライバシーポリシーに|同意する", 200)]
     [InlineData("Play and grow your focus with Pexa.", "Play and grow your|focus with Pexa.", 330)]
     [InlineData("one two\n\nthree", "one|two||three", 70)]
     public void Lines_break_where_readers_of_the_language_expect(string text, string lines, float width)

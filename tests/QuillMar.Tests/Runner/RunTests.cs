@@ -82,20 +82,26 @@ public class RunTests
         Assert.Equal((5, 0), (app.Game.timeElapsed, app.Game.totalDistTravelled));
     }
 
+    // A run standing on a part-metre, and one whose last moments come after the graph's last point of a second.
     [Trait("Headband", "Simulated")]
-    [Fact]
-    public void The_game_the_result_card_and_the_graph_name_one_distance()
+    [Theory]
+    [InlineData(0.05f, 4, 254.6f)]
+    [InlineData(0.7f, 13, 0f)]
+    public void The_game_the_result_card_and_the_graph_name_one_distance_and_score(float attention, int seconds, float distance)
     {
-        using var app = RunnerRig.AtStart("Basic", attention: 0.05f, seconds: 4);
+        using var app = RunnerRig.AtStart("Basic", attention: attention, seconds: seconds);
         var game = app.StartRun();
-        game.totalDistTravelled = 254.6f;
+        game.totalDistTravelled = distance;
         app.PlayUntilResult();
+        var card = (Distance: Results.distanceTravelledText!.Text, Score: Results.gameScoreText!.Text);
         app.Click("Btn_ShowGraph");
 
-        string[] shown = [app.TextOf("DistanceValue"), Results.distanceTravelledText!.Text, DistanceLegend()];
-        Assert.Equal(["254", "254", "254"], shown.Select(text => Regex.Match(text, @"\d+").Value));
+        string[] shown = [app.TextOf("DistanceValue"), Legend(" m)")];
+        Assert.Equal([card.Distance, card.Distance], shown.Select(text => Regex.Match(text, @"\d+").Value));
+        Assert.Equal(card.Score, Regex.Match(Legend($"{card.Score})"), @"\d+\)$").Value.TrimEnd(')'));
+        Assert.NotEqual("0", card.Distance);
 
-        string DistanceLegend() => app.Texts.Single(text => text.Contains("highest", StringComparison.Ordinal) && text.EndsWith(" m)", StringComparison.Ordinal));
+        string Legend(string ending) => app.Texts.Single(text => text.Contains("highest", StringComparison.Ordinal) && text.EndsWith(ending, StringComparison.Ordinal));
     }
 
     [Theory]

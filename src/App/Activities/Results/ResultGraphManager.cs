@@ -73,9 +73,10 @@ public sealed class ResultGraphManager : Component
         DrawToFullHeight(gameScoreGraph, gameScoreLegend, gameScoreValueList = host.gameScoreValueList);
         DrawToFullHeight(mcqScoreGraph, mcqScoreLegend, mcqScoreValueList = host.mcqScoreValueList);
         DrawToFullHeight(distanceGraph, distanceLegend, distanceValueList = host.distanceValueList);
-        gameScoreLegendText.Text = GraphLegend.Highest("UI_ResultScore", gameScoreValueList);
-        mcqScoreLegendText.Text = GraphLegend.Highest("UI_ResultCorrectAnswers", mcqScoreValueList);
-        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true);
+        var record = host.activityRecord ?? new Activity();
+        gameScoreLegendText.Text = GraphLegend.Highest("UI_ResultScore", gameScoreValueList, reached: record.gameScore);
+        mcqScoreLegendText.Text = GraphLegend.Highest("UI_ResultCorrectAnswers", mcqScoreValueList, reached: record.mcqScore);
+        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true, reached: record.distanceTravelled);
         axisFigures.SetActive(attGraph.ActiveSelf);
 
         // Counted to the last second rather than by points, so that the ticks also reach the end of a series with gaps.

@@ -54,7 +54,7 @@ public sealed partial class ProgressGraphManager
         var (type, result) = (ActivityTypeNames.KindOf(activity.typeName), activity.Result);
         if (type.IsGame())
         {
-            Fill("UI_Attention", Read(result.attentionOverTime), Read(result.gameScoreOverTime), Read(result.distanceTravelledOverTime));
+            Fill("UI_Attention", Read(result.attentionOverTime), Read(result.gameScoreOverTime), Read(result.distanceTravelledOverTime), (result.gameScore, result.distanceTravelled));
             var number = firstGameFound ? 2 : 1;
             firstGameFound = true;
             return $"{MenuText.Of("Btn_Game")} {number}";
@@ -62,7 +62,7 @@ public sealed partial class ProgressGraphManager
 
         if (type == ActivityType.MCQ)
         {
-            Fill("UI_Attention", mcqAttValueList = Read(result.attentionOverTime), Read(result.mcqScoreOverTime));
+            Fill("UI_Attention", mcqAttValueList = Read(result.attentionOverTime), Read(result.mcqScoreOverTime), reached: (result.mcqScore, 0));
             return MenuText.Of("UI_MCQ");
         }
 
@@ -75,10 +75,10 @@ public sealed partial class ProgressGraphManager
         Fill("");
         return SchedulesDisplayManager.UpdateNames(activity.typeName);
 
-        void Fill(string legendKey, List<float>? mentalState = null, List<float>? score = null, List<float>? distance = null)
+        void Fill(string legendKey, List<float>? mentalState = null, List<float>? score = null, List<float>? distance = null, (float, float) reached = default)
         {
             row.SetEEGGraphLegendText(legendKey);
-            row.SetGraphData(mentalState, score, distance);
+            row.SetGraphData(mentalState, score, distance, reached);
         }
     }
 }

@@ -44,13 +44,14 @@ public sealed class ProgressGraphSetElement : Component
     }
 
     /// <summary>The mental state is drawn as it is; score and distance each as a percentage of their own maximum, which their captions name.</summary>
-    public void SetGraphData(List<float>? eegValueList, List<float>? scoreEventFlagList, List<float>? distanceEventFlagList)
+    /// <param name="reached">The score and the distance that the activity's result names, which the captions name too.</param>
+    public void SetGraphData(List<float>? eegValueList, List<float>? scoreEventFlagList, List<float>? distanceEventFlagList, (float Score, float Distance) reached = default)
     {
         Draw(attGraph, eegGraphLegend, attValueList = eegValueList ?? [], isRelative: false);
         Draw(scoreGraph, scoreLegend, scoreValueList = scoreEventFlagList ?? [], isRelative: true);
         Draw(distanceGraph, distanceLegend, distanceValueList = distanceEventFlagList ?? [], isRelative: true);
-        scoreLegendText.Text = GraphLegend.Highest("UI_GameScore", scoreValueList);
-        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true);
+        scoreLegendText.Text = GraphLegend.Highest("UI_GameScore", scoreValueList, reached: reached.Score);
+        distanceLegendText.Text = GraphLegend.Highest("UI_GraphDistance", distanceValueList, isInMetres: true, reached: reached.Distance);
         graphMarker.UpdateGraphMarker(attValueList.Count);
         dragHandler.MatchWidths();
     }

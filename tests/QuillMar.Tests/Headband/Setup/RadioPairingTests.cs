@@ -44,7 +44,6 @@ public sealed class RadioPairingTests
     // must hold on to it in between, or a click says that it cannot be found and nothing connects. Twenty drops in the menu and
     // twenty during an activity, each clicked at another moment of the radio's and the hub's cycles.
     [Fact]
-    [Trait(Needs.Trait, Needs.FastClock)]
     public void A_headband_heard_every_five_seconds_connects_on_each_click_of_its_card_after_a_drop()
     {
         const int Tries = 20;

@@ -32,8 +32,7 @@ public sealed class RadioPairingTests
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
         Assert.All(app.Hub.GetEEGImpedance(), ohms => Assert.InRange(ohms, 1_000, 800_000));
 
-        app.WaitUntil(() => radio.Drops == 1, limit: 300);
-        app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        WaitForToldDrop(app, radio);
         app.Click("Btn_Ok");
         app.ConnectRememberedHeadband();
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
@@ -95,7 +94,7 @@ public sealed class RadioPairingTests
         {
             Assert.True(mended < 5, "Five drops in a row went untold.");
             var drops = radio.Drops;
-            app.WaitUntil(() => radio.Drops > drops, limit: 60, what: "the radio to drop the link");
+            app.WaitUntil(() => radio.Drops > drops, limit: radio.DropsAfter + 60, what: "the radio to drop the link");
             var wentDown = false;
             app.WaitUntil(() => IsTold() || (wentDown |= !IsUp()) && IsUp() && !app.Hub.FixingAnomaly,
                 limit: 30, what: "the drop to be told of or mended");

@@ -71,9 +71,14 @@ public sealed class ResultTests : IDisposable
         Assert.True(host.exitTextBody1.IsActive && !host.exitTextBody2.IsActive);
     }
 
-    [Fact]
-    public void A_reaction_test_shows_its_figures_at_once_and_arms_its_buttons_a_second_later()
+    // The reaction time is written with the language's own decimal mark.
+    [Theory]
+    [InlineData(Language.EN, "0.50")]
+    [InlineData(Language.DE, "0,50")]
+    [InlineData(Language.TH, "0.50")]
+    public void A_reaction_test_shows_its_figures_at_once_and_arms_its_buttons_a_second_later(Language language, string reaction)
     {
+        TextHandler.instance.SetLanguage(language);
         var host = app.StartStandIn(ActivityType.PVT);
         host.EndGame();
         app.Run(0.9);
@@ -81,7 +86,7 @@ public sealed class ResultTests : IDisposable
 
         Assert.Equal((62, 0.31f, 0.5f), (record.overallAverageAccuracy, record.overallFastestReactionTime, record.overallAverageReactionTime));
         Assert.Equal(3, record.pvtVariationsData.Count);
-        Assert.True(app.Sees("62") && app.Sees("0.50") && !app.Sees("UI_Attention"));
+        Assert.True(app.Sees("62") && app.Sees(reaction) && !app.Sees("UI_Attention"), app.Describe());
         Assert.False(Results.exitButton.Interactable);
         app.Run(0.2);
         Assert.True(Results.exitButton.Interactable);

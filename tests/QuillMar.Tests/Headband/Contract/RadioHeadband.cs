@@ -8,8 +8,8 @@ namespace QuillMar.Tests.Headband;
 /// <summary>
 /// One second-generation headband behind a real radio, as an outside maker's plugin meets it: it plays a recording whose electrodes
 /// carry tens of thousands of microvolts of DC offset; it is heard only every few seconds, as slowly as the contract allows; its
-/// version comes late; the radio stalls now and then and then lets every held report go in one burst, repeats a report now and
-/// then, and drops the link after some minutes. Named in QUILLMAR_HEADBAND_PLUGIN as
+/// version comes late; the radio stalls a link now and then and then lets every held report go in one burst, repeats a report now
+/// and then, and drops the link after some minutes. Named in QUILLMAR_HEADBAND_PLUGIN as
 /// "QuillMar.Tests.Headband.RadioHeadband, QuillMar.Tests", it runs the suite as such a plugin does, paced by the test host.
 /// </summary>
 public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
@@ -72,7 +72,12 @@ public class RadioHeadband : IHeadbandUnderTest, IHeadbandPlugin
         lock (gate)
         {
             now += seconds;
-            if (now >= nextStall)
+            // It is the link that stalls: a headband that is only advertising is heard within the scan's cadence all the same.
+            if (now >= nextStall && !simulation.IsConnected)
+            {
+                nextStall = now + NextStallIn();
+            }
+            else if (now >= nextStall)
             {
                 // Two to four packets come together when the stall ends, and now and then up to eight: after 5 s without
                 // them the app mends the link itself.
@@ -234,6 +239,13 @@ public sealed class RadioHeadbandInRealTime : RadioHeadband
     readonly Thread clock;
 
     public RadioHeadbandInRealTime()
+        : this(seed: 11)
+    {
+    }
+
+    /// <inheritdoc cref="RadioHeadband(int, double, ValueTuple{double, double}?)"/>
+    public RadioHeadbandInRealTime(int seed, double dropsAfter = 420, (double Fewest, double Most)? advertising = null)
+        : base(seed, dropsAfter, advertising)
     {
         clock = new Thread(() =>
         {
@@ -268,4 +280,29 @@ public sealed class RadioHeadbandContractTests : HeadbandPluginContract
 public sealed class SlowestAdvertisingContractTests : HeadbandPluginContract
 {
     protected override IHeadbandUnderTest CreateHeadband() => new RadioHeadband(seed: 8, advertising: (4.9, 4.9));
+}
+
+/// <summary>The radio itself, which the contract and the journeys take for a plugin that keeps to the contract.</summary>
+public sealed class RadioHeadbandTests
+{
+    // Its stalls hold back a link's reports; if they held back the advertisements too, a headband heard 4.9 s apart would now
+    // and then go unheard for longer than the cadence, and fail the contract on the real clock.
+    [Fact]
+    public void Heard_as_seldom_as_the_contract_allows_it_is_reported_within_the_cadence_for_ten_minutes_of_scanning()
+    {
+        using var radio = new RadioHeadband(seed: 8, advertising: (4.9, 4.9));
+        var now = 0.0;
+        var log = new ReportLog(radio, () => Volatile.Read(ref now));
+        radio.setHostObject("VCW_BLE");
+        radio.bluetoothInitialization(log, log, log, log, log);
+        for (var step = 1; step <= 6000; step++)
+        {
+            radio.Advance(0.1);
+            Volatile.Write(ref now, step / 10.0);
+        }
+
+        var times = log.Of("deviceFoundCB").Select(report => report.Time).Prepend(0).Append(now).ToList();
+        Assert.All(times.Zip(times[1..]), pair => Assert.InRange(pair.Second - pair.First, 0, HeadbandPluginContract.ScanCadence));
+        Assert.True(radio.Stalls == 0, "The radio stalled a headband that it was not linked to.");
+    }
 }

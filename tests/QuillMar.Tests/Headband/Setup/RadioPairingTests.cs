@@ -32,35 +32,33 @@ public sealed class RadioPairingTests
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
         Assert.All(app.Hub.GetEEGImpedance(), ohms => Assert.InRange(ohms, 1_000, 800_000));
 
-        app.WaitUntil(() => radio.Drops == 1, limit: 300);
-        app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+        WaitForToldDrop(app, radio);
         app.Click("Btn_Ok");
         app.ConnectRememberedHeadband();
         Assert.True(app.Hub.IsSignalQualityCheckSuccessful);
         Assert.True(radio is { Stalls: > 0, Repeats: > 0 });
     }
 
-    // The hub empties its list of headbands every 6 s, and this one is heard again only 4.9 s after each report: its card must
-    // hold on to it in between, or a click says that it cannot be found and nothing connects.
+    // The hub used to empty its list of headbands every 6 s, and this one is heard again only 4.9 s after each report: its card
+    // must hold on to it in between, or a click says that it cannot be found and nothing connects. Twenty drops in the menu and
+    // twenty during an activity, each clicked at another moment of the radio's and the hub's cycles.
     [Fact]
     public void A_headband_heard_every_five_seconds_connects_on_each_click_of_its_card_after_a_drop()
     {
+        const int Tries = 20;
         var radio = new RadioHeadband(seed: 23, dropsAfter: 30, advertising: (4.9, 4.9));
         using var app = SetupRig.OnDevicesPage(new TestApp { HeadbandUnderTest = radio });
         app.PairHeadband();
-        for (var drop = 1; drop <= 5; drop++)
+        for (var click = 1; click <= Tries; click++)
         {
-            app.WaitUntil(() => radio.Drops == drop, limit: 60);
-            app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+            WaitForToldDrop(app, radio);
             app.Click("Btn_Ok");
             app.WaitUntil(() => app.Hub.IsAddressDetected(HeadbandModel.Second.Address)
                 && CrestwaveMenu.Instance!.rememberedDevice is { isDetected: true });
-
-            // Clicks fall at every moment of the radio's and the hub's cycles.
-            app.Run(1.3 * drop);
+            app.Run(ClickDelay(click));
             app.Click("SavedHeadband");
             app.Run(0.5);
-            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"After drop {drop} the card could not find its headband.");
+            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"Click {click} in the menu could not find the headband.");
             app.WaitUntil(() => CrestwaveMenu.Instance!.isConnected);
             if (SignalQualityCheck.instance!.IsSignalQualityCheckActive)
                 app.PassSignalCheck();
@@ -68,21 +66,43 @@ public sealed class RadioPairingTests
 
         app.Open("Basic");
         app.StartRun();
-        for (var drop = 6; drop <= 8; drop++)
+        for (var click = 1; click <= Tries; click++)
         {
-            app.WaitUntil(() => radio.Drops == drop, limit: 60);
-            app.WaitForPopup("UI_CrestWaveDisconnectedDesc");
+            WaitForToldDrop(app, radio);
             app.Click("Btn_Ok");
             app.WaitUntil(() => app.Hub.IsAddressDetected(HeadbandModel.Second.Address)
                 && app.Sees("SavedHeadband") && app.Find<Button>("SavedHeadband").Get<DeviceButton>()!.isDetected);
-            app.Run(1.3 * drop - 6);
+            app.Run(ClickDelay(click));
             app.Click("SavedHeadband");
             app.Run(0.5);
-            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"After drop {drop} the card could not find its headband.");
+            Assert.False(app.Sees(TextHandler.instance.GetLocalizedText("Popup_CrestwaveInactive")), $"Click {click} on the reconnect page could not find the headband.");
             app.WaitFor("Btn_Next");
             app.WaitUntil(() => app.CanClick("Btn_Next"));
             app.Click("Btn_Next");
             app.PassSignalCheck();
         }
     }
+
+    // A drop that falls while the hub is already mending a stall is taken into the mend without a word, as a loss during a repair
+    // is; the click is tried on the next drop that the app tells of.
+    static void WaitForToldDrop(TestApp app, RadioHeadband radio)
+    {
+        var told = TextHandler.instance.GetLocalizedText("UI_CrestWaveDisconnectedDesc");
+        bool IsTold() => app.PopupText?.Contains(told, StringComparison.Ordinal) == true;
+        bool IsUp() => app.Hub.GetConnectionState() == ConnectionState.ConnectedWithMCUID;
+        for (var mended = 0; ; mended++)
+        {
+            Assert.True(mended < 5, "Five drops in a row went untold.");
+            var drops = radio.Drops;
+            app.WaitUntil(() => radio.Drops > drops, limit: radio.DropsAfter + 60, what: "the radio to drop the link");
+            var wentDown = false;
+            app.WaitUntil(() => IsTold() || (wentDown |= !IsUp()) && IsUp() && !app.Hub.FixingAnomaly,
+                limit: 30, what: "the drop to be told of or mended");
+            if (IsTold())
+                return;
+        }
+    }
+
+    // Twenty moments spread over the hub's 6 s, none twice.
+    static double ClickDelay(int click) => 0.7 * click % 6.2;
 }

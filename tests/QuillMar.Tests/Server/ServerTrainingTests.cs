@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.Tests.Server;
@@ -211,6 +213,32 @@ public sealed class ServerTrainingTests
 
         static List<double> Values(JsonNode? series) =>
             [.. ((string)series!).Split('|').Select(entry => (double)JsonNode.Parse(entry.Split(',')[1])!)];
+    }
+
+    /// <summary>
+    /// The schedule reply is written result by result; the app reads its texts by their exact bytes, so a change of form would show
+    /// as a change of this digest. The uploaded result holds keys that the server writes over, texts that must be escaped, and
+    /// nested values.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "229CA7D0")]
+    [InlineData(true, "9C05F236")]
+    public async Task The_schedule_reply_keeps_its_bytes(bool reactionTest, string digest)
+    {
+        using var rig = new ServerRig();
+        var mila = await rig.AddTrainee(finishedSessions: 25, reactionTest: reactionTest);
+        var id = (await mila.Activity(26, 2))["id"];
+        var upload = await mila.Upload($$"""
+            {"status":"mine","id":{{id}},"note":"a \"quote\", a \\, é, <b>, \u0001, 😀","index":-4,"session":{"id":1,"more":[1,2.50,null]},
+            "gameScore":1e3,"attentionOverTime":"0,45.00|1,47.25","dateTimeUploaded":"then"}
+            """);
+
+        var reply = await mila.Get("api/quillMar/getCurrentSchedule?max=0");
+        Assert.Equal("OK", upload.Outcome);
+        Assert.Contains("<b>, \\u0001, \\uD83D\\uDE00\",\"index\":2,", reply.Body);
+
+        var bytes = Encoding.UTF8.GetBytes(reply.Body);
+        Assert.Equal((digest, (long)bytes.Length), (Convert.ToHexString(SHA256.HashData(bytes))[..8], reply.Length));
     }
 
     static async Task<string> FirstStatuses(SignedIn user) =>

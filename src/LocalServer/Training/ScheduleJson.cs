@@ -28,7 +28,7 @@ sealed class ScheduleJson(Schedule schedule, Pause? pause)
         using var each = results.GetEnumerator();
         writer.WriteStartObject();
         writer.WritePropertyName("schedule");
-        Heading(sessionsPerWeek).WriteTo(writer);
+        ScheduleHeading(sessionsPerWeek).WriteTo(writer);
         writer.WriteStartArray("sessions");
         foreach (var session in schedule.Sessions)
         {
@@ -51,16 +51,16 @@ sealed class ScheduleJson(Schedule schedule, Pause? pause)
         writer.WriteEndObject();
     }
 
-    JsonObject Heading(int sessionsPerWeek) => new()
+    JsonObject ScheduleHeading(int sessionsPerWeek) => new()
     {
-            ["id"] = schedule.Id,
-            ["templateVersion"] = Curriculum.TemplateVersion,
-            ["isCompleted"] = next is null,
-            ["isDisabled"] = false,
-            ["maxSessionsPerWeek"] = sessionsPerWeek,
-            ["sessionsInFirstWeek"] = sessionsPerWeek,
-            ["sessionsPerWeek"] = sessionsPerWeek,
-            ["startDate"] = WireTime.Format(schedule.StartedAt),
+        ["id"] = schedule.Id,
+        ["templateVersion"] = Curriculum.TemplateVersion,
+        ["isCompleted"] = next is null,
+        ["isDisabled"] = false,
+        ["maxSessionsPerWeek"] = sessionsPerWeek,
+        ["sessionsInFirstWeek"] = sessionsPerWeek,
+        ["sessionsPerWeek"] = sessionsPerWeek,
+        ["startDate"] = WireTime.Format(schedule.StartedAt),
         ["user"] = new JsonObject { ["id"] = schedule.UserId },
     };
 

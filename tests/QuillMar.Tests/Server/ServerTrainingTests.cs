@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using QuillMar.LocalServer;
 
 namespace QuillMar.Tests.Server;
 
@@ -239,6 +241,44 @@ public sealed class ServerTrainingTests
 
         var bytes = Encoding.UTF8.GetBytes(reply.Body);
         Assert.Equal((digest, (long)bytes.Length), (Convert.ToHexString(SHA256.HashData(bytes))[..8], reply.Length));
+    }
+
+    // What the handler and the sending allocate stands for what they hold at once: unlike a process's peak, it does not depend
+    // on when the collector runs. Years of results must pass through the server in not many more bytes than the reply itself.
+    [Fact]
+    public async Task A_long_schedule_is_answered_in_little_more_memory_than_its_reply()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmar-server-").FullName;
+        try
+        {
+            using var store = new Store(folder);
+            var options = ServerOptions.Load() with { DataFolder = folder, PasswordHashIterations = 1, SampleAccounts = [] };
+            new SampleSeeder(store, options).Add(new SampleAccount
+            {
+                Email = "long@example.com",
+                Password = "long enough",
+                Calibrated = true,
+                FinishedSessions = 48,
+            });
+            var user = store.Transaction(() => store.Users.Find("long@example.com"))!;
+            var training = new TrainingEndpoints(store, options);
+            var http = new DefaultHttpContext();
+            var sent = new MemoryStream(64 << 20);
+            http.Response.Body = sent;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var reply = store.Transaction(() => training.CurrentSchedule(new Request(http.Request, FormCollection.Empty, "", user)));
+            await reply.Send(http);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(http.Response.ContentLength, sent.Length);
+            Assert.InRange(sent.Length, 2 << 20, 64 << 20);
+            Assert.InRange(allocated, sent.Length, 3 * sent.Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     static async Task<string> FirstStatuses(SignedIn user) =>

@@ -18,15 +18,24 @@ sealed class Reply(int status, Func<HttpResponse, Task> writeBody)
 
     public static Reply Ok(JsonObject body) => Json(StatusCodes.Status200OK, body);
 
-    public static Reply Json(int status, JsonObject body) => new(status, response =>
+    /// <summary>A reply written now, while what it is written from can still be read, and sent later.</summary>
+    public static Reply Written(Action<Utf8JsonWriter> write) => Written(StatusCodes.Status200OK, write);
+
+    public static Reply Json(int status, JsonObject body) => Written(status, writer => body.WriteTo(writer));
+
+    static Reply Written(int status, Action<Utf8JsonWriter> write)
     {
-        var bytes = new ArrayBufferWriter<byte>();
+        var bytes = new Chunks();
         using (var writer = new Utf8JsonWriter(bytes, PlainText))
-            body.WriteTo(writer);
-        response.ContentType = "application/json; charset=utf-8";
-        response.ContentLength = bytes.WrittenCount;
-        return response.Body.WriteAsync(bytes.WrittenMemory).AsTask();
-    });
+            write(writer);
+        return new(status, async response =>
+        {
+            response.ContentType = "application/json; charset=utf-8";
+            response.ContentLength = bytes.Length;
+            foreach (var chunk in bytes.Written)
+                await response.Body.WriteAsync(chunk);
+        });
+    }
 
     public static Reply File(string path) => new FileInfo(path) is { Exists: true } file
         ? new(StatusCodes.Status200OK, response =>
@@ -41,5 +50,43 @@ sealed class Reply(int status, Func<HttpResponse, Task> writeBody)
     {
         http.Response.StatusCode = status;
         return writeBody(http.Response);
+    }
+
+    /// <summary>
+    /// A body in pieces that stay under the size of large objects. A schedule with years of results runs to tens of megabytes: in
+    /// one buffer that doubles as it grows, it would take twice that, and copies of it on the way.
+    /// </summary>
+    sealed class Chunks : IBufferWriter<byte>
+    {
+        const int ChunkSize = 64 * 1024;
+
+        readonly List<ReadOnlyMemory<byte>> written = [];
+        byte[] current = [];
+        int used;
+
+        public long Length { get; private set; }
+
+        public IEnumerable<ReadOnlyMemory<byte>> Written => used == 0 ? written : written.Append(current.AsMemory(0, used));
+
+        public void Advance(int count)
+        {
+            used += count;
+            Length += count;
+        }
+
+        public Memory<byte> GetMemory(int sizeHint = 0) => Room(sizeHint).AsMemory(used);
+
+        public Span<byte> GetSpan(int sizeHint = 0) => Room(sizeHint).AsSpan(used);
+
+        byte[] Room(int sizeHint)
+        {
+            var needed = Math.Max(sizeHint, 1);
+            if (current.Length - used >= needed)
+                return current;
+            if (used > 0)
+                written.Add(current.AsMemory(0, used));
+            (current, used) = (new byte[Math.Max(ChunkSize, needed)], 0);
+            return current;
+        }
     }
 }

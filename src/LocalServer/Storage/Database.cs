@@ -79,14 +79,15 @@ sealed class Database : IDisposable
         return Query($"SELECT last_insert_rowid() AS id", row => row.Integer("id"))[0];
     }
 
-    public List<T> Query<T>(FormattableString sql, Func<Row, T> read)
+    public List<T> Query<T>(FormattableString sql, Func<Row, T> read) => [.. Each(sql, read)];
+
+    /// <summary>The rows one at a time, for a query whose rows are too many or too large to hold together.</summary>
+    public IEnumerable<T> Each<T>(FormattableString sql, Func<Row, T> read)
     {
         using var command = Command(sql);
         using var reader = command.ExecuteReader();
-        var rows = new List<T>();
         while (reader.Read())
-            rows.Add(read(new Row(reader)));
-        return rows;
+            yield return read(new Row(reader));
     }
 
     public void Dispose()

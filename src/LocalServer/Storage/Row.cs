@@ -15,6 +15,9 @@ readonly struct Row(SqliteDataReader reader)
 
     public string Text(string column) => reader.GetString(reader.GetOrdinal(column));
 
+    /// <summary>A text as its stored UTF-8, without making a string of it.</summary>
+    public byte[]? OptionalUtf8(string column) => Has(column) ? reader.GetFieldValue<byte[]>(reader.GetOrdinal(column)) : null;
+
     public DateTimeOffset Time(string column) => DateTimeOffset.FromUnixTimeSeconds(Integer(column));
 
     public string? OptionalText(string column) => Has(column) ? Text(column) : null;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace QuillMar.LocalServer;
@@ -17,21 +18,50 @@ sealed class ScheduleJson(Schedule schedule, Pause? pause)
 
     readonly Session? next = schedule.Next;
 
-    public JsonObject Whole(Dictionary<long, string> results, int sessionsPerWeek) => new()
+    /// <summary>
+    /// Writes the schedule with every activity and its result. The results are taken one at a time, in the order of the activities,
+    /// and each is copied into the reply as it is read: years of them run to tens of megabytes, which must not be held in more
+    /// forms than the reply itself.
+    /// </summary>
+    public void WriteWhole(Utf8JsonWriter writer, IEnumerable<(long Id, byte[]? Result)> results, int sessionsPerWeek)
     {
-        ["schedule"] = new JsonObject
+        using var each = results.GetEnumerator();
+        writer.WriteStartObject();
+        writer.WritePropertyName("schedule");
+        ScheduleHeading(sessionsPerWeek).WriteTo(writer);
+        writer.WriteStartArray("sessions");
+        foreach (var session in schedule.Sessions)
         {
-            ["id"] = schedule.Id,
-            ["templateVersion"] = Curriculum.TemplateVersion,
-            ["isCompleted"] = next is null,
-            ["isDisabled"] = false,
-            ["maxSessionsPerWeek"] = sessionsPerWeek,
-            ["sessionsInFirstWeek"] = sessionsPerWeek,
-            ["sessionsPerWeek"] = sessionsPerWeek,
-            ["startDate"] = WireTime.Format(schedule.StartedAt),
-            ["user"] = new JsonObject { ["id"] = schedule.UserId },
-        },
-        ["sessions"] = new JsonArray([.. schedule.Sessions.Select(session => WithActivities(session, results))]),
+            writer.WriteStartObject();
+            foreach (var (key, value) in Heading(session))
+                Write(writer, key, value);
+            writer.WriteStartArray("activities");
+            foreach (var activity in session.Activities)
+            {
+                if (!each.MoveNext() || each.Current.Id != activity.Id)
+                    throw new InvalidOperationException("The results are not those of the schedule's activities, in their order.");
+                WriteEntry(writer, session, activity, each.Current.Result);
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    JsonObject ScheduleHeading(int sessionsPerWeek) => new()
+    {
+        ["id"] = schedule.Id,
+        ["templateVersion"] = Curriculum.TemplateVersion,
+        ["isCompleted"] = next is null,
+        ["isDisabled"] = false,
+        ["maxSessionsPerWeek"] = sessionsPerWeek,
+        ["sessionsInFirstWeek"] = sessionsPerWeek,
+        ["sessionsPerWeek"] = sessionsPerWeek,
+        ["startDate"] = WireTime.Format(schedule.StartedAt),
+        ["user"] = new JsonObject { ["id"] = schedule.UserId },
     };
 
     public JsonObject Heading(Session session) => new()
@@ -49,25 +79,52 @@ sealed class ScheduleJson(Schedule schedule, Pause? pause)
         return session.Index == 1 ? schedule.StartedAt : schedule.Sessions[session.Index - 2].FinishedAt;
     }
 
-    JsonObject WithActivities(Session session, Dictionary<long, string> results)
+    /// <summary>
+    /// The uploaded result, with the server's own knowledge of the activity written over it: in the place of the result's own key
+    /// where it has one, after its keys where it has not. The keys that the app requires and the result lacks come last, empty.
+    /// </summary>
+    static void WriteEntry(Utf8JsonWriter writer, Session session, Activity activity, byte[]? result)
     {
-        var json = Heading(session);
-        json["activities"] = new JsonArray([.. session.Activities.Select(each => Entry(session, each, results.GetValueOrDefault(each.Id)))]);
-        return json;
+        var own = new JsonObject
+        {
+            ["id"] = activity.Id,
+            ["session"] = new JsonObject { ["id"] = session.Id },
+            ["index"] = activity.Index,
+            ["status"] = new JsonObject { ["name"] = activity.IsUploaded ? "UPLOADED" : "EMPTY" },
+            ["type"] = new JsonObject { ["name"] = activity.Type },
+            ["dateTimeUploaded"] = WireTime.Format(activity.UploadedAt),
+        };
+        var written = new HashSet<string>();
+        writer.WriteStartObject();
+        if (result is not null)
+        {
+            using var document = JsonDocument.Parse(result);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidOperationException($"The result of activity {activity.Id} is not a JSON object.");
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!written.Add(property.Name))
+                    continue;
+                if (own.TryGetPropertyValue(property.Name, out var value))
+                    Write(writer, property.Name, value);
+                else
+                    property.WriteTo(writer);
+            }
+        }
+
+        foreach (var (key, value) in own.Where(pair => written.Add(pair.Key)))
+            Write(writer, key, value);
+        foreach (var key in ResultKeys.Where(written.Add))
+            writer.WriteNull(key);
+        writer.WriteEndObject();
     }
 
-    /// <summary>The uploaded result, with the server's own knowledge of the activity written over it.</summary>
-    static JsonObject Entry(Session session, Activity activity, string? result)
+    static void Write(Utf8JsonWriter writer, string key, JsonNode? value)
     {
-        var json = JsonNode.Parse(result ?? "{}")!.AsObject();
-        json["id"] = activity.Id;
-        json["session"] = new JsonObject { ["id"] = session.Id };
-        json["index"] = activity.Index;
-        json["status"] = new JsonObject { ["name"] = activity.IsUploaded ? "UPLOADED" : "EMPTY" };
-        json["type"] = new JsonObject { ["name"] = activity.Type };
-        json["dateTimeUploaded"] = WireTime.Format(activity.UploadedAt);
-        foreach (var key in ResultKeys)
-            json.TryAdd(key, null);
-        return json;
+        writer.WritePropertyName(key);
+        if (value is null)
+            writer.WriteNullValue();
+        else
+            value.WriteTo(writer);
     }
 }

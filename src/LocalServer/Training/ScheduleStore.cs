@@ -56,11 +56,13 @@ sealed class ScheduleStore(Database database)
         ON CONFLICT DO UPDATE SET body = excluded.body, is_sample = excluded.is_sample
         """);
 
-    /// <summary>The bodies of a schedule's results, by activity id.</summary>
-    public Dictionary<long, string> Results(Schedule schedule) => database
-        .Query($"SELECT id, body FROM timetable WHERE schedule_id = {schedule.Id} AND uploaded_at IS NOT NULL",
-            row => (row.Integer("id"), row.Text("body")))
-        .ToDictionary();
+    /// <summary>
+    /// Every activity of a schedule in its order, with the UTF-8 body of its result if it has one. They are read one at a time, as
+    /// they are used, since years of results run to tens of megabytes; read them inside the transaction.
+    /// </summary>
+    public IEnumerable<(long Id, byte[]? Result)> Results(Schedule schedule) => database.Each(
+        $"SELECT id, body FROM timetable WHERE schedule_id = {schedule.Id} ORDER BY session_index, activity_index",
+        row => (row.Integer("id"), row.OptionalUtf8("body")));
 
     public List<UploadedResult> Uploads() => database.Query(
         $"SELECT email, timetable.* FROM timetable JOIN users ON users.id = user_id WHERE NOT is_sample ORDER BY timetable.id",

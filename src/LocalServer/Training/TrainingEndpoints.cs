@@ -6,7 +6,8 @@ sealed class TrainingEndpoints(Store store, ServerOptions options)
     readonly SessionLimits limits = new(options);
 
     public Reply CurrentSchedule(Request request) => store.Schedules.Of(request.User) is { } schedule
-        ? Reply.Ok(new ScheduleJson(schedule, limits.PauseOf(schedule)).Whole(store.Schedules.Results(schedule), options.SessionsPerWeek))
+        ? Reply.Written(writer => new ScheduleJson(schedule, limits.PauseOf(schedule))
+            .WriteWhole(writer, store.Schedules.Results(schedule), options.SessionsPerWeek))
         : Refusal.NoSchedule;
 
     public Reply CurrentSession(Request request)

@@ -92,6 +92,33 @@ public sealed class ScheduleDownloadTests
             progress => Assert.Equal([new() { isDone = true, relaxationScore = 88, relaxationOverTime = "0,4.00" }], progress.preparationStatus));
     }
 
+    // Years of series run to tens of megabytes; a download that brings the same ones again must not hold them twice.
+    [Fact]
+    public void A_schedule_downloaded_again_keeps_the_series_that_have_not_changed()
+    {
+        using var app = TestApp.Started();
+        app.Server.Answer(AccountRig.Schedule, 200, OneSession);
+        app.SubmitLogin(Accounts.Quiz.Email, Accounts.Quiz.Password);
+        app.WaitForPopup("Popup_LoginSuccessful");
+        var before = app.Profile.playerData.sessions.Single().activities.Single();
+
+        app.Server.Answer(AccountRig.Schedule, 200, OneSession.Replace("\"0,1.00\"", "\"0,9.00\"").Replace("\"0,5\"", "\"0,\\\"5\""));
+        app.Finish(profile => profile.GetCurrentSchedule());
+
+        var after = app.Profile.playerData.sessions.Single().activities.Single();
+        Assert.NotSame(before, after);
+        Assert.Equal(("0,9.00", "0,5"), (after.attentionOverTime, after.gameScoreOverTime));
+        Assert.Equal(
+            RecordJson.Write(before).Replace("\"0,1.00\"", "\"0,9.00\""),
+            RecordJson.Write(after));
+        Assert.All(
+            [
+                (before.thresholdOverTime, after.thresholdOverTime), (before.mentalWorkloadOverTime, after.mentalWorkloadOverTime),
+                (before.relaxationOverTime, after.relaxationOverTime), (before.distanceTravelledOverTime, after.distanceTravelledOverTime),
+            ],
+            pair => Assert.Same(pair.Item1, pair.Item2));
+    }
+
     [Fact]
     public void An_unreadable_schedule_keeps_the_schedule_and_its_sessions_and_raises_nothing_for_them()
     {

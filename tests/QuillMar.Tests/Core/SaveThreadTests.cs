@@ -65,6 +65,38 @@ public sealed class SaveThreadTests : IDisposable
         Assert.Empty(lost);
     }
 
+    // Once stopped, the thread writes each save on the thread that asks for it, where what the writing allocates can be counted.
+    [Fact]
+    public void A_long_record_saved_again_takes_little_more_memory_than_its_archive()
+    {
+        var files = new MemoryFiles();
+        var thread = new SaveThread(files, TimeProvider.System, Password);
+        thread.Stop();
+        var random = new Random(7);
+        var record = new PlayerData
+        {
+            sessions = [.. Enumerable.Range(1, 240).Select(index => new Session
+            {
+                id = index,
+                activities = [.. Enumerable.Range(1, 3).Select(_ => new Activity
+                {
+                    attentionOverTime = string.Join('|', Enumerable.Range(0, 600).Select(second => $"{second},{random.Next(2000, 9800) / 100.0:0.00}")),
+                })],
+            })],
+        };
+        const string Archive = "/saves/long/gameDB.zip";
+
+        thread.Request(Archive, record);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        thread.Request(Archive, record);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(app.Log.Errors);
+        var length = files.Content[Archive].Length;
+        Assert.InRange(length, 1 << 20, 16 << 20);
+        Assert.InRange(allocated, length, 3 * length);
+    }
+
     static string PathOf(int asker, int archive) => $"/saves/{asker}/{archive}/gameDB.zip";
 
     static int? RoundIn(MemoryFiles files, string path)

@@ -1,4 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using QuillMar.LocalServer;
 
 namespace QuillMar.Tests.Server;
 
@@ -211,6 +215,70 @@ public sealed class ServerTrainingTests
 
         static List<double> Values(JsonNode? series) =>
             [.. ((string)series!).Split('|').Select(entry => (double)JsonNode.Parse(entry.Split(',')[1])!)];
+    }
+
+    /// <summary>
+    /// The schedule reply is written result by result; the app reads its texts by their exact bytes, so a change of form would show
+    /// as a change of this digest. The uploaded result holds keys that the server writes over, texts that must be escaped, and
+    /// nested values.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "229CA7D0")]
+    [InlineData(true, "9C05F236")]
+    public async Task The_schedule_reply_keeps_its_bytes(bool reactionTest, string digest)
+    {
+        using var rig = new ServerRig();
+        var mila = await rig.AddTrainee(finishedSessions: 25, reactionTest: reactionTest);
+        var id = (await mila.Activity(26, 2))["id"];
+        var upload = await mila.Upload($$"""
+            {"status":"mine","id":{{id}},"note":"a \"quote\", a \\, é, <b>, \u0001, 😀","index":-4,"session":{"id":1,"more":[1,2.50,null]},
+            "gameScore":1e3,"attentionOverTime":"0,45.00|1,47.25","dateTimeUploaded":"then"}
+            """);
+
+        var reply = await mila.Get("api/quillMar/getCurrentSchedule?max=0");
+        Assert.Equal("OK", upload.Outcome);
+        Assert.Contains("<b>, \\u0001, \\uD83D\\uDE00\",\"index\":2,", reply.Body);
+
+        var bytes = Encoding.UTF8.GetBytes(reply.Body);
+        Assert.Equal((digest, (long)bytes.Length), (Convert.ToHexString(SHA256.HashData(bytes))[..8], reply.Length));
+    }
+
+    // What the handler and the sending allocate stands for what they hold at once: unlike a process's peak, it does not depend
+    // on when the collector runs. Years of results must pass through the server in not many more bytes than the reply itself.
+    [Fact]
+    public async Task A_long_schedule_is_answered_in_little_more_memory_than_its_reply()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmar-server-").FullName;
+        try
+        {
+            using var store = new Store(folder);
+            var options = ServerOptions.Load() with { DataFolder = folder, PasswordHashIterations = 1, SampleAccounts = [] };
+            new SampleSeeder(store, options).Add(new SampleAccount
+            {
+                Email = "long@example.com",
+                Password = "long enough",
+                Calibrated = true,
+                FinishedSessions = 48,
+            });
+            var user = store.Transaction(() => store.Users.Find("long@example.com"))!;
+            var training = new TrainingEndpoints(store, options);
+            var http = new DefaultHttpContext();
+            var sent = new MemoryStream(64 << 20);
+            http.Response.Body = sent;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var reply = store.Transaction(() => training.CurrentSchedule(new Request(http.Request, FormCollection.Empty, "", user)));
+            await reply.Send(http);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(http.Response.ContentLength, sent.Length);
+            Assert.InRange(sent.Length, 2 << 20, 64 << 20);
+            Assert.InRange(allocated, sent.Length, 3 * sent.Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     static async Task<string> FirstStatuses(SignedIn user) =>

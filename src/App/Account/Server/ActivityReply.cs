@@ -8,7 +8,8 @@ static class ActivityReply
 
     /// <exception cref="UnreadableReplyException">A required key is absent.</exception>
     /// <exception cref="ReplyBeyondBoundsException">The activity holds more answers or rounds than any can.</exception>
-    public static Activity Read(ReplyNode json, QuizType quizType)
+    /// <param name="known">The app's copy of the same activity, if it has one, whose series are kept where they have not changed.</param>
+    public static Activity Read(ReplyNode json, QuizType quizType, Activity? known = null)
     {
         var activity = new Activity
         {
@@ -18,22 +19,22 @@ static class ActivityReply
             statusName = json.Required("status").Required("name").Text,
             typeName = OptionalText(json.Required("type")["name"]),
             averageAttention = Float("averageAttention"),
-            attentionOverTime = Text("attentionOverTime"),
+            attentionOverTime = Series("attentionOverTime", known?.attentionOverTime),
             longestAttentionSpan = Text("longestAttentionSpan"),
             attentionThreshold = Float("averageThreshold"),
-            thresholdOverTime = Text("thresholdOverTime"),
+            thresholdOverTime = Series("thresholdOverTime", known?.thresholdOverTime),
             averageMentalWorkload = Float("averageMentalWorkload"),
-            mentalWorkloadOverTime = Text("mentalWorkloadOverTime"),
+            mentalWorkloadOverTime = Series("mentalWorkloadOverTime", known?.mentalWorkloadOverTime),
             averageRelaxation = Float("averageRelaxation"),
-            relaxationOverTime = Text("relaxationOverTime"),
+            relaxationOverTime = Series("relaxationOverTime", known?.relaxationOverTime),
             gameEventFlag = Text("gameEventFlag"),
             lapCount = Int("lapCount"),
             distanceTravelled = Int("distanceTravelled"),
-            distanceTravelledOverTime = Text("distanceTravelledOverTime"),
+            distanceTravelledOverTime = Series("distanceTravelledOverTime", known?.distanceTravelledOverTime),
             gameScore = Int("gameScore"),
-            gameScoreOverTime = Text("gameScoreOverTime"),
+            gameScoreOverTime = Series("gameScoreOverTime", known?.gameScoreOverTime),
             mcqScore = Int("mcqScore"),
-            mcqScoreOverTime = Text("mcqScoreOverTime"),
+            mcqScoreOverTime = Series("mcqScoreOverTime", known?.mcqScoreOverTime),
             numberOfFruitsCollectedCorrectly = Int("numberOfFruitsCollectedCorrectly"),
             dateTimeStarted = Text("dateTimeStarted"),
             dateTimeCompleted = Text("dateTimeCompleted"),
@@ -56,6 +57,7 @@ static class ActivityReply
         int Int(string key) => json.Required(key).Int ?? 0;
         float Float(string key) => json.Required(key).Float ?? 0;
         string Text(string key) => json.Required(key).Text;
+        string Series(string key, string? knownSeries) => json.Required(key).TextAs(knownSeries);
     }
 
     static string OptionalText(ReplyNode node) => Profile.GetJSONData<string>(node) is null ? "" : node.Text;

@@ -141,7 +141,9 @@ public sealed partial class Profile
         ScheduleReply? reply = null;
         if (request.Succeeded)
         {
-            var reading = Job.Run(() => ScheduleReply.Read(request.Data, quizType));
+            // Taken here, since the pages may change the sessions while the reply is read. An id met twice keeps its first.
+            var known = sessions.SelectMany(session => session.activities).DistinctBy(activity => activity.id).ToDictionary(activity => activity.id);
+            var reading = Job.Run(() => ScheduleReply.Read(request.Data, quizType, known));
             yield return reading;
             reply = reading.Value;
         }

@@ -16,6 +16,13 @@ public readonly struct ReplyNode(JsonElement element)
     /// <summary>The value without any double quotes. JSON's null reads as "null", and an absent value as empty.</summary>
     public string Text => (element.ValueKind == JsonValueKind.String ? Unescaped() : Json).Replace("\"", "");
 
+    /// <summary>
+    /// <see cref="Text"/>, as the very string <paramref name="known"/> when it is that text. A long text that comes again in a
+    /// later reply then takes no memory of its own, and the copy that it replaces is not held twice.
+    /// </summary>
+    public string TextAs(string? known) =>
+        known is not null && element.ValueKind == JsonValueKind.String && !known.Contains('"') && element.ValueEquals(known) ? known : Text;
+
     /// <summary>A string as the server wrote it, quotes and blanks included; any other value as <see cref="Text"/> reads it.</summary>
     public string Exact => element.ValueKind == JsonValueKind.String ? Unescaped() : Text;
 

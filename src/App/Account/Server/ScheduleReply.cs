@@ -10,6 +10,8 @@ sealed class ScheduleReply
     const int MostActivities = 24;
     static readonly ReplyBounds Bounds = new(MostTokens: 2_000_000, LongestText: 256 * 1024);
 
+    IReadOnlyDictionary<int, Activity>? known;
+
     /// <summary>Whether the server must first move the schedule to the present template.</summary>
     public bool NeedsUpgrade { get; private set; }
 
@@ -24,9 +26,10 @@ sealed class ScheduleReply
     /// <summary>Why the reading stopped early, if it did.</summary>
     public string? Fault { get; private set; }
 
-    public static ScheduleReply Read(byte[] body, QuizType quizType)
+    /// <param name="known">The activities that the app holds already, by id: their series are kept where the reply has the same.</param>
+    public static ScheduleReply Read(byte[] body, QuizType quizType, IReadOnlyDictionary<int, Activity>? known = null)
     {
-        var reply = new ScheduleReply();
+        var reply = new ScheduleReply { known = known };
         try
         {
             if (Bounds.Fault(body) is { } fault)
@@ -77,6 +80,8 @@ sealed class ScheduleReply
         Sessions = [.. sessions.Select(session => ReadSession(session, quizType))];
     }
 
+    Activity? Known(ReplyNode json) => known is not null && json["id"].Int is { } id ? known.GetValueOrDefault(id) : null;
+
     Session ReadSession(ReplyNode json, QuizType quizType)
     {
         var session = new Session
@@ -86,7 +91,7 @@ sealed class ScheduleReply
             dateTimeUnlock = json.Required("dateTimeUnlock").Text,
             status = json.Required("status").Text,
         };
-        foreach (var activity in json.RequiredItems("activities", MostActivities).Select(item => ActivityReply.Read(item, quizType)))
+        foreach (var activity in json.RequiredItems("activities", MostActivities).Select(item => ActivityReply.Read(item, quizType, Known(item))))
         {
             session.activities.Add(activity);
             if (ActivityTypeNames.KindOf(activity.typeName) == ActivityType.Preparation && session.index >= 1 && session.index <= Preparations!.Length)

@@ -7,10 +7,15 @@ static class SaveArchive
 {
     static readonly string EntryName = SaveLoadManager.gameFile.TrimStart('/');
 
-    public static byte[] Pack(PlayerData data, string password)
+    /// <param name="expectedLength">
+    /// About how long the archive will be. Years of results make one of several megabytes, which a buffer that doubles as it grows
+    /// would take two or three times over, and a copy of it once more.
+    /// </param>
+    /// <returns>The archive, over a buffer that may be longer.</returns>
+    public static ReadOnlyMemory<byte> Pack(PlayerData data, string password, int expectedLength = 0)
     {
-        using var archive = new MemoryStream();
-        using (var zip = new ZipOutputStream(archive) { Password = password, UseZip64 = UseZip64.Off })
+        using var archive = new MemoryStream(expectedLength);
+        using (var zip = new ZipOutputStream(archive) { Password = password, UseZip64 = UseZip64.Off, IsStreamOwner = false })
         {
             // The fastest level, since the next save waits for this one.
             zip.SetLevel(1);
@@ -18,7 +23,7 @@ static class SaveArchive
             RecordJson.Write(zip, data);
         }
 
-        return archive.ToArray();
+        return archive.GetBuffer().AsMemory(0, (int)archive.Length);
     }
 
     public static PlayerData Unpack(byte[] archive, string password)

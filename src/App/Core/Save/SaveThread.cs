@@ -11,6 +11,9 @@ public sealed class SaveThread : IDisposable
     readonly Thread thread;
     readonly ITimer timer;
 
+    // The length of the archive last written at each path: the next save of a record differs little from the last.
+    readonly Dictionary<string, int> lastLengths = [];
+
     // Copies by archive path, so that one user's save cannot displace another's.
     Dictionary<string, PlayerData> pending = [];
     Dictionary<string, PlayerData>? writing;
@@ -119,13 +122,23 @@ public sealed class SaveThread : IDisposable
         }
     }
 
+    // Once the thread has stopped, the threads that ask for saves write them themselves.
+    int LastLength(string path)
+    {
+        lock (lastLengths)
+            return lastLengths.GetValueOrDefault(path);
+    }
+
     void Write(Dictionary<string, PlayerData> copies)
     {
         foreach (var (path, copy) in copies)
         {
             try
             {
-                files.Replace(path, SaveArchive.Pack(copy, password));
+                var archive = SaveArchive.Pack(copy, password, LastLength(path) / 8 * 9);
+                files.Replace(path, archive.Span);
+                lock (lastLengths)
+                    lastLengths[path] = archive.Length;
                 Log.Info("Zipping");
             }
             catch (Exception exception)

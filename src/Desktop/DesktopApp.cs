@@ -47,8 +47,7 @@ static class DesktopApp
         using var runtime = new Runtime(services, log, new SleepCountingTime(), new Random());
         Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
 
-        // A rehearsal: the first frame then finds the files and the code warm.
-        Task.Run(TextListObject.Load);
+        TextListObject.Preload();
 
         using var headband = AddHeadbandPlugin(runtime, settings["Headband:Plugin"]);
         StartVideo();

@@ -50,15 +50,36 @@ static class DesktopApp
         TextListObject.Preload();
 
         using var headband = AddHeadbandPlugin(runtime, settings["Headband:Plugin"]);
-        StartVideo();
-        using var window = createWindow(runtime, windowSettings);
-        using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
-        using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
-        using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
 
+        // The app builds its services and its first scene on another core while the library opens the window, and the window
+        // waits for them before it first draws. Until then nothing on this thread touches the app.
+        var building = Task.Run(() => Build(runtime, windowSettings));
+        try
+        {
+            StartVideo();
+            using var window = createWindow(runtime, windowSettings);
+            window.AppBuilt = building;
+            using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
+            using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
+            using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
+            Play(window, runtime);
+        }
+        finally
+        {
+            // Nothing half-built outlives the runtime, also when the window could not open.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    static void Build(Runtime runtime, WindowSettings windowSettings)
+    {
         QuillMarApp.Start();
         if (windowSettings.ScreenMap.Length > 0)
             runtime.Scenes.Persistent.Attach(new ScreenMap(windowSettings.ScreenMap));
+    }
+
+    static void Play(AppWindow window, Runtime runtime)
+    {
         try
         {
             window.Run();

@@ -49,11 +49,16 @@ class AppWindow : Game
         (Window.Title, Window.AllowUserResizing) = ("QuillMar", true);
     }
 
+    /// <summary>The building of the app's services and first scene, which may go on while the window opens.</summary>
+    public Task AppBuilt { get; set; } = Task.CompletedTask;
+
     /// <summary>Waits for the next frame's turn and tells the seconds since the previous one.</summary>
     protected virtual double WaitForFrame() => pacer.WaitForFrame();
 
     protected override void LoadContent()
     {
+        // A failure to build the app ends it here, as it would have before the window opened.
+        AppBuilt.GetAwaiter().GetResult();
         world = new WorldRenderer(GraphicsDevice, smoothEdges ?? EdgeSmoothing.IsAffordable(GraphicsDevice));
         userInterface = new InterfaceLayer(GraphicsDevice, runtime.Canvas);
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, 640, 400);

@@ -19,6 +19,8 @@ static class DesktopApp
 {
     public static void Run(CommandLine commandLine, Func<Runtime, WindowSettings, AppWindow> createWindow)
     {
+        // The library's video starts while the settings are still being read, since neither needs the other.
+        StartVideo();
         var settings = commandLine.Settings;
         var (logLevel, windowSettings) = ReadHostSettings(settings);
         using var claim = DataFolder.Claim(commandLine.DataFolderPath);
@@ -56,7 +58,6 @@ static class DesktopApp
         var building = Task.Run(() => Build(runtime, windowSettings));
         try
         {
-            StartVideo();
             using var window = createWindow(runtime, windowSettings);
             window.AppBuilt = building;
             using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);

@@ -47,14 +47,10 @@ static class DesktopApp
             services.Add<ILocalRecords>(localServer);
 
         using var runtime = new Runtime(services, log, new SleepCountingTime(), new Random());
-        Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
-
-        TextListObject.Preload();
-
         using var headband = AddHeadbandPlugin(runtime, settings["Headband:Plugin"]);
 
-        // The app builds its services and its first scene on another core while the library opens the window, and the window
-        // waits for them before it first draws. Until then nothing on this thread touches the app.
+        // The app starts reading its art and texts and builds its services and its first scene on another core while the library
+        // opens the window, and the window waits for them before it first draws. Until then nothing on this thread touches the app.
         var building = Task.Run(() => Build(runtime, windowSettings));
         try
         {
@@ -74,6 +70,8 @@ static class DesktopApp
 
     static void Build(Runtime runtime, WindowSettings windowSettings)
     {
+        Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
+        TextListObject.Preload();
         QuillMarApp.Start();
         if (windowSettings.ScreenMap.Length > 0)
             runtime.Scenes.Persistent.Attach(new ScreenMap(windowSettings.ScreenMap));

@@ -9,8 +9,12 @@ namespace QuillMar.Desktop;
 
 /// <summary>What the app was started with.</summary>
 /// <param name="Server">The server to use instead of starting the local one.</param>
-sealed partial record CommandLine(string DataFolderPath, Uri? Server, IConfigurationRoot Settings)
+/// <param name="SettingsBeingRead">appsettings.json with the overrides of the command line, read on another thread.</param>
+sealed partial record CommandLine(string DataFolderPath, Uri? Server, Task<IConfigurationRoot> SettingsBeingRead)
 {
+    /// <summary>The settings, waiting for them if they are still being read. Settings that cannot be read end the start here.</summary>
+    public IConfigurationRoot Settings => SettingsBeingRead.GetAwaiter().GetResult();
+
     /// <summary>Reads the arguments. Gives null when they only asked for the help or the version, which is then shown.</summary>
     public static CommandLine? Read(string[] arguments)
     {
@@ -31,7 +35,7 @@ sealed partial record CommandLine(string DataFolderPath, Uri? Server, IConfigura
         Uri? address = null;
         if (parsed.GetValue(server) is { } text && !Browser.TryParseWebAddress(text, out address))
             throw new StartException($"--server needs an http or https address, not \"{text}\".");
-        return new CommandLine(parsed.GetRequiredValue(data), address, settings.GetAwaiter().GetResult());
+        return new CommandLine(parsed.GetRequiredValue(data), address, settings);
     }
 
     static IConfigurationRoot ReadSettings(string[] overrides)

@@ -19,6 +19,8 @@ static class DesktopApp
 {
     public static void Run(CommandLine commandLine, Func<Runtime, WindowSettings, AppWindow> createWindow)
     {
+        // The library's video starts while the settings are still being read, since neither needs the other.
+        StartVideo();
         var settings = commandLine.Settings;
         var (logLevel, windowSettings) = ReadHostSettings(settings);
         using var claim = DataFolder.Claim(commandLine.DataFolderPath);
@@ -45,21 +47,38 @@ static class DesktopApp
             services.Add<ILocalRecords>(localServer);
 
         using var runtime = new Runtime(services, log, new SleepCountingTime(), new Random());
-        Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
-
-        // A rehearsal: the first frame then finds the files and the code warm.
-        Task.Run(TextListObject.Load);
-
         using var headband = AddHeadbandPlugin(runtime, settings["Headband:Plugin"]);
-        StartVideo();
-        using var window = createWindow(runtime, windowSettings);
-        using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
-        using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
-        using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
 
+        // The app starts reading its art and texts and builds its services and its first scene on another core while the library
+        // opens the window, and the window waits for them before it first draws. Until then nothing on this thread touches the app.
+        var building = Task.Run(() => Build(runtime, windowSettings));
+        try
+        {
+            using var window = createWindow(runtime, windowSettings);
+            window.AppBuilt = building;
+            using var onTerminate = QuitOn(PosixSignal.SIGTERM, runtime);
+            using var onInterrupt = QuitOn(PosixSignal.SIGINT, runtime);
+            using var onConsoleClosed = QuitOn(PosixSignal.SIGHUP, runtime);
+            Play(window, runtime);
+        }
+        finally
+        {
+            // Nothing half-built outlives the runtime, also when the window could not open.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    static void Build(Runtime runtime, WindowSettings windowSettings)
+    {
+        Preloader.Start("backgrounds/meadow", new(windowSettings.Width, windowSettings.Height));
+        TextListObject.Preload();
         QuillMarApp.Start();
         if (windowSettings.ScreenMap.Length > 0)
             runtime.Scenes.Persistent.Attach(new ScreenMap(windowSettings.ScreenMap));
+    }
+
+    static void Play(AppWindow window, Runtime runtime)
+    {
         try
         {
             window.Run();

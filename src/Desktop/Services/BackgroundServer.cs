@@ -15,13 +15,16 @@ sealed class BackgroundServer : IWeb, ILocalRecords, IDisposable
     public BackgroundServer(Uri address, IConfiguration settings, string dataFolder, IWeb web, ILogger log)
     {
         (this.address, this.web) = (address, web);
-        var options = ServerOptions.Load(settings.GetSection("LocalServer")) with
+
+        // Read on the server's own thread as it starts, not on the way to the first frame. Settings that cannot be read are
+        // then the server's fault at its start, which it logs, like any other.
+        var options = new Lazy<ServerOptions>(() => ServerOptions.Load(settings.GetSection("LocalServer")) with
         {
             Urls = address.GetLeftPart(UriPartial.Authority),
             DataFolder = dataFolder,
             ApiKey = settings["Account:ApiKey"] ?? "",
-        };
-        host = new LocalServerHost(() => options, log);
+        });
+        host = new LocalServerHost(() => options.Value, log);
         host.Start();
     }
 

@@ -24,6 +24,7 @@ class AppWindow : Game
     readonly FramePacer pacer = new();
     readonly bool? smoothEdges;
     readonly OpeningFit openingFit;
+    readonly Task<byte[]> icon;
     WorldRenderer? world;
     InterfaceLayer? userInterface;
     bool hasShownAFrame;
@@ -34,6 +35,9 @@ class AppWindow : Game
         smoothEdges = settings.SmoothEdges;
         openingFit = new(new(settings.Width, settings.Height), FramesToLearnTheFrame);
         events = new WindowEvents(runtime);
+
+        // Drawn while the library opens the window, which is then not kept waiting for it.
+        icon = Task.Run(() => Sprite.Art("brand/icon").ToPixels(IconSide, IconSide));
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.Width,
@@ -45,15 +49,20 @@ class AppWindow : Game
         (Window.Title, Window.AllowUserResizing) = ("QuillMar", true);
     }
 
+    /// <summary>The building of the app's services and first scene, which may go on while the window opens.</summary>
+    public Task AppBuilt { get; set; } = Task.CompletedTask;
+
     /// <summary>Waits for the next frame's turn and tells the seconds since the previous one.</summary>
     protected virtual double WaitForFrame() => pacer.WaitForFrame();
 
     protected override void LoadContent()
     {
+        // A failure to build the app ends it here, as it would have before the window opened.
+        AppBuilt.GetAwaiter().GetResult();
         world = new WorldRenderer(GraphicsDevice, smoothEdges ?? EdgeSmoothing.IsAffordable(GraphicsDevice));
         userInterface = new InterfaceLayer(GraphicsDevice, runtime.Canvas);
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, 640, 400);
-        Sdl.SetIcon(Window.Handle, IconSide, Sprite.Art("brand/icon").ToPixels(IconSide, IconSide));
+        Sdl.SetIcon(Window.Handle, IconSide, icon.GetAwaiter().GetResult());
     }
 
     protected override void Update(GameTime gameTime)

@@ -7,16 +7,20 @@ public sealed class HttpWeb : IWeb, IDisposable
 {
     const int ChunkSize = 64 * 1024;
 
-    readonly HttpClient internet = Client(useProxy: true);
-    readonly HttpClient loopback = Client(useProxy: false);
+    // Made at the first request, on its own thread: the web stack is slow to load and the first frame needs none of it.
+    readonly Lazy<HttpClient> internet = new(() => Client(useProxy: true));
+    readonly Lazy<HttpClient> loopback = new(() => Client(useProxy: false));
 
     public Task<WebReply> Send(WebCall call, WebProgress progress, CancellationToken cancellation) =>
         Task.Run(() => Exchange(call, progress, cancellation), cancellation);
 
     public void Dispose()
     {
-        internet.Dispose();
-        loopback.Dispose();
+        foreach (var client in (Lazy<HttpClient>[])[internet, loopback])
+        {
+            if (client.IsValueCreated)
+                client.Value.Dispose();
+        }
     }
 
     // A redirect is handed back as it came, never followed: following one would carry the key, the token and the body to
@@ -38,7 +42,7 @@ public sealed class HttpWeb : IWeb, IDisposable
     async Task<WebReply> Exchange(WebCall call, WebProgress progress, CancellationToken cancellation)
     {
         using var request = Message(call, progress);
-        var client = call.Address.IsLoopback ? loopback : internet;
+        var client = (call.Address.IsLoopback ? loopback : internet).Value;
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
         progress.Report();
 

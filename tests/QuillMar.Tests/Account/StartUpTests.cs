@@ -1,10 +1,37 @@
 using QuillMar.Account;
+using QuillMar.Scenes;
 using static QuillMar.Tests.Account.AccountRig;
 
 namespace QuillMar.Tests.Account;
 
 public sealed class StartUpTests
 {
+    // The window opens while another thread builds the app, so nothing of the build may belong to the thread that made it.
+    [Fact]
+    public async Task The_app_built_on_another_thread_shows_the_same_first_screens()
+    {
+        using var here = new TestApp().StartAtDownload();
+        using var there = new TestApp().StartBare();
+        await Task.Run(QuillMarApp.Start);
+        there.Step();
+
+        foreach (var seconds in (double[])[0, 0.2, 2])
+        {
+            here.Run(seconds);
+            there.Run(seconds);
+            Assert.Equal((here.Scene, string.Join(" | ", here.Texts)), (there.Scene, string.Join(" | ", there.Texts)));
+            Assert.Equal(Picture(here), Picture(there));
+        }
+
+        Assert.Contains(TextHandler.instance.GetLocalizedText("UI_CheckingContent"), there.Texts);
+
+        static byte[] Picture(TestApp app)
+        {
+            using var image = new CanvasImage(app.Runtime.Canvas);
+            return image.ToPng();
+        }
+    }
+
     [Fact]
     public void A_user_is_logged_in_automatically_after_a_restart_and_after_a_minute_in_the_background()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using QuillMar.Scenes;
 using static QuillMar.Enums.Language;
 using static QuillMar.Tests.Core.CoreRig;
 
@@ -24,6 +25,18 @@ public sealed class LocalisationTests : IDisposable
         }
 
         Assert.Empty(app.Log.Errors.Distinct());
+    }
+
+    [Fact]
+    public async Task The_tables_read_ahead_while_the_window_opens_are_the_ones_the_first_screen_takes()
+    {
+        app.StartBare();
+        var readAhead = TextListObject.Preload();
+        QuillMarApp.Start();
+        app.Step();
+
+        Assert.Same(await readAhead, Handler.TextList);
+        Assert.NotEqual("Popup_PleaseWait", Handler.GetLocalizedText("Popup_PleaseWait"));
     }
 
     [Fact]

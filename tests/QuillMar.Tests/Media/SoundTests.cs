@@ -16,9 +16,14 @@ public sealed class SoundTests : IDisposable
         PlayMusicAndSteps();
         Assert.Equal([0.1f, 0.1f], app.Audio.Sounding.Select(voice => voice.Volume));
 
+        // The defaults are taken up, not written: a first start has no settings to store on its way to the first screen.
+        var settings = Path.Combine(app.DataFolder, StoredSettings.FileName);
+        Assert.False(app.Files.Exists(settings));
+
         Sound.ChangeBGMVolume(0);
         Sound.ChangeSFXVolume(10);
         Assert.Equal([0, 1], app.Audio.Sounding.Select(voice => voice.Volume));
+        Assert.True(app.Files.Exists(settings));
 
         app.Quit();
         StartInSilence();

@@ -40,15 +40,22 @@ public sealed partial class SoundManager : Component
         ContentPackageLoader.Instance.OnDownloadComplete.Subscribe(this, PreLoadMediaFiles);
         LoadingScreenManager.onChangeScene.Subscribe(this, StopAllSFX);
         LoadingScreenManager.onChangeScene.Subscribe(this, StopAllBGM);
-        ChangeSFXVolume(StoredSettings.GetInt(sfxVolumeKey, DefaultVolume));
-        ChangeBGMVolume(StoredSettings.GetInt(bgmVolumeKey, DefaultVolume));
+
+        // Only taken up: what is stored stays as it is, so a first start writes no settings before its first frame.
+        currentSFXVolume = ApplyVolume(EffectSources, StoredSettings.GetInt(sfxVolumeKey, DefaultVolume));
+        currentBGMVolume = ApplyVolume(MusicSources, StoredSettings.GetInt(bgmVolumeKey, DefaultVolume));
     }
 
     static float ChangeVolume(IEnumerable<AudioSource> sources, string key, int steps)
     {
+        StoredSettings.SetInt(key, steps);
+        return ApplyVolume(sources, steps);
+    }
+
+    static float ApplyVolume(IEnumerable<AudioSource> sources, int steps)
+    {
         var volume = (float)steps / MaxVolume;
         ForEach(sources, source => source.Volume = volume);
-        StoredSettings.SetInt(key, steps);
         return volume;
     }
 

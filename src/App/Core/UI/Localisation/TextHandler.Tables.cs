@@ -35,7 +35,7 @@ public sealed partial class TextHandler
 
     public void PopulateDictionaries(MessageTextType type, Language language, Dictionary<string, string> target)
     {
-        var groups = (TextList ??= TextListObject.Load()).FindAssetsByType(type);
+        var groups = (TextList ??= TextListObject.TakePreloadedOrLoad()).FindAssetsByType(type);
         if (groups.Count > 0)
             target.Clear();
 

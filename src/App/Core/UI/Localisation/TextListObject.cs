@@ -10,6 +10,23 @@ public sealed class TextListObject() : AssetList<TextAssetCollection>(group => g
     /// <summary>One group for each folder of content/strings. A language without a table of its own gets the English one.</summary>
     public static TextListObject Load() => new() { csvList = [.. Service.Get<IContent>().ListFolders(Folder).Select(LoadGroup)] };
 
+    /// <summary>
+    /// Starts reading the tables on another thread, while the window opens. The localisation service takes them once it starts,
+    /// instead of reading them itself on the way to the first frame.
+    /// </summary>
+    public static Task<TextListObject> Preload() => Runtime.Current.State<Preloaded>().Tables = Task.Run(Load);
+
+    /// <summary>The tables that <see cref="Preload"/> read, waiting for them if need be, once; else the tables read now.</summary>
+    public static TextListObject TakePreloadedOrLoad()
+    {
+        var preloaded = Runtime.Current.State<Preloaded>();
+        var tables = preloaded.Tables;
+        preloaded.Tables = null;
+
+        // The wait is never longer than reading them here would be.
+        return tables?.GetAwaiter().GetResult() ?? Load();
+    }
+
     public List<TextAssetCollection> FindAssetsByType(MessageTextType type) => csvList.FindAll(group => group.classification == type);
 
     static TextAssetCollection LoadGroup(string name)
@@ -23,5 +40,10 @@ public sealed class TextListObject() : AssetList<TextAssetCollection>(group => g
         };
 
         TextAsset? TableOf(Language language) => TextAsset.Load($"{Folder}/{name}/{language}.csv");
+    }
+
+    sealed class Preloaded
+    {
+        public Task<TextListObject>? Tables { get; set; }
     }
 }

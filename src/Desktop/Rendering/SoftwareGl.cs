@@ -7,12 +7,13 @@ namespace QuillMar.Desktop.Rendering;
 sealed unsafe class SoftwareGl
 {
     /// <summary>
-    /// The most triangles in one draw. Measured in the fruit game, drawing each mesh in portions of 512 made a frame 10 to 15 %
-    /// cheaper than whole meshes of up to 2400, and more than halving or doubling the portion gained nothing further.
+    /// The most triangles in one draw. Measured in the fruit game, portions of 512 made a frame 10 to 15 % cheaper than whole
+    /// meshes of up to 2400 triangles, and halving or doubling the portion gained nothing further.
     /// </summary>
     public const int DrawPortion = 512;
 
-    const int Portion = 4000;
+    // Measured in the fruit game against 1000 to 8000 and against one flush a frame: a frame cost 5 % less than with 4000.
+    const int Portion = 16000;
 
     static readonly string[] Renderers = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "basic render"];
 

@@ -63,7 +63,7 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// Meshes for each square of ground, so that the squares out of sight cost nothing. A square with many corners is cut
     /// into pieces of at most <see cref="PieceCorners"/>, in the order its triangles were added: each piece is then left out
-    /// on its own, and a software renderer, which shades a draw's corners in batches, handles a small piece far faster.
+    /// on its own, and a software renderer, which shades a draw's corners in batches, handles small pieces faster.
     /// </summary>
     public IEnumerable<Mesh> BuildChunks(Shading shading, float size, float drawDistance = float.PositiveInfinity)
     {

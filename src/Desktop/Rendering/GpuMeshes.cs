@@ -6,7 +6,8 @@ using Model = QuillMar.Platform.World.Model;
 namespace QuillMar.Desktop.Rendering;
 
 /// <summary>The graphics card's copies of a scene's meshes.</summary>
-sealed class GpuMeshes(GraphicsDevice device)
+/// <param name="portion">The most triangles sent in one draw: a software renderer draws a big mesh far faster in portions.</param>
+sealed class GpuMeshes(GraphicsDevice device, int portion = int.MaxValue)
 {
     readonly Dictionary<Mesh, (VertexBuffer Vertices, IndexBuffer Indices)> uploaded = [];
 
@@ -26,7 +27,9 @@ sealed class GpuMeshes(GraphicsDevice device)
         var buffers = BuffersOf(mesh);
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = buffers.Indices;
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, buffers.Indices.IndexCount / 3);
+        var triangles = buffers.Indices.IndexCount / 3;
+        for (var first = 0; first < triangles; first += portion)
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 3 * first, Math.Min(portion, triangles - first));
     }
 
     public void Clear()

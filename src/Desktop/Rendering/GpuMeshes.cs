@@ -6,8 +6,7 @@ using Model = QuillMar.Platform.World.Model;
 namespace QuillMar.Desktop.Rendering;
 
 /// <summary>The graphics card's copies of a scene's meshes.</summary>
-/// <param name="portion">The most triangles sent in one draw: a software renderer draws a big mesh far faster in portions.</param>
-sealed class GpuMeshes(GraphicsDevice device, int portion = int.MaxValue)
+sealed class GpuMeshes(GraphicsDevice device)
 {
     readonly Dictionary<Mesh, (VertexBuffer Vertices, IndexBuffer Indices)> uploaded = [];
 
@@ -27,9 +26,7 @@ sealed class GpuMeshes(GraphicsDevice device, int portion = int.MaxValue)
         var buffers = BuffersOf(mesh);
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = buffers.Indices;
-        var triangles = buffers.Indices.IndexCount / 3;
-        for (var first = 0; first < triangles; first += portion)
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 3 * first, Math.Min(portion, triangles - first));
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, buffers.Indices.IndexCount / 3);
     }
 
     public void Clear()

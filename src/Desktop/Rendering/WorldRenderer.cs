@@ -13,7 +13,7 @@ sealed class WorldRenderer(GraphicsDevice device, bool smoothEdges) : IDisposabl
     static readonly Vector3 KeyLightInView = Vector3.Normalize(new Vector3(0.45f, -0.7f, -0.6f));
 
     readonly VisibleSet visible = new();
-    readonly GpuMeshes meshes = new(device, SoftwareGl.Runs(device) ? SoftwareGl.DrawPortion : int.MaxValue);
+    readonly GpuMeshes meshes = new(device);
     readonly SpritePass sprites = new(device);
     readonly EdgeSmoothing? smoothing = smoothEdges ? new(device) : null;
     readonly SoftwareGl? software = SoftwareGl.Runs(device) ? new() : null;

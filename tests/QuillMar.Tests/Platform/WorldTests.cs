@@ -1,4 +1,3 @@
-using QuillMar.Platform.Drawing;
 using QuillMar.Platform.World;
 
 namespace QuillMar.Tests.Platform;
@@ -50,33 +49,6 @@ public class WorldTests
         }
 
         Assert.Equal("+V+V-V", story);
-    }
-
-    [Fact]
-    public void Crowded_squares_of_ground_are_cut_into_small_pieces_that_keep_every_triangle_in_its_place_and_order()
-    {
-        const float Square = 32;
-        var builder = new MeshBuilder();
-        for (var i = 0; i < 400; i++)
-            builder.Box(new Vector3(i % 20 * 3.1f + 0.5f, i % 3, i / 20 * 0.4f + 0.5f), new(1, 2, 0.3f), i % 2 == 0 ? Color.White : Color.Black);
-        builder.Triangle(new(70, 0, 70), new(71, 0, 70), new(70, 0, 71), Color.White);
-
-        var whole = Triangles(builder.Build(Shading.Baked)).ToList();
-        var pieces = builder.BuildChunks(Shading.Baked, Square, drawDistance: 90).ToList();
-
-        Assert.All(pieces, piece => Assert.InRange(piece.Vertices.Count, 3, MeshBuilder.PieceCorners));
-        Assert.All(pieces, piece => Assert.Equal(90, piece.DrawDistance));
-        Assert.All(pieces, piece => Assert.Single(Triangles(piece).Select(triangle => SquareOf(triangle[0])).Distinct()));
-        Assert.True(pieces.Count > 4, $"{pieces.Count} pieces");
-        var expected = whole.GroupBy(triangle => SquareOf(triangle[0])).SelectMany(square => square);
-        Assert.Equal(expected.Select(Key), pieces.SelectMany(Triangles).Select(Key));
-
-        static (float, float) SquareOf(Vertex corner) => (MathF.Floor(corner.Position.X / Square), MathF.Floor(corner.Position.Z / Square));
-
-        static string Key(Vertex[] triangle) => string.Join(";", triangle.Select(corner => $"{corner.Position} {corner.Normal} {corner.Color}"));
-
-        static IEnumerable<Vertex[]> Triangles(Mesh mesh) =>
-            mesh.Indices.Chunk(3).Select(corners => corners.Select(corner => mesh.Vertices[corner]).ToArray());
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual}");

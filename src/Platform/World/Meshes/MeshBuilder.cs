@@ -3,9 +3,6 @@ namespace QuillMar.Platform.World;
 /// <summary>Collects coloured triangles and makes meshes of them.</summary>
 public sealed partial class MeshBuilder
 {
-    /// <summary>The most corners in one mesh of <see cref="BuildChunks"/>.</summary>
-    public const int PieceCorners = 1024;
-
     readonly List<Vertex> vertices = [];
     readonly List<int> indices = [];
     Matrix4x4 placement = Matrix4x4.Identity;
@@ -60,45 +57,30 @@ public sealed partial class MeshBuilder
 
     public Mesh Build(Shading shading) => new([.. vertices], [.. indices], shading, float.PositiveInfinity);
 
-    /// <summary>
-    /// Meshes for each square of ground, so that the squares out of sight cost nothing. A square with many corners is cut
-    /// into pieces of at most <see cref="PieceCorners"/>, in the order its triangles were added: each piece is then left out
-    /// on its own, and a software renderer, which shades a draw's corners in batches, handles small pieces faster.
-    /// </summary>
+    /// <summary>One mesh for each square of ground, so that the squares out of sight cost nothing.</summary>
     public IEnumerable<Mesh> BuildChunks(Shading shading, float size, float drawDistance = float.PositiveInfinity)
     {
         var renumbered = new Dictionary<int, int>();
-        var corners = new List<int>();
         foreach (var triangles in Enumerable.Range(0, indices.Count / 3).GroupBy(triangle => SquareOf(vertices[indices[3 * triangle]].Position)))
         {
+            renumbered.Clear();
+            var (corners, filled) = (new int[3 * triangles.Count()], 0);
             foreach (var triangle in triangles)
             {
-                if (renumbered.Count + 3 > PieceCorners && CornersOutside(triangle) > PieceCorners - renumbered.Count)
-                    yield return Piece();
                 for (var corner = 3 * triangle; corner < 3 * triangle + 3; corner++)
                 {
                     renumbered.TryAdd(indices[corner], renumbered.Count);
-                    corners.Add(renumbered[indices[corner]]);
+                    corners[filled++] = renumbered[indices[corner]];
                 }
             }
 
-            yield return Piece();
-        }
-
-        (float, float) SquareOf(Vector3 point) => (MathF.Floor(point.X / size), MathF.Floor(point.Z / size));
-
-        int CornersOutside(int triangle) => Enumerable.Range(3 * triangle, 3).Count(corner => !renumbered.ContainsKey(indices[corner]));
-
-        Mesh Piece()
-        {
             var used = new Vertex[renumbered.Count];
             foreach (var (index, newIndex) in renumbered)
                 used[newIndex] = vertices[index];
-            var mesh = new Mesh(used, [.. corners], shading, drawDistance);
-            renumbered.Clear();
-            corners.Clear();
-            return mesh;
+            yield return new Mesh(used, corners, shading, drawDistance);
         }
+
+        (float, float) SquareOf(Vector3 point) => (MathF.Floor(point.X / size), MathF.Floor(point.Z / size));
     }
 
     int Add(Vector3 position, Vector3 normal, Color color)

@@ -57,6 +57,19 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_minute_away_reads_as_a_whole_minute_whenever_it_began()
+    {
+        app.Start();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var leftAt = CalendarMoment.LocalNow;
+            app.Clock.Advance(TimeSpan.FromSeconds(60));
+            Assert.Equal(TimeSpan.FromSeconds(60), leftAt.Since);
+            app.Clock.Advance(TimeSpan.FromSeconds(TestApp.FrameSeconds));
+        }
+    }
+
+    [Fact]
     public void Minimising_again_during_that_logout_still_leads_to_the_start_page()
     {
         app.Start().LogIn();

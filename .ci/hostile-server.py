@@ -22,9 +22,9 @@ import sys
 import threading
 import time
 import zlib
-import urllib.error
-import urllib.request
 from http.server import BaseHTTPRequestHandler, ThreadingHTTPServer
+
+from forwarding import Forwarding, serve
 
 port, upstream, mode_file = int(sys.argv[1]), sys.argv[2].rstrip("/"), sys.argv[3]
 PACKAGE = "/app-bundle/pexa_v2/android_pexa_images"
@@ -122,17 +122,9 @@ def made_once(make):
     return made[make]
 
 
-class Handler(BaseHTTPRequestHandler):
-    protocol_version = "HTTP/1.1"
-
-    def do_GET(self):
-        self.answer()
-
-    def do_HEAD(self):
-        self.answer()
-
-    def do_POST(self):
-        self.answer()
+class Handler(Forwarding):
+    upstream = upstream
+    KEPT = ("content-type", "content-length", "date")
 
     def answer(self):
         with open(mode_file) as file:
@@ -184,38 +176,6 @@ class Handler(BaseHTTPRequestHandler):
             pass
         self.close_connection = True
 
-    def forward(self, body):
-        headers = {name: value for name, value in self.headers.items() if name.lower() not in ("host", "connection")}
-        request = urllib.request.Request(upstream + self.path, data=body or None, headers=headers, method=self.command)
-        # A busy computer may refuse a connection now and then: that is no fault of the server behind.
-        for attempt in range(20):
-            try:
-                with urllib.request.urlopen(request) as reply:
-                    return reply.status, self.kept(reply.headers), reply.read()
-            except urllib.error.HTTPError as refusal:
-                return refusal.code, self.kept(refusal.headers), refusal.read()
-            except urllib.error.URLError:
-                if attempt == 19:
-                    raise
-                time.sleep(0.1)
-
-    @staticmethod
-    def kept(headers):
-        return {name: value for name, value in headers.items() if name.lower() in ("content-type", "content-length", "date")}
-
-    def head(self, status, headers):
-        self.send_response(status)
-        for name, value in {**headers, "Connection": "close"}.items():
-            self.send_header(name, value)
-        self.end_headers()
-
-    def send(self, data):
-        self.wfile.write(data)
-        self.wfile.flush()
-
-    def log_message(self, *arguments):
-        pass
-
 
 def note(path, line):
     with open(path, "a") as file:
@@ -242,4 +202,4 @@ ThreadingHTTPServer.request_queue_size = 128
 elsewhere = ThreadingHTTPServer(("127.0.0.1", 0), Elsewhere)
 elsewhere_port = elsewhere.server_address[1]
 threading.Thread(target=elsewhere.serve_forever, daemon=True).start()
-ThreadingHTTPServer(("127.0.0.1", port), Handler).serve_forever()
+serve(port, Handler)

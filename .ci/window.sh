@@ -224,3 +224,39 @@ print("Listening on", *mine)
 sys.exit(0 if mine and all(address.split(":")[0] in loopback for address in mine) else 1)
 SCRIPT
 }
+
+free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
+
+# serve MODE: how the server in front of the local one answers from now on.
+serve() { echo "$1" >"$work/mode"; }
+
+# start_behind SCRIPT LOG [ARGUMENT...]: the local server on a free port with the key $key, and in front of it the Python server
+# SCRIPT, which answers as $work/mode says (at first "pass") and writes to $out/LOG; sets $front to the port for the app.
+start_behind() {
+  local script=$1 log=$2 upstream
+  shift 2
+  upstream=$(free_port)
+  "$(dirname "$app")/QuillMar.LocalServer" --urls "http://127.0.0.1:$upstream" --data "$work/server" --ApiKey "$key" \
+    >"$out/server.log" 2>&1 &
+  manager="$manager $!"
+  disown
+  front=$(free_port)
+  serve pass
+  python3 "$script" "$front" "http://127.0.0.1:$upstream" "$work/mode" "$@" >"$out/$log" 2>&1 &
+  manager="$manager $!"
+  disown
+  await "the server" curl -sf "http://127.0.0.1:$front/registration/health"
+}
+
+# The calibration's colour words: takes the left answer if the word is drawn in that colour, and the right one otherwise.
+declare -A inks=([Red]=E31B1B [Blue]=1560F0 [Green]=0B8A2E [Black]=000000)
+answer() {
+  local left band
+  left=$(awk -F'\t' '$2 == "OptionA" { getline; print $5 }' "$map")
+  band=$(awk -F'\t' '$2 == "Word" { print "600x1+" $3 - 300 "+" $4 + 10 }' "$map")
+  [ -n "$left" ] && [ -n "$band" ] || return 0
+  if [[ $(import -silent -window "$window" -crop "$band" -depth 8 txt:-) == *"#${inks[$left]:-none}"* ]]; then xdotool key Left; else xdotool key Right; fi
+  sleep 0.4
+}
+can_click() { [ -n "$(place_of "$1")" ]; }
+answer_until() { answer; can_click "$1"; }

@@ -1,18 +1,4 @@
 # A new account pairs a headband, calibrates with one trial a session, and starts its first scheduled activity.
-declare -A inks=([Red]=E31B1B [Blue]=1560F0 [Green]=0B8A2E [Black]=000000)
-
-# Takes the left answer if the word is drawn in that colour, and the right one otherwise.
-answer() {
-  local left band
-  left=$(awk -F'\t' '$2 == "OptionA" { getline; print $5 }' "$map")
-  band=$(awk -F'\t' '$2 == "Word" { print "600x1+" $3 - 300 "+" $4 + 10 }' "$map")
-  [ -n "$left" ] && [ -n "$band" ] || return 0
-  if [[ $(import -silent -window "$window" -crop "$band" -depth 8 txt:-) == *"#${inks[$left]:-none}"* ]]; then xdotool key Left; else xdotool key Right; fi
-  sleep 0.4
-}
-can_click() { [ -n "$(place_of "$1")" ]; }
-answer_until() { answer; can_click "$1"; }
-
 launch --AppSettings:StroopSettings:maxTrials=1 --AppSettings:StroopSettings:stroopBreaktime=0:02
 click Btn_Yes
 click Btn_GoToLogin

@@ -20,6 +20,19 @@ trap 'kill -9 $pid $manager 2>/dev/null || true; unmount_all; rm -rf "$work"' EX
 read_only_records() { as_root mount --bind "$records" "$records" && as_root mount -o remount,bind,ro "$records"; }
 writable_records() { as_root umount "$records"; }
 
+# login_refused_by_disk SHOT WHAT: a login is refused for the records that cannot be written, and never called a wrong password.
+login_refused_by_disk() {
+  launch
+  click Btn_GoToLogin
+  type_into Email quiz@example.com
+  type_into Password pexa-quiz-1
+  click Btn_Login
+  see "cannot write its records on this computer"
+  shot "$1"
+  ! shows "password is not right" || fail "$2 was called a wrong password"
+  close_window
+}
+
 launch
 first_log_in quiz@example.com pexa-quiz-1
 close_window
@@ -27,15 +40,7 @@ close_window
 # The records may be read but not changed: a login, which keeps a token among them, is refused by the disk, not the password.
 rm -f "$data/Token.dat"
 read_only_records
-launch
-click Btn_GoToLogin
-type_into Email quiz@example.com
-type_into Password pexa-quiz-1
-click Btn_Login
-see "cannot write its records on this computer"
-shot login-read-only
-! shows "password is not right" || fail "a disk that refuses the records was called a wrong password"
-close_window
+login_refused_by_disk login-read-only "a disk that refuses the records"
 writable_records
 
 # Damaged records in a folder that may not be changed: starting afresh cannot set them aside, and says so and why.
@@ -109,15 +114,7 @@ close_window
 # A login on the full disk, which keeps a token among the records, is refused by the disk, not the password.
 rm -f "$data/Token.dat"
 dd if=/dev/zero of="$disk/filler" bs=1M status=none 2>/dev/null || true
-launch
-click Btn_GoToLogin
-type_into Email quiz@example.com
-type_into Password pexa-quiz-1
-click Btn_Login
-see "cannot write its records on this computer"
-shot login-full
-! shows "password is not right" || fail "a full disk was called a wrong password"
-close_window
+login_refused_by_disk login-full "a full disk"
 
 # Damaged records on the full disk: they are set aside, but new ones cannot be made there, and the notice says so and why
 # instead of going, and leaving the family with a lost connection.

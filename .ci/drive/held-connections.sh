@@ -1,7 +1,6 @@
 # Programs on this computer that hold thousands of connections to the local server, sending nothing: the server, with the
 # open-file limit of a modest computer, lives and stays small, and a family logs in meanwhile at once; the app, with its own
 # server inside, lives through many more and logs in too.
-free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
 key=drive-key
 
 # hold PORT COUNT SECONDS: in the background, by programs of 2000 connections each, which a usual limit of open files allows.

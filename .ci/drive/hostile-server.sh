@@ -1,20 +1,10 @@
 # A server gone wrong: a damaged package, replies that never end and replies that drip, schedules and a package that hold what
 # none can, and uploads sent elsewhere or answered in a form never asked for. Each stop says so and can be left, no result
 # leaves the queue unsent, nothing goes to another host, and the app's memory stays under 1 GB.
-free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
-serve() { echo "$1" >"$work/mode"; }
 
 key=drive-key
-upstream=$(free_port)
-"$(dirname "$app")/QuillMar.LocalServer" --urls "http://127.0.0.1:$upstream" --data "$work/server" --ApiKey $key >"$out/server.log" 2>&1 &
-manager="$manager $!"
-disown
-hostile=$(free_port)
-serve pass
-python3 .ci/hostile-server.py "$hostile" "http://127.0.0.1:$upstream" "$work/mode" >"$out/hostile.log" 2>&1 &
-manager="$manager $!"
-disown
-await "the server" curl -sf "http://127.0.0.1:$hostile/registration/health"
+start_behind .ci/hostile-server.py hostile.log
+hostile=$front
 
 # The peak of the app's resident memory, in kB, checked after each reply.
 peak() { awk '/^VmHWM/ { print $2 }' "/proc/$pid/status"; }
@@ -84,13 +74,17 @@ close_window
 # A schedule within its length that holds what no schedule can is refused whole, and the saved one stays on the schedule page.
 refusals() { grep -c "that any answer of the server has" "$out/app.log" || true; }
 refused_again() { [ "$(refusals)" -gt "$refused" ]; }
-for shape in many-answers many-sessions; do
+# schedule_of SHAPE: the app started on the kept login, with the server answering as SHAPE, until it has sent the schedule.
+schedule_of() {
   refused=$(refusals)
-  serve "$shape"
+  serve "$1"
   rm -f "$work/mode.served"
   launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
   click Btn_GoToLogin
-  PATIENCE=90 await "the schedule of $shape" grep -q getCurrentSchedule "$work/mode.served"
+  PATIENCE=90 await "the schedule of $1" grep -q getCurrentSchedule "$work/mode.served"
+}
+for shape in many-answers many-sessions; do
+  schedule_of "$shape"
   PATIENCE=60 await "the refusal of $shape" refused_again
   small_enough "a schedule of $shape"
   serve pass
@@ -102,12 +96,7 @@ done
 
 # A schedule near its length, as a real one, is taken whole; so are the ones that come nearest each bound, which cost the most.
 for shape in full-schedule long-series most-activities; do
-  refused=$(refusals)
-  serve "$shape"
-  rm -f "$work/mode.served"
-  launch --server "http://127.0.0.1:$hostile" --Account:ApiKey=$key
-  click Btn_GoToLogin
-  PATIENCE=90 await "the $shape" grep -q getCurrentSchedule "$work/mode.served"
+  schedule_of "$shape"
   click Btn_Training
   scene QuillMarMain
   PATIENCE=60 see "Cycle 1"

@@ -1,8 +1,6 @@
 # A server's bad minute is no final answer: a calibration summary answered 35 s late is sent once and taken as sent, a
 # gateway's page in place of the user details keeps the saved login, and one in place of the schedule keeps the saved schedule,
 # says so on the schedule page and fetches it again on request. No calibration file is left in the queue unsent.
-free_port() { python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])'; }
-serve() { echo "$1" >"$work/mode"; }
 sent() { grep -c "$1" "$work/requests" || true; }
 notice_gone() { ! shows "this is your saved schedule"; }
 
@@ -22,31 +20,12 @@ PY
 }
 
 key=drive-key
-upstream=$(free_port)
-"$(dirname "$app")/QuillMar.LocalServer" --urls "http://127.0.0.1:$upstream" --data "$work/server" --ApiKey $key >"$out/server.log" 2>&1 &
-manager="$manager $!"
-disown
-late=$(free_port)
-serve pass
 touch "$work/requests"
-python3 .ci/late-server.py "$late" "http://127.0.0.1:$upstream" "$work/mode" "$work/requests" >"$out/late-server.log" 2>&1 &
-manager="$manager $!"
-disown
-await "the server" curl -sf "http://127.0.0.1:$late/registration/health"
+start_behind .ci/late-server.py late-server.log "$work/requests"
+late=$front
 server=(--server "http://127.0.0.1:$late" --Account:ApiKey=$key)
 
 # The calibration, as calibration.sh plays it, with the summary answered late.
-declare -A inks=([Red]=E31B1B [Blue]=1560F0 [Green]=0B8A2E [Black]=000000)
-answer() {
-  local left band
-  left=$(awk -F'\t' '$2 == "OptionA" { getline; print $5 }' "$map")
-  band=$(awk -F'\t' '$2 == "Word" { print "600x1+" $3 - 300 "+" $4 + 10 }' "$map")
-  [ -n "$left" ] && [ -n "$band" ] || return 0
-  if [[ $(import -silent -window "$window" -crop "$band" -depth 8 txt:-) == *"#${inks[$left]:-none}"* ]]; then xdotool key Left; else xdotool key Right; fi
-  sleep 0.4
-}
-can_click() { [ -n "$(place_of "$1")" ]; }
-answer_until() { answer; can_click "$1"; }
 answer_until_sent() { answer; [ "$(sent stroopFileUpload)" -ge 1 ]; }
 clicks_of() { awk -F'\t' -v name="$1" '$1 == "control" && $2 == name { print $6; exit }' "$map"; }
 has_taken() { [ "$(clicks_of Btn_Ok)" != "$1" ]; }

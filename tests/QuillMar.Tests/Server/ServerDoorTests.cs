@@ -164,13 +164,7 @@ public sealed class ServerDoorTests : IDisposable
     public async Task A_server_sent_oversized_bodies_and_foreign_names_stays_small()
     {
         using var server = LocalServerProcess.Start(rig.Options.DataFolder + "-alone");
-        var login = await new HttpClient().PostAsync(
-            server.Address + "api/login",
-            new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
-            {
-                Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
-            });
-        var token = (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+        var token = await server.LogIn();
 
         string Head(string path, string length, string host = "") => $"""
             POST /{path} HTTP/1.1
@@ -259,14 +253,7 @@ public sealed class ServerDoorTests : IDisposable
                 await Task.Delay(100);
 
             var login = Stopwatch.StartNew();
-            using var http = new HttpClient();
-            var reply = await http.PostAsync(
-                server.Address + "api/login",
-                new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
-                {
-                    Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
-                });
-            Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
+            await server.LogIn();
             Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
 
             Assert.InRange(held.Count(IsOpen), 0, 128);
@@ -317,15 +304,8 @@ public sealed class ServerDoorTests : IDisposable
             foreach (var after in new[] { 1000, 2000, 3000 })
             {
                 await Task.Delay(after);
-                using var http = new HttpClient();
                 var login = Stopwatch.StartNew();
-                var reply = await http.PostAsync(
-                    server.Address + "api/login",
-                    new FormUrlEncodedContent(new Dictionary<string, string> { ["emailAddress"] = "quiz@example.com", ["password"] = "pexa-quiz-1" })
-                    {
-                        Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
-                    });
-                Assert.Contains("access_token", await reply.Content.ReadAsStringAsync());
+                await server.LogIn();
                 Assert.InRange(login.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
             }
         }
@@ -379,7 +359,9 @@ public sealed class ServerDoorTests : IDisposable
                 {
                     Headers = { { "VALTRI-API-KEY", ServerRig.ApiKey } },
                 });
-            return (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+            var reply = await login.Content.ReadAsStringAsync();
+            Assert.Contains("access_token", reply);
+            return (string)JsonNode.Parse(reply)!["access_token"]!;
         }
 
         /// <summary>What the server has printed since it began to listen.</summary>

@@ -56,7 +56,15 @@ class Forwarding(BaseHTTPRequestHandler):
         pass
 
 
+class Server(ThreadingHTTPServer):
+    """On loopback, with room for the app's bursts of connections, and no request left to hold up the end."""
+
+    daemon_threads = True
+    request_queue_size = 128
+
+    def __init__(self, port, handler):
+        super().__init__(("127.0.0.1", port), handler)
+
+
 def serve(port, handler):
-    ThreadingHTTPServer.daemon_threads = True
-    ThreadingHTTPServer.request_queue_size = 128
-    ThreadingHTTPServer(("127.0.0.1", port), handler).serve_forever()
+    Server(port, handler).serve_forever()

@@ -22,9 +22,9 @@ import sys
 import threading
 import time
 import zlib
-from http.server import BaseHTTPRequestHandler, ThreadingHTTPServer
+from http.server import BaseHTTPRequestHandler
 
-from forwarding import Forwarding, serve
+from forwarding import Forwarding, Server, serve
 
 port, upstream, mode_file = int(sys.argv[1]), sys.argv[2].rstrip("/"), sys.argv[3]
 PACKAGE = "/app-bundle/pexa_v2/android_pexa_images"
@@ -197,9 +197,7 @@ class Elsewhere(BaseHTTPRequestHandler):
         pass
 
 
-ThreadingHTTPServer.daemon_threads = True
-ThreadingHTTPServer.request_queue_size = 128
-elsewhere = ThreadingHTTPServer(("127.0.0.1", 0), Elsewhere)
+elsewhere = Server(0, Elsewhere)
 elsewhere_port = elsewhere.server_address[1]
 threading.Thread(target=elsewhere.serve_forever, daemon=True).start()
 serve(port, Handler)
